@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Vantage.Engine;
+
+/// <summary>
+/// One engine instance: objects, clocks, random numbers, log, saved game, input, scenes. Behaviours reach
+/// the runtime they run in through <see cref="Current"/>, which is per thread so tests may run side by side.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    [ThreadStatic] private static Runtime? _current;
+
+    private readonly List<(GameObject Target, double Due)> _delayedObjects = new();
+    private readonly List<(Component Target, double Due)> _delayedComponents = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private bool _disposed;
+
+    /// <summary>Creates a runtime and makes it current on this thread.</summary>
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Log = options.Log ?? new EngineLog();
+        Log.BindFrameCounter(() => Clock.FrameCount);
+        Prefs = options.Prefs ?? new PreferenceStore();
+        Random = new RandomSource(options.Seed);
+        Input = new InputState { Source = options.Input };
+        Registry = new ObjectRegistry();
+        Lifecycle = new Lifecycle(this);
+        Timers = new TimerQueue(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Scenes.SceneChanging += _ => Prefs.Save();
+        MakeCurrent();
+    }
+
+    /// <summary>The runtime of this thread.</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime is current on this thread.");
+
+    /// <summary>True when a runtime is current on this thread.</summary>
+    public static bool HasCurrent => _current is not null;
+
+    /// <summary>The clocks.</summary>
+    public GameClock Clock { get; } = new();
+
+    /// <summary>The random numbers.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>The log.</summary>
+    public EngineLog Log { get; }
+
+    /// <summary>The saved game.</summary>
+    public PreferenceStore Prefs { get; }
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input { get; }
+
+    /// <summary>Scene registration and loading.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Number of live objects.</summary>
+    public int ObjectCount => Registry.Count;
+
+    internal ObjectRegistry Registry { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal TimerQueue Timers { get; }
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Makes this runtime the one behaviours on this thread see.</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Builds a template at a position and rotation, optionally under a parent; Awake and OnEnable run before it returns.</summary>
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        Lifecycle.BeginBuild();
+        GameObject obj;
+        try
+        {
+            obj = template.Build();
+            if (parent is not null) obj.Transform.SetParent(parent, false);
+            obj.Transform.SetPositionAndRotation(position, rotation);
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+        return obj;
+    }
+
+    /// <summary>Runs a block that creates objects, deferring their Awake and OnEnable until it returns.</summary>
+    public T Build<T>(Func<T> build)
+    {
+        Lifecycle.BeginBuild();
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+    }
+
+    /// <summary>Destroys an object at the end of the frame, or once the delay in game seconds has passed.</summary>
+    public void Destroy(GameObject target, float delay = 0f)
+    {
+        if (target.IsDestroyed) return;
+        if (delay > 0f) _delayedObjects.Add((target, Clock.GameTimeExact + delay));
+        else if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
+    }
+
+    /// <summary>Destroys a component at the end of the frame, or after a delay.</summary>
+    public void Destroy(Component target, float delay = 0f)
+    {
+        if (target.IsDestroyed) return;
+        if (delay > 0f) _delayedComponents.Add((target, Clock.GameTimeExact + delay));
+        else if (!_componentDestroyQueue.Contains(target)) _componentDestroyQueue.Add(target);
+    }
+
+    /// <summary>Keeps an object's whole hierarchy across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject target)
+    {
+        var root = target.Transform.Root.GameObject;
+        Scenes.MoveToPersistent(root);
+    }
+
+    internal void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.GameObject);
+        foreach (var c in obj.Components)
+            if (c is Behaviour b) Lifecycle.DestroyBehaviour(b);
+        foreach (var c in obj.Components) c.IsDestroyed = true;
+        obj.IsDestroyed = true;
+        Registry.Remove(obj);
+        obj.Transform.DetachFromParentForDestroy();
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b) Lifecycle.DestroyBehaviour(b);
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+    }
+
+    internal void FinishDestruction()
+    {
+        Registry.Compact();
+        Lifecycle.Compact();
+    }
+
+    /// <summary>Saves the preference store and forgets this runtime as current.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Prefs.Save();
+        if (_current == this) _current = null;
+    }
+}

@@ -1,0 +1,67 @@
+namespace Vantage.Engine;
+
+/// <summary>
+/// The engine log: behaviours write lines and errors, tests read them back.
+/// Keeps a bounded history so a long session cannot grow without limit.
+/// </summary>
+public sealed class EngineLog
+{
+    private const int HistoryLimit = 10_000;
+    private readonly List<LogEntry> _entries = new();
+    private readonly List<ILogSink> _sinks = new();
+    private Func<long> _frame = () => 0;
+
+    /// <summary>Lines kept in memory, oldest first.</summary>
+    public IReadOnlyList<LogEntry> Entries => _entries;
+
+    /// <summary>How many error lines were written since the log was made.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>How many warning lines were written since the log was made.</summary>
+    public int WarningCount { get; private set; }
+
+    /// <summary>Adds a place that receives every line from now on.</summary>
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    /// <summary>Removes a sink added earlier.</summary>
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    internal void BindFrameCounter(Func<long> frame) => _frame = frame;
+
+    /// <summary>Writes an ordinary line.</summary>
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    /// <summary>Writes a warning line.</summary>
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    /// <summary>Writes an error line.</summary>
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>Writes a line at the given level.</summary>
+    public void Write(LogLevel level, string text)
+    {
+        var entry = new LogEntry(level, text, _frame());
+        if (level == LogLevel.Error) ErrorCount++;
+        else if (level == LogLevel.Warning) WarningCount++;
+        if (_entries.Count >= HistoryLimit) _entries.RemoveRange(0, HistoryLimit / 10);
+        _entries.Add(entry);
+        foreach (var sink in _sinks) sink.Write(entry);
+    }
+
+    /// <summary>True when some kept line contains the text.</summary>
+    public bool Contains(string text, LogLevel? level = null)
+    {
+        foreach (var e in _entries)
+            if ((level is null || e.Level == level) && e.Text.Contains(text, StringComparison.Ordinal))
+                return true;
+        return false;
+    }
+
+    /// <summary>Forgets the kept lines and counts (sinks stay).</summary>
+    public void Clear()
+    {
+        _entries.Clear();
+        ErrorCount = 0;
+        WarningCount = 0;
+    }
+}

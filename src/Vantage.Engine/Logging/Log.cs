@@ -1,0 +1,14 @@
+namespace Vantage.Engine;
+
+/// <summary>The current runtime's log, for behaviours.</summary>
+public static class Log
+{
+    /// <summary>Writes an ordinary line.</summary>
+    public static void Info(string text) => Runtime.Current.Log.Info(text);
+
+    /// <summary>Writes a warning line.</summary>
+    public static void Warning(string text) => Runtime.Current.Log.Warning(text);
+
+    /// <summary>Writes an error line.</summary>
+    public static void Error(string text) => Runtime.Current.Log.Error(text);
+}

@@ -1,0 +1,12 @@
+using System.Collections.Concurrent;
+
+namespace Vantage.Engine;
+
+/// <summary>Receivers by (behaviour type, method name), built on first use and shared by all runtimes.</summary>
+internal static class MessageCache
+{
+    private static readonly ConcurrentDictionary<(Type, string), MessageReceiver> Receivers = new();
+
+    public static MessageReceiver For(Type type, string name) =>
+        Receivers.GetOrAdd((type, name), static key => MessageReceiver.Build(key.Item1, key.Item2));
+}

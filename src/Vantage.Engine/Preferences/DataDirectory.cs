@@ -1,0 +1,24 @@
+namespace Vantage.Engine;
+
+/// <summary>Where the game keeps its saved data and log.</summary>
+public static class DataDirectory
+{
+    /// <summary>The environment variable that overrides the directory.</summary>
+    public const string EnvironmentVariable = "VANTAGE_DATA_DIR";
+
+    /// <summary>
+    /// The explicit directory if given, else <c>VANTAGE_DATA_DIR</c>, else <c>%APPDATA%\Vantage</c> on Windows
+    /// or <c>$XDG_DATA_HOME/vantage</c> (default <c>~/.local/share/vantage</c>) elsewhere.
+    /// </summary>
+    public static string Resolve(string? explicitDirectory = null)
+    {
+        if (!string.IsNullOrWhiteSpace(explicitDirectory)) return Path.GetFullPath(explicitDirectory);
+        string? fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Vantage");
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "vantage");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "vantage");
+    }
+}
