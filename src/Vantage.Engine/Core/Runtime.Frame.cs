@@ -6,7 +6,7 @@ public sealed partial class Runtime
 
     /// <summary>
     /// Runs one frame of <paramref name="realSeconds"/>: input; physics steps as game time calls for
-    /// (FixedUpdate, then scene modules); Update; invokes and routines; LateUpdate; end-of-frame
+    /// (FixedUpdate, then scene modules); Update; invokes and routines; modules' AfterUpdate; LateUpdate; end-of-frame
     /// destruction and scene activation. The host renders after it returns.
     /// </summary>
     public void Step(float realSeconds)
@@ -20,6 +20,7 @@ public sealed partial class Runtime
         Lifecycle.RunUpdate();
         Timers.Run();
         Routines.Run();
+        ForEachModule(static m => m.AfterUpdate());
         Lifecycle.RunLateUpdate();
         ForEachModule(static m => m.LateFrame());
         EndOfFrame();

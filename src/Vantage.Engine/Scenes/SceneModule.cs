@@ -18,6 +18,9 @@ public abstract class SceneModule
     /// <summary>Called after the behaviours' FixedUpdate of each physics step.</summary>
     protected internal virtual void FixedStep(float deltaTime) { }
 
+    /// <summary>Called once per frame after Update, invokes and routines, before LateUpdate (animators, agents).</summary>
+    protected internal virtual void AfterUpdate() { }
+
     /// <summary>Called once per frame after LateUpdate, before end-of-frame destruction.</summary>
     protected internal virtual void LateFrame() { }
 
