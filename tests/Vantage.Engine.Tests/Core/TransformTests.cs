@@ -1,0 +1,72 @@
+using System.Numerics;
+using Vantage.Engine;
+using Vantage.Testing;
+
+namespace Vantage.Engine.Tests.Core;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0f, 90f, 0f, 1f, 0f, 0f)]   // positive yaw turns right
+    [InlineData(30f, 0f, 0f, 0f, -0.5f, 0.866025f)] // positive pitch looks down
+    [InlineData(0f, 0f, 90f, 0f, 0f, 1f)]   // roll leaves forward alone
+    public void Euler_angles_follow_the_engine_convention(float x, float y, float z, float fx, float fy, float fz) =>
+        Near(new Vector3(fx, fy, fz), Vector3.Transform(Vectors.Forward, Quat.Euler(x, y, z)));
+
+    [Theory]
+    [InlineData(10f, 20f, 30f)]
+    [InlineData(350f, 185f, 5f)]
+    [InlineData(0f, 270f, 0f)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var q = Quat.Euler(x, y, z);
+        var back = Quat.Euler(Quat.ToEuler(q));
+        Assert.True(Quat.Angle(q, back) < 0.01f);
+    }
+
+    [Fact]
+    public void Hierarchy_composes_and_reparenting_keeps_the_world_placement()
+    {
+        using var rt = new TestRuntime();
+        var parent = rt.Create("p");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.EulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = rt.Create("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        Near(Vectors.Right, child.Transform.Forward);
+        Near(new Vector3(0, 0, 1), parent.Transform.InverseTransformPoint(child.Transform.Position));
+
+        child.Transform.SetParent(null);
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        Near(Vectors.Right, child.Transform.Forward);
+        parent.Transform.Position = Vector3.Zero;
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+    }
+
+    [Fact]
+    public void LookAt_points_forward_at_the_target()
+    {
+        using var rt = new TestRuntime();
+        var t = rt.Create("eye").Transform;
+        t.Position = new Vector3(1, 1, 1);
+        t.LookAt(new Vector3(1, 1, -9));
+        Near(Vectors.Back, t.Forward);
+        Near(Vectors.Up, t.Up);
+        t.LookAt(new Vector3(5, 1, 1));
+        Near(Vectors.Right, t.Forward);
+    }
+
+    [Fact]
+    public void Parent_cannot_become_its_own_descendant()
+    {
+        using var rt = new TestRuntime();
+        var a = rt.Create("a");
+        var b = rt.Create("b", a.Transform);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+    }
+}
