@@ -19,6 +19,26 @@ internal sealed class BehaviourTypeInfo
         HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
     }
 
+    private const int RecentNames = 8;
+    private readonly string?[] _recentNames = new string?[RecentNames];
+    private readonly MessageReceiver?[] _recentReceivers = new MessageReceiver?[RecentNames];
+    private int _nextSlot;
+
+    /// <summary>The receiver of a method name on this type; names seen lately are found by reference.</summary>
+    public MessageReceiver Receiver(Type type, string name)
+    {
+        var names = _recentNames;
+        for (int i = 0; i < names.Length; i++)
+            if (ReferenceEquals(names[i], name)) return _recentReceivers[i]!;
+        var receiver = MessageCache.For(type, name);
+        // Racing threads may overwrite a slot; both values are right, so no lock is needed.
+        int slot = _nextSlot;
+        _nextSlot = (slot + 1) % RecentNames;
+        _recentReceivers[slot] = receiver;
+        _recentNames[slot] = name;
+        return receiver;
+    }
+
     public static BehaviourTypeInfo Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
 
     private static bool Overrides(Type type, string name)

@@ -14,7 +14,7 @@ public sealed partial class GameObject
             for (int i = 0; i < _components.Count; i++)
             {
                 if (_components[i] is not Behaviour b || b.IsDestroyed) continue;
-                var receiver = MessageCache.For(b.GetType(), method);
+                var receiver = MessageCache.For(b, method);
                 if (receiver.NoArgument is not null) { receiver.NoArgument(b); answered++; }
                 else if (receiver.Typed is not null)
                     Runtime.Log.Error($"Failed to call function {method} of class {b.GetType().Name}: it needs an argument.");
@@ -35,7 +35,7 @@ public sealed partial class GameObject
             for (int i = 0; i < _components.Count; i++)
             {
                 if (_components[i] is not Behaviour b || b.IsDestroyed) continue;
-                var receiver = MessageCache.For(b.GetType(), method);
+                var receiver = MessageCache.For(b, method);
                 if (!receiver.Exists) continue;
                 if (Deliver(receiver, b, argument)) answered++;
                 else Runtime.Log.Error($"Failed to call function {method} of class {b.GetType().Name}: {typeof(T).Name} does not fit {receiver.ParameterType?.Name}.");
@@ -56,7 +56,7 @@ public sealed partial class GameObject
     {
         if (!ActiveInHierarchy) return false;
         foreach (var c in _components)
-            if (c is Behaviour b && MessageCache.For(b.GetType(), method).Exists) return true;
+            if (c is Behaviour b && MessageCache.For(b, method).Exists) return true;
         foreach (var child in Transform.Children)
             if (child.GameObject.AnyReceiver(method)) return true;
         return false;

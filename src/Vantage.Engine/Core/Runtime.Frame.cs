@@ -35,13 +35,19 @@ public sealed partial class Runtime
             Clock.FixedTimeExact += step;
             Clock.InFixedStep = true;
             Lifecycle.RunFixedUpdate();
-            ForEachModule(m => m.FixedStep(step));
+            StepModules(Scenes.Active.Modules, step);
+            StepModules(Scenes.Persistent.Modules, step);
             Clock.InFixedStep = false;
             steps++;
         }
         // Fall behind rather than spiral: a stalled frame drops the physics time it could not catch up.
         if (steps == MaxFixedStepsPerFrame && Clock.FixedTimeExact + step <= Clock.GameTimeExact)
             Clock.FixedTimeExact = Clock.GameTimeExact;
+    }
+
+    private static void StepModules(IReadOnlyList<SceneModule> modules, float step)
+    {
+        for (int i = 0; i < modules.Count; i++) modules[i].FixedStep(step);
     }
 
     private void ForEachModule(Action<SceneModule> call)
