@@ -16,6 +16,7 @@ public sealed class ScriptedInput : IInputSource
         public Vector2 Delta;
         public TouchPhase Phase;
         public bool Reported;
+        public bool LiftPending;
     }
 
     private readonly List<Finger> _fingers = new();
@@ -46,8 +47,16 @@ public sealed class ScriptedInput : IInputSource
         Pointer = position;
     }
 
-    /// <summary>Lifts a finger.</summary>
-    public void TouchUp(int fingerId) => Find(fingerId).Phase = TouchPhase.Ended;
+    /// <summary>Lifts a finger. A finger put down since the last poll is still reported down once, then lifted.</summary>
+    public void TouchUp(int fingerId)
+    {
+        var f = Find(fingerId);
+        if (f.Phase == TouchPhase.Began && !f.Reported) f.LiftPending = true;
+        else f.Phase = TouchPhase.Ended;
+    }
+
+    /// <summary>Takes a finger away as the system does (a call coming in): reported as cancelled.</summary>
+    public void TouchCancel(int fingerId) => Find(fingerId).Phase = TouchPhase.Canceled;
 
     /// <summary>Holds a key from the next frame on.</summary>
     public void Hold(Key key) => _held.Add(key);
@@ -59,7 +68,7 @@ public sealed class ScriptedInput : IInputSource
     public void Scroll(float amount) => _wheel += amount;
 
     /// <summary>True while the finger is down.</summary>
-    public bool IsDown(int fingerId) => _fingers.Exists(f => f.Id == fingerId && f.Phase != TouchPhase.Ended);
+    public bool IsDown(int fingerId) => _fingers.Exists(f => f.Id == fingerId && f.Phase is not (TouchPhase.Ended or TouchPhase.Canceled) && !f.LiftPending);
 
     private Finger Find(int id) => _fingers.Find(f => f.Id == id) ?? throw new InvalidOperationException($"Finger {id} is not down.");
 
@@ -80,7 +89,8 @@ public sealed class ScriptedInput : IInputSource
         _fingers.RemoveAll(f => f.Phase is TouchPhase.Ended or TouchPhase.Canceled);
         foreach (var f in _fingers)
         {
-            f.Phase = TouchPhase.Stationary;
+            f.Phase = f.LiftPending ? TouchPhase.Ended : TouchPhase.Stationary;
+            f.LiftPending = false;
             f.Delta = Vector2.Zero;
         }
     }

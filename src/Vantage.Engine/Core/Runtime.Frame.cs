@@ -6,7 +6,7 @@ public sealed partial class Runtime
 
     /// <summary>
     /// Runs one frame of <paramref name="realSeconds"/>: input; physics steps as game time calls for
-    /// (FixedUpdate, then scene modules); Update; invokes and routines; modules' AfterUpdate; LateUpdate; end-of-frame
+    /// (FixedUpdate, then scene modules); modules' BeforeUpdate (UI events); Update; invokes and routines; modules' AfterUpdate; LateUpdate; end-of-frame
     /// destruction and scene activation. The host renders after it returns.
     /// </summary>
     public void Step(float realSeconds)
@@ -16,6 +16,7 @@ public sealed partial class Runtime
         Input.BeginFrame();
         Lifecycle.RunStarts();
         RunFixedSteps();
+        ForEachModule(static m => m.BeforeUpdate());
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
         Timers.Run();

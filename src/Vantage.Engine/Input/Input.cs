@@ -11,6 +11,18 @@ public static class Input
     /// <summary>One finger by index.</summary>
     public static Touch GetTouch(int index) => State.GetTouch(index);
 
+    /// <summary>Every finger this frame, in the order the source reported them.</summary>
+    public static IReadOnlyList<Touch> Touches => State.Touches;
+
+    /// <summary>The finger with this id, if it is reported this frame.</summary>
+    public static bool TryGetTouchById(int fingerId, out Touch touch) => State.TryGetTouchById(fingerId, out touch);
+
+    /// <summary>Wheel movement this frame (positive away from the user).</summary>
+    public static float Wheel => State.Wheel;
+
+    /// <summary>True on the frame any key went down.</summary>
+    public static bool AnyKeyDown => State.AnyKeyDown;
+
     /// <summary>True while the key is held.</summary>
     public static bool GetKey(Key key) => State.GetKey(key);
 

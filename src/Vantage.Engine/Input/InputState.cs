@@ -20,6 +20,31 @@ public sealed class InputState
     /// <summary>One finger by index.</summary>
     public Touch GetTouch(int index) => _frame.Touches[index];
 
+    /// <summary>The finger with this id, if it is reported this frame.</summary>
+    public bool TryGetTouchById(int fingerId, out Touch touch)
+    {
+        var touches = _frame.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].FingerId != fingerId) continue;
+            touch = touches[i];
+            return true;
+        }
+        touch = default;
+        return false;
+    }
+
+    /// <summary>True on the frame any key went down.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            foreach (var k in _frame.KeysHeld)
+                if (!_previous.Contains(k)) return true;
+            return false;
+        }
+    }
+
     /// <summary>Pointer position in pixels, origin bottom left.</summary>
     public Vector2 Pointer => _frame.Pointer;
 

@@ -18,6 +18,9 @@ public abstract class SceneModule
     /// <summary>Called after the behaviours' FixedUpdate of each physics step.</summary>
     protected internal virtual void FixedStep(float deltaTime) { }
 
+    /// <summary>Called once per frame after the physics steps, before Update; runs at any time scale (the UI event system).</summary>
+    protected internal virtual void BeforeUpdate() { }
+
     /// <summary>Called once per frame after Update, invokes and routines, before LateUpdate (animators, agents).</summary>
     protected internal virtual void AfterUpdate() { }
 
