@@ -14,6 +14,10 @@ public sealed class Canvas : Behaviour
     private float _match = 0.5f;
     private EventSystem? _registeredWith;
     private RectTransform? _rect;
+    private Vector2 _scaleScreen = new(float.NaN);
+    private Vector2 _scaleReference;
+    private float _scaleMatch;
+    private float _scale = 1f;
 
     /// <summary>The resolution the layout is authored for.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
@@ -55,10 +59,15 @@ public sealed class Canvas : Behaviour
     public float ComputeScaleFactor(Vector2 screen)
     {
         Vector2 reference = ReferenceResolution;
-        if (screen.X <= 0f || screen.Y <= 0f || reference.X <= 0f || reference.Y <= 0f) return 1f;
+        // Every rectangle query reaches the root, so remember the last answer.
+        if (screen == _scaleScreen && reference == _scaleReference && _match == _scaleMatch) return _scale;
+        _scaleScreen = screen;
+        _scaleReference = reference;
+        _scaleMatch = _match;
+        if (screen.X <= 0f || screen.Y <= 0f || reference.X <= 0f || reference.Y <= 0f) return _scale = 1f;
         float logWidth = MathF.Log2(screen.X / reference.X);
         float logHeight = MathF.Log2(screen.Y / reference.Y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);
+        return _scale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);
     }
 
     /// <summary>Adds the enabled graphics of active objects under this canvas to the list, in drawing order (back to front).</summary>

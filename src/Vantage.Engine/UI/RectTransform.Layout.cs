@@ -15,6 +15,7 @@ public sealed partial class RectTransform
     private Vector2 _size;
     private Vector2 _pixelsPerUnit = Vector2.One;
     private int _stamp;
+    private Canvas? _rootCanvas;
 
     // Each query walks up to the root checking what the cached result depends on; only changed links
     // are recomputed, and a change bumps the stamp the children compare.
@@ -42,7 +43,8 @@ public sealed partial class RectTransform
         else
         {
             Vector2 screen = Runtime.Input.ScreenSize;
-            var canvas = GameObject.GetComponent<Canvas>();
+            if (_rootCanvas is null || _rootCanvas.IsDestroyed) _rootCanvas = GameObject.GetComponent<Canvas>();
+            var canvas = _rootCanvas;
             if (canvas is not null)
             {
                 // A root canvas covers the screen; its own anchors, size and scale are ignored.

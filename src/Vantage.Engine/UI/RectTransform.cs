@@ -154,6 +154,19 @@ public sealed partial class RectTransform : Component
         return _screenRect;
     }
 
+    /// <summary>The pivot's point on screen in pixels: where the host rotates and scales the drawing about.</summary>
+    public Vector2 GetScreenPivot()
+    {
+        Rect r = GetScreenRect();
+        return new Vector2(r.X + r.Width * _pivot.X, r.Y + r.Height * _pivot.Y);
+    }
+
+    /// <summary>
+    /// Turn of the drawing about the pivot in degrees, counter-clockwise on screen: the transform's world angle
+    /// about z (a dial's needle). Layout and touches use the unturned rectangle.
+    /// </summary>
+    public float ScreenRotationDegrees => Transform.EulerAngles.Z;
+
     /// <summary>True when the screen point (pixels) lies inside the rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 point) => GetScreenRect().Contains(point);
 

@@ -236,4 +236,27 @@ public class EventSystemTests
         first.GameObject.SetActive(false);
         Assert.Null(events.CurrentSelected);
     }
+
+    [Fact]
+    public void A_canvas_kept_across_a_scene_load_still_takes_taps()
+    {
+        using var rt = new TestRuntime();
+        rt.Runtime.Scenes.Register("menu", () => { });
+        rt.Runtime.Scenes.Register("mission", () => UiFixture.Canvas(rt, "mission hud"));
+        var overlay = UiFixture.Canvas(rt, "overlay", sortOrder: 10);
+        var close = UiFixture.Button(overlay.RectTransform, "close", new Vector2(10f, 10f), new Vector2(100f, 50f));
+        int clicks = 0;
+        close.OnClick.AddListener(() => clicks++);
+        Component.DontDestroyOnLoad(overlay.GameObject);
+        var ui = new UiDriver(rt);
+
+        foreach (var scene in new[] { "menu", "mission" })
+        {
+            rt.Runtime.Scenes.LoadScene(scene);
+            rt.Frames(1);
+            ui.Press("close");
+        }
+
+        Assert.Equal(2, clicks);
+    }
 }
