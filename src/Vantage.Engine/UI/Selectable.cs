@@ -10,6 +10,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private bool _interactable = true;
     private bool _hovered;
     private bool _selected;
+    private Graphic? _targetGraphic;
 
     /// <summary>Whether the control reacts to touches and keys.</summary>
     public bool Interactable
@@ -28,7 +29,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>The graphic tinted by the control's state; the first graphic on the object when not set.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic is { IsDestroyed: false } g ? g : _targetGraphic = GetComponent<Graphic>();
+        set => _targetGraphic = value;
+    }
 
     /// <summary>Tints per state.</summary>
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
@@ -69,12 +74,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     /// <summary>Makes this the selected control.</summary>
     public void Select() => EventSystem.For(Runtime).SetSelected(GameObject);
-
-    /// <inheritdoc />
-    protected internal override void Awake()
-    {
-        TargetGraphic ??= GetComponent<Graphic>();
-    }
 
     /// <inheritdoc />
     protected internal override void OnDisable()
