@@ -11,6 +11,10 @@ internal sealed class BoneBinding
     private readonly Transform?[] _bones;
     private readonly Quaternion[] _restRotations;
     private readonly Vector3[] _restPositions;
+    // What was written last, so a bone the pose leaves alone is not touched (and not marked moved) every frame.
+    private readonly Quaternion[] _lastRotations;
+    private readonly Vector3[] _lastOffsets;
+    private bool _applied;
 
     public BoneBinding(Transform root, Skeleton skeleton)
     {
@@ -19,6 +23,8 @@ internal sealed class BoneBinding
         _bones = new Transform?[n];
         _restRotations = new Quaternion[n];
         _restPositions = new Vector3[n];
+        _lastRotations = new Quaternion[n];
+        _lastOffsets = new Vector3[n];
         for (int i = 0; i < n; i++)
         {
             string name = skeleton.BoneName(i);
@@ -42,18 +48,31 @@ internal sealed class BoneBinding
     {
         var rotations = pose.Rotations;
         var offsets = pose.Offsets;
+        bool all = !_applied;
+        _applied = true;
         for (int i = 0; i < _bones.Length; i++)
         {
             var bone = _bones[i];
             if (bone is null || bone.IsDestroyed) continue;
-            bone.LocalRotation = _restRotations[i] * rotations[i];
-            bone.LocalPosition = _restPositions[i] + offsets[i];
+            Quaternion r = rotations[i];
+            if (all || r != _lastRotations[i])
+            {
+                _lastRotations[i] = r;
+                bone.LocalRotation = _restRotations[i] * r;
+            }
+            Vector3 o = offsets[i];
+            if (all || o != _lastOffsets[i])
+            {
+                _lastOffsets[i] = o;
+                bone.LocalPosition = _restPositions[i] + o;
+            }
         }
     }
 
     /// <summary>Puts every bone back to its rest placement.</summary>
     public void Restore()
     {
+        _applied = false;
         for (int i = 0; i < _bones.Length; i++)
         {
             var bone = _bones[i];

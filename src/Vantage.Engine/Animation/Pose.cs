@@ -48,6 +48,10 @@ public sealed class Pose
     /// <summary>Sets a bone's rotation from Euler angles in degrees.</summary>
     public void SetRotation(int bone, float x, float y, float z) => _rotations[bone] = Quat.Euler(x, y, z);
 
+    /// <summary>Sets a bone's rotation to a turn of some degrees about a unit axis (cheaper than Euler angles for a hinge).</summary>
+    public void SetRotation(int bone, Vector3 axis, float degrees) =>
+        _rotations[bone] = Quaternion.CreateFromAxisAngle(axis, degrees * (MathF.PI / 180f));
+
     /// <summary>Turns a bone further, after its current pose rotation.</summary>
     public void Rotate(int bone, Quaternion rotation) => _rotations[bone] = _rotations[bone] * rotation;
 
