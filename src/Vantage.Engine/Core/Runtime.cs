@@ -159,6 +159,7 @@ public sealed partial class Runtime : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Audio.StopAll();
         Prefs.Save();
         if (_current == this) _current = null;
     }

@@ -160,6 +160,22 @@ public class AnimatorTests
         Assert.NotNull(a.Pose);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_animator_kept_across_a_scene_load_goes_on(bool framesBeforeLoad)
+    {
+        using var t = new TestRuntime();
+        t.Runtime.Scenes.Register("next", () => { });
+        var a = SoldierRig.Build(t);
+        Component.DontDestroyOnLoad(a.GameObject);
+        if (framesBeforeLoad) t.Frames(2);
+        t.Runtime.Scenes.LoadSceneNow("next");
+        float before = a.GetCurrentAnimatorStateInfo(0).NormalizedTime;
+        t.Frames(6);
+        Assert.Equal(before + 0.1f, a.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
+    }
+
     [Fact]
     public void Unknown_names_warn_once_and_change_nothing()
     {

@@ -48,6 +48,22 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_delayed_play_counts_as_playing_but_sounds_only_after_the_delay()
+    {
+        using var t = new TestRuntime();
+        var s = Source(t, Tone("alarm", 0.5f));
+        s.PlayDelayed(0.25f);
+        t.Frames(14);
+        Assert.True(s.IsPlaying);
+        Assert.Empty(t.Audio.Voices);
+        Assert.Equal(0f, s.Time);
+        t.Frames(2);
+        Assert.Single(t.Audio.Voices);
+        t.Frames(31);
+        Assert.False(s.IsPlaying);
+    }
+
+    [Fact]
     public void One_shots_play_over_the_main_clip_without_stopping_it()
     {
         using var t = new TestRuntime();
