@@ -16,7 +16,8 @@ public sealed class TestRuntime : IDisposable
     {
         ProcessState.ResetAll();
         Input = new ScriptedInput();
-        Runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = prefs ?? new PreferenceStore(), Input = Input });
+        Audio = new SilentAudioBackend();
+        Runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = prefs ?? new PreferenceStore(), Input = Input, AudioBackend = Audio });
     }
 
     /// <summary>The runtime under test.</summary>
@@ -24,6 +25,9 @@ public sealed class TestRuntime : IDisposable
 
     /// <summary>The scripted input the runtime polls.</summary>
     public ScriptedInput Input { get; }
+
+    /// <summary>The silent audio backend: what would be heard.</summary>
+    public SilentAudioBackend Audio { get; }
 
     /// <summary>The runtime's log.</summary>
     public EngineLog Log => Runtime.Log;

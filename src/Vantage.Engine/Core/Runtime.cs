@@ -31,6 +31,7 @@ public sealed partial class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Scenes.SceneChanging += _ => Prefs.Save();
+        Audio = new AudioSystem(this, options.AudioBackend ?? new SilentAudioBackend());
         MakeCurrent();
     }
 
@@ -57,6 +58,9 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>Scene registration and loading.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>Sound: the backend, master volume, pause and listener.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>Number of live objects.</summary>
     public int ObjectCount => Registry.Count;
@@ -155,6 +159,7 @@ public sealed partial class Runtime : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Audio.StopAll();
         Prefs.Save();
         if (_current == this) _current = null;
     }

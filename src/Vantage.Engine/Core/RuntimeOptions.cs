@@ -14,4 +14,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Where input comes from; none when not given.</summary>
     public IInputSource? Input { get; init; }
+
+    /// <summary>Where sound comes out; a silent backend when not given.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
 }
