@@ -16,7 +16,10 @@ internal sealed class BenchContext
     /// </summary>
     public double MedianNanoseconds(Action<int> batch, int operationsPerSample, double share = 0.25)
     {
-        batch(operationsPerSample); // warm-up and tier-up
+        // Warm up long enough for tiered compilation to reach optimised code before anything is timed.
+        var warmUp = Stopwatch.StartNew();
+        do batch(operationsPerSample);
+        while (warmUp.Elapsed.TotalSeconds < Math.Min(0.3, SecondsPerSection * 0.2));
         var samples = new List<double>();
         var budget = Stopwatch.StartNew();
         while (samples.Count < 5 || (budget.Elapsed.TotalSeconds < SecondsPerSection * share && samples.Count < 1000))
