@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Vantage.Engine;
@@ -55,30 +56,20 @@ internal sealed class MessageReceiver
     {
         // Starting a routine allocates anyway, so routine methods may go through reflection.
         if (method.ReturnType != typeof(void)) return b => b.StartCoroutine((IEnumerator)method.Invoke(b, null)!);
-        var open = method.CreateDelegate(typeof(Action<>).MakeGenericType(method.DeclaringType!));
-        var widen = typeof(MessageReceiver).GetMethod(nameof(WidenNoArgument), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(method.DeclaringType!);
-        return (Action<Behaviour>)widen.Invoke(null, [open])!;
+        var behaviour = Expression.Parameter(typeof(Behaviour), "b");
+        var call = Expression.Call(Expression.Convert(behaviour, method.DeclaringType!), method);
+        return Expression.Lambda<Action<Behaviour>>(call, behaviour).Compile();
     }
-
-    private static Action<Behaviour> WidenNoArgument<TOwner>(Action<TOwner> open) where TOwner : Behaviour => b => open((TOwner)b);
 
     private static Action<Behaviour, TParam> BuildTyped<TParam>(MethodInfo method)
     {
-        if (method.ReturnType == typeof(void))
-        {
-            // An open delegate over the declaring type, widened to Behaviour once.
-            var delegateType = typeof(Action<,>).MakeGenericType(method.DeclaringType!, typeof(TParam));
-            var open = method.CreateDelegate(delegateType);
-            var widen = typeof(MessageReceiver).GetMethod(nameof(Widen), BindingFlags.NonPublic | BindingFlags.Static)!
-                .MakeGenericMethod(method.DeclaringType!, typeof(TParam));
-            return (Action<Behaviour, TParam>)widen.Invoke(null, [open])!;
-        }
-        return (b, p) => b.StartCoroutine((IEnumerator)method.Invoke(b, [p])!);
+        if (method.ReturnType != typeof(void)) return (b, p) => b.StartCoroutine((IEnumerator)method.Invoke(b, [p])!);
+        // One compiled call with the cast inside: a single delegate hop per receiver.
+        var behaviour = Expression.Parameter(typeof(Behaviour), "b");
+        var argument = Expression.Parameter(typeof(TParam), "p");
+        var call = Expression.Call(Expression.Convert(behaviour, method.DeclaringType!), method, argument);
+        return Expression.Lambda<Action<Behaviour, TParam>>(call, behaviour, argument).Compile();
     }
-
-    private static Action<Behaviour, TParam> Widen<TOwner, TParam>(Action<TOwner, TParam> open) where TOwner : Behaviour =>
-        (b, p) => open((TOwner)b, p);
 
     private static Action<Behaviour, object?> BuildFromObject<TParam>(Action<Behaviour, TParam> typed) =>
         (b, o) => typed(b, o is TParam p ? p : default!);

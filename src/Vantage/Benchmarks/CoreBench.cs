@@ -9,6 +9,8 @@ internal sealed class CoreBench : IBenchSection
     {
         public int Count;
         public void take_damage(float amount) => Count += (int)amount;
+        // Kept out of line so the figure is a real virtual call, not an inlined increment.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
         public virtual void Direct(float amount) => Count += (int)amount;
     }
 
