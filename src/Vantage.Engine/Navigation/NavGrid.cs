@@ -27,6 +27,15 @@ internal sealed partial class NavGrid
     /// <summary>Connected region of each walkable cell, 0 for cells nobody can stand on.</summary>
     public int[] Region = Array.Empty<int>();
 
+    /// <summary>
+    /// Allowed moves out of each cell, one bit per direction (see the Move constants): an orthogonal move needs both
+    /// cells walkable within a step; a diagonal one also needs both side cells, so paths never cut a corner.
+    /// </summary>
+    public byte[] Moves = Array.Empty<byte>();
+
+    public const int MoveLeft = 1, MoveRight = 2, MoveDown = 4, MoveUp = 8;
+    public const int MoveDownLeft = 16, MoveDownRight = 32, MoveUpLeft = 64, MoveUpRight = 128;
+
     private int[] _fillStack = Array.Empty<int>();
 
     public int CellCount => Width * Depth;
@@ -47,6 +56,7 @@ internal sealed partial class NavGrid
         Ground = new bool[n];
         Blocked = new ushort[n];
         Region = new int[n];
+        Moves = new byte[n];
         _fillStack = new int[n];
     }
 
@@ -121,6 +131,32 @@ internal sealed partial class NavGrid
                     region[o] = label;
                     stack[top++] = o;
                 }
+            }
+        }
+        RebuildMoves();
+    }
+
+    private void RebuildMoves()
+    {
+        int w = Width;
+        for (int z = 0; z < Depth; z++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int c = z * w + x;
+                int m = 0;
+                if (Region[c] != 0)
+                {
+                    if (x > 0 && CanStep(c, c - 1)) m |= MoveLeft;
+                    if (x < w - 1 && CanStep(c, c + 1)) m |= MoveRight;
+                    if (z > 0 && CanStep(c, c - w)) m |= MoveDown;
+                    if (z < Depth - 1 && CanStep(c, c + w)) m |= MoveUp;
+                    if ((m & (MoveLeft | MoveDown)) == (MoveLeft | MoveDown) && CanStep(c - 1, c - w - 1) && CanStep(c - w, c - w - 1)) m |= MoveDownLeft;
+                    if ((m & (MoveRight | MoveDown)) == (MoveRight | MoveDown) && CanStep(c + 1, c - w + 1) && CanStep(c - w, c - w + 1)) m |= MoveDownRight;
+                    if ((m & (MoveLeft | MoveUp)) == (MoveLeft | MoveUp) && CanStep(c - 1, c + w - 1) && CanStep(c + w, c + w - 1)) m |= MoveUpLeft;
+                    if ((m & (MoveRight | MoveUp)) == (MoveRight | MoveUp) && CanStep(c + 1, c + w + 1) && CanStep(c + w, c + w + 1)) m |= MoveUpRight;
+                }
+                Moves[c] = (byte)m;
             }
         }
     }
@@ -202,36 +238,30 @@ internal sealed partial class NavGrid
         {
             float tNext = MathF.Min(tMaxX, tMaxZ);
             if (tNext > 1f) break;
+            int moves = Moves[cell];
             if (MathF.Abs(tMaxX - tMaxZ) <= Tie)
             {
                 // Through a grid corner: both side cells must be open, as for a diagonal step of A*.
-                int nx = x + sx, nz = z + sz;
-                if (!InBounds(nx, nz)) return Stopped(tNext, -sx, -sz, out t, out normal);
-                int side1 = z * Width + nx, side2 = nz * Width + x, diagonal = nz * Width + nx;
-                if (!CanStep(cell, side1) || !CanStep(cell, side2) || !CanStep(side1, diagonal) || !CanStep(side2, diagonal))
-                    return Stopped(tNext, -sx, -sz, out t, out normal);
-                x = nx;
-                z = nz;
-                cell = diagonal;
+                int bit = sx > 0 ? (sz > 0 ? MoveUpRight : MoveDownRight) : (sz > 0 ? MoveUpLeft : MoveDownLeft);
+                if ((moves & bit) == 0) return Stopped(tNext, -sx, -sz, out t, out normal);
+                x += sx;
+                z += sz;
                 tMaxX += tDeltaX;
                 tMaxZ += tDeltaZ;
             }
             else if (tMaxX < tMaxZ)
             {
-                int nx = x + sx;
-                if (!InBounds(nx, z) || !CanStep(cell, z * Width + nx)) return Stopped(tMaxX, -sx, 0, out t, out normal);
-                x = nx;
-                cell = z * Width + x;
+                if ((moves & (sx > 0 ? MoveRight : MoveLeft)) == 0) return Stopped(tMaxX, -sx, 0, out t, out normal);
+                x += sx;
                 tMaxX += tDeltaX;
             }
             else
             {
-                int nz = z + sz;
-                if (!InBounds(x, nz) || !CanStep(cell, nz * Width + x)) return Stopped(tMaxZ, 0, -sz, out t, out normal);
-                z = nz;
-                cell = z * Width + x;
+                if ((moves & (sz > 0 ? MoveUp : MoveDown)) == 0) return Stopped(tMaxZ, 0, -sz, out t, out normal);
+                z += sz;
                 tMaxZ += tDeltaZ;
             }
+            cell = z * Width + x;
         }
         t = 1f;
         return false;

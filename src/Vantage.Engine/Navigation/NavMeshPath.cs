@@ -5,7 +5,7 @@ namespace Vantage.Engine;
 /// <summary>A reusable path: the corners of straight segments from start to end, filled by a path query.</summary>
 public sealed class NavMeshPath
 {
-    internal readonly List<Vector3> CornerList = new(16);
+    internal readonly List<Vector3> CornerList = new(32);
 
     /// <summary>The corners, start first; index it rather than enumerating in per-frame code.</summary>
     public IReadOnlyList<Vector3> Corners => CornerList;
