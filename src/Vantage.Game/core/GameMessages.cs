@@ -93,6 +93,7 @@ public static class GameMessages
     public const string UpGrade = "UpGrade";
     public const string play_player_killed_sound = "play_player_killed_sound";
     public const string LockButton = "LockButton";
+    public const string LockBtn = "LockBtn";
     public const string play_mission_accomplish_sound = "play_mission_accomplish_sound";
     public const string play_request_air_strike = "play_request_air_strike";
     public const string play_under_heavy_fire = "play_under_heavy_fire";
@@ -107,4 +108,12 @@ public static class GameMessages
     public const string ON_UpgradePanelForText = "ON_UpgradePanelForText";
     public const string show_total_coins = "show_total_coins";
     public const string set_game_data_values = "set_game_data_values";
+
+    // Ads and share, asked of the object tagged "ads_obj" and the share object; unanswered until those exist.
+    public const string InitializeAds = "InitializeAds";
+    public const string ShowInterstitial = "ShowInterstitial";
+    public const string share_game = "share_game";
+    public const string language_has_been_changed = "language_has_been_changed";
+    public const string ApplyLanguage = "ApplyLanguage";
+    public const string SetTerm = "SetTerm";
 }

@@ -14,8 +14,20 @@ public static class GameStatics
         ProcessState.Register(nameof(GameManager), GameManager.ResetStatics);
         ProcessState.Register(nameof(GameManager1), GameManager1.Reset);
         ProcessState.Register(nameof(enemy_spawner), enemy_spawner.ResetStatics);
+        ProcessState.Register(nameof(main_menu_1), ResetMenus);
         GameManager.ResetStatics();
         GameManager1.Reset();
         enemy_spawner.ResetStatics();
+        ResetMenus();
+    }
+
+    private static void ResetMenus()
+    {
+        main_menu_1.ResetStatics();
+        preloadingscene.ResetStatics();
+        check.ResetStatics();
+        links.ResetStatics();
+        AppPlatform.Reset();
+        AdvertisingSdk.Reset();
     }
 }

@@ -1,0 +1,12 @@
+namespace Vantage.Game;
+
+/// <summary>The moments an interstitial ad may be asked for.</summary>
+public enum INTERSTITIALTYPE
+{
+    SettingsInterstitial = 0,
+    ExitInterstitial = 1,
+    LevelStartInterstitial = 2,
+    PauseInterstitial = 3,
+    LevelEndInterstitial = 4,
+    SimpleInterstitial = 5,
+}
