@@ -51,14 +51,14 @@ public readonly struct Frustum
     }
 
     /// <summary>True unless the box lies wholly outside one of the planes (conservative: may keep a box just outside a corner).</summary>
-    public bool Intersects(in Bounds bounds)
+    public bool Intersects(in Bounds bounds) =>
+        Reaches(_left, bounds) && Reaches(_right, bounds) && Reaches(_bottom, bounds) &&
+        Reaches(_top, bounds) && Reaches(_near, bounds) && Reaches(_far, bounds);
+
+    private static bool Reaches(in Plane p, in Bounds b)
     {
-        for (int i = 0; i < 6; i++)
-        {
-            Plane p = this[i];
-            float reach = MathF.Abs(p.Normal.X) * bounds.Extents.X + MathF.Abs(p.Normal.Y) * bounds.Extents.Y + MathF.Abs(p.Normal.Z) * bounds.Extents.Z;
-            if (Plane.DotCoordinate(p, bounds.Center) + reach < 0f) return false;
-        }
-        return true;
+        Vector3 n = p.Normal, e = b.Extents;
+        float reach = MathF.Abs(n.X) * e.X + MathF.Abs(n.Y) * e.Y + MathF.Abs(n.Z) * e.Z;
+        return Vector3.Dot(n, b.Center) + p.D + reach >= 0f;
     }
 }
