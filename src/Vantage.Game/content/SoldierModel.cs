@@ -44,6 +44,7 @@ public static class SoldierModel
     public static GameObject Build()
     {
         var root = new GameObject("enemy_soldier") { Tag = GameTags.enemy_soldier, Layer = GameLayers.Enemy };
+        root.AddComponent<enemy_properties>();
         var model = new GameObject("model", root.Transform) { Layer = GameLayers.Enemy };
         var joints = new Dictionary<string, Transform>(StringComparer.Ordinal) { ["model"] = model.Transform };
         foreach (var part in Parts)
