@@ -14,8 +14,10 @@ public static class GameStatics
         ProcessState.Register(nameof(GameManager), GameManager.ResetStatics);
         ProcessState.Register(nameof(GameManager1), GameManager1.Reset);
         ProcessState.Register(nameof(enemy_spawner), enemy_spawner.ResetStatics);
+        ProcessState.Register(nameof(DeviceScreen), DeviceScreen.Reset);
         GameManager.ResetStatics();
         GameManager1.Reset();
         enemy_spawner.ResetStatics();
+        DeviceScreen.Reset();
     }
 }
