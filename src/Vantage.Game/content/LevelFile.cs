@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// One level as its file describes it: the environment template of that level number, with its layout record,
+/// sky chooser, scenery, position holders, waves and towers, and the spawner's entries for the level.
+/// Property names are the file's field names.
+/// </summary>
+public sealed class LevelFile
+{
+    /// <summary>A short name for menus and logs.</summary>
+    public required string name { get; init; }
+
+    /// <summary>Where the environment is placed (the starter's <c>env_array_pos</c> entry).</summary>
+    public LevelPlace env_array_pos { get; init; } = new();
+
+    public required LevelLayout array_start_pos { get; init; }
+    public LevelSky? env_start_meta { get; init; }
+    public required List<SceneryPiece> scenery { get; init; }
+
+    /// <summary>Patrol positions and wander routes (the object tagged "dest_wand").</summary>
+    public required PatrolTable dest_wand { get; init; }
+
+    /// <summary>Firing positions and attack lists (the object tagged "dest_pos").</summary>
+    public required FiringTable dest_pos { get; init; }
+
+    /// <summary>The firing table of soldiers with authored spawn ids (the object tagged "dest_pos_active").</summary>
+    public FiringTable? dest_pos_active { get; init; }
+
+    public List<Vector3> heli_spawn_pos { get; init; } = [];
+    public List<Vector3> humvee_spawn_pos { get; init; } = [];
+    public List<Vector3> humvee_end_pos { get; init; } = [];
+
+    /// <summary>The wave groups, opened one at a time; a null slot is an authoring fault.</summary>
+    public List<WaveGroup?> wave { get; init; } = [];
+
+    /// <summary>Gun towers placed when the mission starts.</summary>
+    public List<TowerData?> tower { get; init; } = [];
+
+    /// <summary>Places for the towers; empty slots are allowed.</summary>
+    public List<LevelPlace?> tower_pos { get; init; } = [null, null, null];
+
+    public required SpawnerEntry enemy_spawner { get; init; }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// The mission scene "assult_scene", built by code: the starter (first, so the level is chosen before anything
+/// else wakes), the spawner, the player's rig with its main camera, the HUD object with the mission manager,
+/// the shared scenery sets, and every level file wired in as an environment template.
+/// </summary>
+public static partial class MissionScene
+{
+    /// <summary>Fewest soldiers (and vehicles) left before the next wave is sent.</summary>
+    public const int MinEnemies = 2;
+
+    /// <summary>Registers the scene; levels come from <paramref name="levels"/> or the game's own folder.</summary>
+    public static void Register(Runtime runtime, string? levels = null) =>
+        runtime.Scenes.Register(GameScenes.assult_scene, () => Build(levels));
+
+    /// <summary>Builds the scene's objects (called by the scene manager).</summary>
+    public static void Build(string? levels = null)
+    {
+        var starter = new GameObject("game_starter").AddComponent<game_starter>();
+
+        var spawner = new GameObject("enemy_spawner") { Tag = GameTags.enemy_spawner }.AddComponent<enemy_spawner>();
+        spawner.min_enemies = MinEnemies;
+
+        BuildSun();
+        var player = BuildPlayer();
+        starter.player = player;
+
+        var hud = new GameObject("ingamegui") { Tag = GameTags.ingamegui };
+        var gui = hud.AddComponent<InGameGUI>();
+        hud.AddComponent<GameManager>();
+        BuildHud(hud, gui, starter);
+
+        for (int i = 0; i < SharedScenery.Count; i++) starter.environments.Add(SharedScenery.Build(i));
+        starter.enemy_objs.AddRange(EnemyTemplates.Build());
+        MissionLevels.Wire(LevelCatalog.Load(levels), starter, spawner);
+    }
+
+    private static GameObject BuildPlayer()
+    {
+        var player = new GameObject("Player") { Tag = GameTags.Player, Layer = GameLayers.Player };
+        var duck = player.AddComponent<DuckManager>();
+        var up = new GameObject("up", player.Transform);
+        var down = new GameObject("down", player.Transform);
+        down.Transform.LocalPosition = new Vector3(0, -1.1f, 0);
+        duck.up = up.Transform;
+        duck.down = down.Transform;
+        var camera = new GameObject("Main Camera", player.Transform) { Tag = GameTags.MainCamera, Layer = GameLayers.Player };
+        camera.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 60f;
+        lens.NearClipPlane = 0.1f;
+        lens.FarClipPlane = 1500f;
+        lens.ClearFlags = CameraClearFlags.Skybox;
+        return player;
+    }
+
+    private static void BuildSun()
+    {
+        var sun = new GameObject("Directional Light");
+        sun.Transform.Rotation = Quat.Euler(50f, -30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Intensity = 1.1f;
+        light.Shadows = true;
+        RenderSettings.Sun = light;
+    }
+
+    static partial void BuildHud(GameObject hud, InGameGUI gui, game_starter starter);
+}

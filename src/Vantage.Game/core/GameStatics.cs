@@ -1,0 +1,23 @@
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// Registers the reset of every process-wide static of the game with the engine's one reset point.
+/// The host calls it at launch and tests before they make a runtime.
+/// </summary>
+public static class GameStatics
+{
+    /// <summary>Registers the resets (idempotent) and runs them once.</summary>
+    public static void Register()
+    {
+        ProcessState.Register(nameof(GameManager), GameManager.ResetStatics);
+        ProcessState.Register(nameof(GameManager1), GameManager1.Reset);
+        ProcessState.Register(nameof(enemy_spawner), enemy_spawner.ResetStatics);
+        ProcessState.Register(nameof(DeviceScreen), DeviceScreen.Reset);
+        GameManager.ResetStatics();
+        GameManager1.Reset();
+        enemy_spawner.ResetStatics();
+        DeviceScreen.Reset();
+    }
+}

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// Plays one mission headless at 60 frames per simulated second, the way a player would: the start button is
+/// pressed through the interface, then the bot plays until the mission ends or the time runs out.
+/// </summary>
+public sealed class MissionPlaytest
+{
+    /// <summary>Frames per simulated second.</summary>
+    public const int FrameRate = 60;
+
+    public required int level { get; init; }
+    public int seed { get; init; } = 1;
+    public string bot { get; init; } = "idle";
+    public float max_seconds { get; init; } = 300f;
+    public PreferenceStore? prefs { get; init; }
+    public string? levels_directory { get; init; }
+
+    /// <summary>The bots there are.</summary>
+    public static readonly string[] Bots = ["idle"];
+
+    /// <summary>Runs the mission and returns what happened.</summary>
+    public PlaytestResult Run()
+    {
+        if (Array.IndexOf(Bots, bot) < 0) throw new ArgumentException($"unknown bot '{bot}' (bots: {string.Join(", ", Bots)})");
+        GameStatics.Register();
+        ProcessState.ResetAll();
+        var input = new BotInput();
+        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = prefs ?? new PreferenceStore(), Input = input });
+        var clock = Stopwatch.StartNew();
+        MissionScene.Register(runtime, levels_directory);
+        GameManager.level_no = level;
+        runtime.Scenes.LoadSceneNow(GameScenes.assult_scene);
+
+        var starter = Find<game_starter>(runtime, "game_starter");
+        var manager = GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<GameManager>();
+        const float frame = 1f / FrameRate;
+        long limit = (long)MathF.Ceiling(max_seconds * FrameRate);
+        long frames = 0;
+        bool pressed = false;
+        string outcome = "timeout";
+        while (frames < limit)
+        {
+            if (!pressed && frames >= 2) pressed = input.PressStart(runtime);
+            runtime.Step(frame);
+            frames++;
+            if (manager?.reported_outcome is bool won)
+            {
+                outcome = won ? "won" : "lost";
+                break;
+            }
+        }
+        var waves = GameObject.FindWithTag(GameTags.env)?.GetComponent<Wave_manager>();
+        var left = new List<GameObject>();
+        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, left);
+        GameObject.FindGameObjectsWithTag(GameTags.Enemy, left);
+        return new PlaytestResult
+        {
+            level = GameManager.level_no,
+            outcome = outcome,
+            frames = frames,
+            sim_seconds = MathF.Round(frames / (float)FrameRate, 3),
+            wall_ms = clock.ElapsedMilliseconds,
+            soldiers_placed = starter?.soldiers_placed ?? 0,
+            waves_opened = waves?.wave_count ?? 0,
+            enemies_left = left.Count,
+            log_errors = runtime.Log.ErrorCount,
+        };
+    }
+
+    private static T? Find<T>(Runtime runtime, string name) where T : class => GameObject.Find(name)?.GetComponent<T>();
+}

@@ -1,0 +1,22 @@
+using System.Text.Json;
+
+namespace Vantage.Game;
+
+/// <summary>What one headless mission run came to; printed as one JSON line whose fields stay stable.</summary>
+public sealed class PlaytestResult
+{
+    public int level { get; init; }
+
+    /// <summary>"won", "lost" or "timeout".</summary>
+    public required string outcome { get; init; }
+    public long frames { get; init; }
+    public float sim_seconds { get; init; }
+    public long wall_ms { get; init; }
+    public int soldiers_placed { get; init; }
+    public int waves_opened { get; init; }
+    public int enemies_left { get; init; }
+    public int log_errors { get; init; }
+
+    /// <summary>The result as one line of JSON.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this);
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// The layout record on the root of every environment: which shared scenery to show, where the player starts,
+/// the enemy positions and which enemies stand on them, how the vantage point moves, and the look limits.
+/// </summary>
+public sealed class array_start_pos : Behaviour
+{
+    public int environment_no;
+    public Transform? player_start_pos;
+    public List<Transform?> array_enemy_pos = new();
+    public List<int> level_elements = new();
+    public bool is_static;
+    public GameObject? cameraPath;
+    public GameObject? gizmoToFollow;
+
+    /// <summary>(maximum yaw, minimum yaw, start yaw) of the rifle's look.</summary>
+    public Vector3 rot_x_limits = new(-360, 360, 0);
+    public bool should_not_fog;
+
+    protected override void Awake()
+    {
+        // Creating the environment puts the player on the level's vantage point.
+        var player = GameObject.FindWithTag(GameTags.Player);
+        if (player is not null && player_start_pos is not null)
+            player.Transform.SetPositionAndRotation(player_start_pos.Position, player_start_pos.Rotation);
+    }
+}

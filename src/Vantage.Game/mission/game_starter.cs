@@ -1,0 +1,159 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// Builds the chosen level when the mission scene is created: its environment, the shared scenery it asks for,
+/// the player's start point and the first enemies; then holds game time still behind the start panel until
+/// the start button (<see cref="start_the_game"/>) releases it.
+/// </summary>
+public sealed class game_starter : Behaviour
+{
+    /// <summary>Environment template per level number; index 0 is never used.</summary>
+    public List<Template?> env_array = new();
+
+    /// <summary>A level whose file could not be read holds its fault here (same indexing) and is played as level 1.</summary>
+    public List<string?> env_faults = new();
+
+    public List<Transform?> env_array_pos = new();
+    public List<GameObject?> environments = new();
+
+    /// <summary>Enemy templates of the level element lists; index 0 is the ordinary soldier.</summary>
+    public List<Template?> enemy_objs = new();
+
+    public List<GameObject?> start_objs = new();
+    public GameObject? start_panel;
+    public GameObject? tutorial_panel;
+    public GameObject? tips_panel;
+    public Text? level_show_text;
+    public GameObject? player;
+    public bool play_it_is;
+
+    public int level_no;
+    public InGameGUI? gui_script;
+    public GameObject? ads_obj;
+    public bool is_game_started;
+    public bool once_called;
+
+    /// <summary>The environment built for this mission, or null.</summary>
+    public GameObject? environment { get; private set; }
+
+    /// <summary>Enemies placed from the level elements.</summary>
+    public int soldiers_placed { get; private set; }
+
+    protected override void Awake()
+    {
+        ads_obj = GameObject.FindWithTag(GameTags.ads_obj);
+        Prefs.SetInt("run", 0);
+        if (play_it_is) return;
+
+        level_no = GameManager.level_no;
+        if (level_no == 0) UseLevelOne();
+        if (level_no < 0 || level_no >= env_array.Count)
+        {
+            Log.Info("level number is greater than what we have made");
+            UseLevelOne();
+        }
+        if (level_no < env_faults.Count && env_faults[level_no] is { } fault)
+        {
+            Log.Error(fault);
+            UseLevelOne();
+        }
+        if (level_no >= env_array.Count || env_array[level_no] is not { } template) return;
+
+        var at = level_no < env_array_pos.Count ? env_array_pos[level_no] : null;
+        environment = Instantiate(template, at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
+        var layout = environment.GetComponent<array_start_pos>();
+        if (layout is null) return;
+
+        foreach (var e in environments) e?.SetActive(false);
+        if ((uint)layout.environment_no < (uint)environments.Count) environments[layout.environment_no]?.SetActive(true);
+
+        PlaceEnemies(layout);
+    }
+
+    private void UseLevelOne()
+    {
+        level_no = 1;
+        GameManager.level_no = 1;
+    }
+
+    private void PlaceEnemies(array_start_pos layout)
+    {
+        int count = layout.array_enemy_pos.Count;
+        int a = Rng.Range(0, count);
+        foreach (int e in layout.level_elements)
+        {
+            if (e < 0 || e >= enemy_objs.Count)
+            {
+                Log.Info("see your input regarding generation of the enemies");
+                continue;
+            }
+            // Without positions there is nowhere to stand; the level check reports it.
+            if (count == 0 || enemy_objs[e] is not { } template || layout.array_enemy_pos[a] is not { } spot) continue;
+            var enemy = Instantiate(template, spot.Position, Quaternion.Identity);
+            soldiers_placed++;
+            if (e == 0) enemy.SendMessage(GameMessages.my_spawn_id, a);
+            a = a + 1 >= count ? 0 : a + 1;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        gui_script = GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();
+        if (gui_script is not null) gui_script.Mode = InGameGUI.ModeWaiting;
+        if (is_game_started) return;
+        is_game_started = true;
+        Time.TimeScale = 0f;
+    }
+
+    protected override void Start()
+    {
+        ads_obj = GameObject.FindWithTag(GameTags.ads_obj);
+        if (gui_script is not null) gui_script.Mode = InGameGUI.ModeWaiting;
+        GameManager.soldier_killed = 0;
+        foreach (var o in start_objs) o?.SetActive(false);
+        ShowLevelNumber();
+        gui_script?.hud_canvas?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (gui_script?.hud_canvas is { ActiveSelf: true } canvas) canvas.SetActive(false);
+    }
+
+    /// <summary>The start button: releases time and opens the HUD, once.</summary>
+    public void start_the_game()
+    {
+        if (once_called) return;
+        once_called = true;
+
+        Time.TimeScale = 1f;
+        gui_script?.hud_canvas?.SetActive(true);
+        if (gui_script is not null) gui_script.Mode = InGameGUI.ModePlaying;
+
+        var tut = GameObject.FindWithTag(GameTags.tut_manager);
+        if (tut is not null) tut.SendMessage(GameMessages.custom_start);
+        else Log.Info("tut_manager not found");
+
+        gui_script?.permit_to_fire();
+        var sound = GameObject.FindWithTag(GameTags.interactive_sound);
+        if (sound is not null && (Rng.Range(0, 2) == 0 || level_no == 1)) sound.SendMessage(GameMessages.play_kill_them_all);
+
+        foreach (var o in start_objs) o?.SetActive(true);
+        tips_panel?.SetActive(level_no == 1);
+        start_panel?.SetActive(false);
+        if (Prefs.GetInt("tut") != 3) tutorial_panel?.SetActive(true);
+        Enabled = false;
+
+        GameObject.FindWithTag(GameTags.MainCamera)?.SendMessage(GameMessages.Click);
+        var hud = GameObject.FindWithTag(GameTags.ingamegui);
+        hud?.SendMessage(GameMessages.disbale_ad_panel);
+        if (level_no == 1) hud?.SendMessage(GameMessages.activeate_ingame_panel);
+    }
+
+    private const string LevelPrefix = "MISSION ";
+
+    private void ShowLevelNumber() => level_show_text?.SetNumber(level_no, LevelPrefix);
+}

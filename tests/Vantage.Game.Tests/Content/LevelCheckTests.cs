@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+using Vantage.Engine;
+
+namespace Vantage.Game.Tests.Content;
+
+[Collection("process")]
+public sealed class LevelCheckTests
+{
+    private static string ShippedLevels => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    [Fact]
+    public void Every_shipped_level_passes_the_check()
+    {
+        var catalog = LevelCatalog.Load(ShippedLevels);
+        Assert.True(catalog.levels.Count >= 3);
+        Assert.Empty(LevelValidator.Check(catalog).Select(f => f.ToString()));
+        foreach (var level in catalog.levels)
+        {
+            var data = level.data!;
+            Assert.True(data.wave.Count >= 2, $"{level.file_name} has fewer than two waves");
+            Assert.True(data.array_start_pos.level_elements.Count >= 5, $"{level.file_name} has few soldiers");
+        }
+    }
+
+    public static TheoryData<string, Action<JsonObject>, string> Broken => new()
+    {
+        { "unknown field", l => l["array_start_pos"]!["colour"] = 1, "unknown field 'colour'" },
+        { "missing start", l => l["array_start_pos"]!.AsObject().Remove("player_start_pos"), "missing field 'player_start_pos'" },
+        { "bad vector", l => l["array_start_pos"]!["array_enemy_pos"]![0] = new JsonArray(1, 2), "expected a vector of three numbers" },
+        { "bad shape", l => l["scenery"]![0]!["shape"] = "cone", "expected one of box" },
+        { "no positions", l => l["array_start_pos"]!["array_enemy_pos"] = new JsonArray(), "array_enemy_pos is empty but 2 enemies stand on it" },
+        { "element outside", l => l["array_start_pos"]!["level_elements"]!.AsArray().Add(4), "warning: array_start_pos.level_elements[2] = 4 is not an enemy template" },
+        { "few patrol", l => l["dest_wand"]!["wandering_pos"]!.AsArray().RemoveAt(0), "2 patrol positions for 2 patrolling soldiers" },
+        { "few firing", l => l["dest_pos"]!["dest_pos"]!.AsArray().RemoveAt(0), "2 firing positions for 2 soldiers" },
+        { "spawn id without list", l => { l["dest_wand"]!["class_of_trans_array"]!.AsArray().RemoveAt(1); l["dest_pos"]!["array_class_of_trans"]!.AsArray().RemoveAt(1); }, "spawn id 1 (enemy position 1) has no route" },
+        { "wave id without list", l => l["wave"]![0]!["enemies"]![0]!["spawn_id"] = 7, "spawn id 7 (wave[0].enemies[0])" },
+        { "empty wave slot", l => l["wave"]!.AsArray().Add(null), "wave[1] is an empty slot" },
+        { "helis without points", l => l["enemy_spawner"]!["number_of_helis"] = 1, "number_of_helis is 1 but heli_spawn_pos has no points" },
+        { "humvees without points", l => l["enemy_spawner"]!["number_of_humvees"] = 2, "number_of_humvees is 2 but humvee_spawn_pos has no points" },
+        { "unknown surface", l => l["scenery"]![0]!["surface"] = "mud", "surface \"mud\" is not one of" },
+        { "pillar without side", l => l["dest_pos"]!["dest_pos"]![1]!["is_pillar"] = true, "dest_pos.dest_pos[1] is a pillar without pillar_new_destination" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_level_is_named_with_its_fault(string what, Action<JsonObject> breakIt, string expected)
+    {
+        using var dir = new TempLevels();
+        var level = LevelSamples.Node();
+        breakIt(level);
+        dir.Write("01-yard.json", level.ToJsonString());
+        var lines = LevelValidator.Check(LevelCatalog.Load(dir.Path)).Select(f => f.ToString()).ToList();
+        Assert.True(lines.Exists(l => l.StartsWith("01-yard.json: ", StringComparison.Ordinal) && l.Contains(expected, StringComparison.Ordinal)),
+            $"{what}: {string.Join(" | ", lines)}");
+    }
+
+    [Fact]
+    public void The_sample_level_is_clean_and_folder_faults_name_the_file()
+    {
+        using var dir = new TempLevels();
+        dir.Write("01-yard.json", LevelSamples.Minimal());
+        Assert.Empty(LevelValidator.Check(LevelCatalog.Load(dir.Path)));
+        dir.Write("03-far.json", LevelSamples.Minimal());
+        dir.Write("Yard.json", "{}");
+        var lines = LevelValidator.Check(LevelCatalog.Load(dir.Path)).Select(f => f.ToString()).ToList();
+        Assert.Contains(lines, l => l.StartsWith("Yard.json: ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("level 02 is missing", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_built_environment_holds_what_the_file_says()
+    {
+        GameStatics.Register();
+        using var t = new Vantage.Testing.TestRuntime();
+        var level = LevelJson.Parse(LevelSamples.Minimal(), out _)!;
+        var env = t.Runtime.Instantiate(LevelBuilder.Template(1, level, [Templates.Probe("s")]), new System.Numerics.Vector3(100, 0, 0), System.Numerics.Quaternion.Identity);
+        var layout = env.GetComponent<array_start_pos>()!;
+        Assert.Equal(GameTags.env, env.Tag);
+        Assert.Equal(new System.Numerics.Vector3(105, 0, 60), layout.array_enemy_pos[1]!.Position);
+        Assert.Equal(3, GameObject.FindWithTag(GameTags.dest_wand)!.GetComponent<position_distributor>()!.pos_free_lock_wand.Length);
+        var firing = GameObject.FindWithTag(GameTags.dest_pos)!.GetComponent<dest_positions>()!;
+        Assert.True(firing.dest_pos[0]!.GetComponent<target_properties>()!.is_blocker);
+        Assert.Equal(2, firing.array_class_of_trans.Count);
+        var waves = env.GetComponent<Wave_manager>()!;
+        var group = Assert.Single(waves.wave)!;
+        Assert.False(group.ActiveSelf);
+        Assert.Empty(GameObject.FindGameObjectsWithTag("s"));
+        group.SetActive(true);
+        Assert.Single(GameObject.FindGameObjectsWithTag("s"));
+        Assert.Equal(GameTags.sand, env.Transform.Find("scenery/ground")!.GameObject.Tag);
+    }
+}
