@@ -39,6 +39,8 @@ public static class LevelBuilder
         }
         if (a.gizmoToFollow is { } gizmo) layout.gizmoToFollow = Point(root, "gizmoToFollow", gizmo);
 
+        if (level.env_start_meta is { } sky) BuildSky(root, sky);
+
         var scenery = Group(root, "scenery");
         foreach (var piece in level.scenery) Primitive(piece, scenery.Transform);
 
@@ -74,8 +76,32 @@ public static class LevelBuilder
         var obj = new GameObject(piece.name, parent) { Tag = piece.surface, Layer = layer < 0 ? GameLayers.Default : layer };
         obj.Transform.LocalPosition = piece.position;
         obj.Transform.LocalRotation = Quat.Euler(piece.rotation);
-        obj.Transform.LocalScale = piece.size;
+        obj.Transform.LocalScale = SceneryDressing.ScaleFor(piece.shape, piece.size);
+        SceneryDressing.Dress(obj, piece.shape, piece.size, piece.colour, piece.texture);
         return obj;
+    }
+
+    private static void BuildSky(GameObject root, LevelSky data)
+    {
+        var meta = root.AddComponent<env_start_meta>();
+        for (int i = 0; i < data.skyboxes.Count; i++)
+            meta.skyboxes.Add(data.skyboxes[i] is { } s ? new Skybox($"sky_{i}") { TopColor = s.top, HorizonColor = s.horizon, GroundColor = s.bottom } : null);
+        meta.ambient_color.AddRange(data.ambient_color);
+        meta.start_effects_type = data.start_effects_type;
+        meta.public_seq_array.AddRange(data.public_seq_array);
+        meta.random_after_no = data.random_after_no;
+        meta.fog_value = data.fog_value;
+        meta.fog_intial_value = data.fog_intial_value;
+        meta.fog_final_value = data.fog_final_value;
+        if (data.dir_light is { } l)
+        {
+            var light = new GameObject("dir_light", root.Transform);
+            light.Transform.LocalRotation = Quat.Euler(l.rotation);
+            var component = light.AddComponent<Light>();
+            component.Color = l.colour;
+            component.Intensity = l.intensity;
+            meta.dir_light = component;
+        }
     }
 
     private static GameObject BuildWave(GameObject parent, int index, WaveGroup data, IReadOnlyList<Template?> enemies)

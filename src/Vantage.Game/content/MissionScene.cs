@@ -25,6 +25,7 @@ public static partial class MissionScene
         var spawner = new GameObject("enemy_spawner") { Tag = GameTags.enemy_spawner }.AddComponent<enemy_spawner>();
         spawner.min_enemies = MinEnemies;
 
+        BuildSun();
         var player = BuildPlayer();
         starter.player = player;
 
@@ -49,11 +50,24 @@ public static partial class MissionScene
         duck.down = down.Transform;
         var camera = new GameObject("Main Camera", player.Transform) { Tag = GameTags.MainCamera, Layer = GameLayers.Player };
         camera.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
-        DressCamera(camera);
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 60f;
+        lens.NearClipPlane = 0.1f;
+        lens.FarClipPlane = 1500f;
+        lens.ClearFlags = CameraClearFlags.Skybox;
         return player;
     }
 
-    static partial void DressCamera(GameObject camera);
+    private static void BuildSun()
+    {
+        var sun = new GameObject("Directional Light");
+        sun.Transform.Rotation = Quat.Euler(50f, -30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Intensity = 1.1f;
+        light.Shadows = true;
+        RenderSettings.Sun = light;
+    }
 
     static partial void BuildHud(GameObject hud, InGameGUI gui, game_starter starter);
 }

@@ -44,6 +44,7 @@ public static class SoldierModel
     public static GameObject Build()
     {
         var root = new GameObject("enemy_soldier") { Tag = GameTags.enemy_soldier, Layer = GameLayers.Enemy };
+        root.AddComponent<enemy_properties>();
         var model = new GameObject("model", root.Transform) { Layer = GameLayers.Enemy };
         var joints = new Dictionary<string, Transform>(StringComparer.Ordinal) { ["model"] = model.Transform };
         foreach (var part in Parts)
@@ -51,6 +52,10 @@ public static class SoldierModel
             var joint = new GameObject(part.Name, joints[part.Parent]) { Tag = part.Zone, Layer = GameLayers.Enemy };
             joint.Transform.LocalPosition = part.Joint;
             joints[part.Name] = joint.Transform;
+            var mesh = new GameObject(part.Name + "_mesh", joint.Transform) { Tag = part.Zone, Layer = GameLayers.Enemy };
+            mesh.Transform.LocalPosition = part.Offset;
+            mesh.Transform.LocalScale = SceneryDressing.ScaleFor(part.Shape, part.Size);
+            SceneryDressing.Dress(mesh, part.Shape, part.Size, part.Colour, part.Colour == Jacket ? surface_texture.fabric : surface_texture.plain);
         }
         return root;
     }

@@ -14,10 +14,12 @@ public static class GameStatics
         ProcessState.Register(nameof(GameManager), GameManager.ResetStatics);
         ProcessState.Register(nameof(GameManager1), GameManager1.Reset);
         ProcessState.Register(nameof(enemy_spawner), enemy_spawner.ResetStatics);
+        ProcessState.Register(nameof(DeviceScreen), DeviceScreen.Reset);
         ProcessState.Register(nameof(main_menu_1), ResetMenus);
         GameManager.ResetStatics();
         GameManager1.Reset();
         enemy_spawner.ResetStatics();
+        DeviceScreen.Reset();
         ResetMenus();
     }
 

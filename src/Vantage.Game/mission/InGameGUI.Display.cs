@@ -1,42 +1,51 @@
+using Vantage.Engine;
+
 namespace Vantage.Game;
 
 public sealed partial class InGameGUI
 {
-    private int _shownHealth = int.MinValue, _shownArmour = int.MinValue, _shownKills = int.MinValue;
+    public Image? health_img;
+    public Text? health_value_count;
+    public Text? armour_value_count;
+    public Text? enemies_killed_count;
+    public Text? game_end_enimies_killed_count;
+    public Text? game_end_enimies_killed_count1;
 
     /// <summary>The health bar's fill, 0 to 1.</summary>
     public float health_fill { get; private set; } = 1f;
 
-    /// <summary>The text of the health value.</summary>
-    public string health_text { get; private set; } = "100";
+    /// <summary>The health value shown.</summary>
+    public int shown_health { get; private set; } = 100;
 
-    /// <summary>The text of the armour value (shown only while the armour label is).</summary>
-    public string armour_text { get; private set; } = "0";
+    /// <summary>The armour value shown (while the armour label is).</summary>
+    public int shown_armour { get; private set; }
 
-    /// <summary>The kill counter's text, also on both result panels.</summary>
-    public string kills_text { get; private set; } = "0";
+    /// <summary>The kill count shown, also on both result panels.</summary>
+    public int shown_kills { get; private set; }
 
-    private void ShowHealthBar(float fill) => health_fill = fill;
+    private void ShowHealthBar(float fill)
+    {
+        health_fill = fill;
+        if (health_img is not null) health_img.FillAmount = fill;
+    }
 
-    // Texts are rebuilt only when their number changes.
     private void ShowHealth(int value)
     {
-        if (value == _shownHealth) return;
-        _shownHealth = value;
-        health_text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        shown_health = value;
+        health_value_count?.SetNumber(value);
     }
 
     private void ShowArmour(int value)
     {
-        if (value == _shownArmour) return;
-        _shownArmour = value;
-        armour_text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        shown_armour = value;
+        armour_value_count?.SetNumber(value);
     }
 
     private void ShowKills(int value)
     {
-        if (value == _shownKills) return;
-        _shownKills = value;
-        kills_text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        shown_kills = value;
+        enemies_killed_count?.SetNumber(value);
+        game_end_enimies_killed_count?.SetNumber(value);
+        game_end_enimies_killed_count1?.SetNumber(value);
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Vantage.Engine;
 
 namespace Vantage.Game;

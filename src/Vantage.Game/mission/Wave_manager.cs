@@ -53,10 +53,7 @@ public sealed class Wave_manager : Behaviour
         foreach (var w in _found) w.Tag = GameTags.Untagged;
         group.SetActive(true);
         replace_tower_soldiers();
-        if (player is not null)
-        {
-            player.SendMessage(GameMessages.move_to_next_point);
-        }
+        player?.SendMessage(GameMessages.move_to_next_point);
         wave_count++;
         GameObject.FindWithTag(GameTags.interactive_sound)?.SendMessage(GameMessages.play_wave_sound);
         GameObject.FindWithTag(GameTags.Player)?.SendMessage(GameMessages.increase_speed);

@@ -26,6 +26,7 @@ public sealed class game_starter : Behaviour
     public GameObject? start_panel;
     public GameObject? tutorial_panel;
     public GameObject? tips_panel;
+    public Text? level_show_text;
     public GameObject? player;
     public bool play_it_is;
 
@@ -152,5 +153,7 @@ public sealed class game_starter : Behaviour
         if (level_no == 1) hud?.SendMessage(GameMessages.activeate_ingame_panel);
     }
 
-    private void ShowLevelNumber() { }
+    private const string LevelPrefix = "MISSION ";
+
+    private void ShowLevelNumber() => level_show_text?.SetNumber(level_no, LevelPrefix);
 }

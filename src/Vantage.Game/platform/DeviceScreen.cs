@@ -8,4 +8,10 @@ public static class DeviceScreen
 
     /// <summary>The screen orientation follows the device.</summary>
     public static bool auto_rotation;
+
+    internal static void Reset()
+    {
+        never_sleep = false;
+        auto_rotation = false;
+    }
 }

@@ -7,20 +7,20 @@ namespace Vantage.Game.Tests.Mission;
 public sealed class InGameGUITests
 {
     [Theory]
-    [InlineData(35, "65", 0.65f, false, "0")]
-    [InlineData(130, "0", 0f, false, "0")]
-    [InlineData(-20, "100", 1f, true, "20")]
-    [InlineData(0, "100", 1f, false, "0")]
-    public void Health_display(int damage, string health, float fill, bool armour, string armourText)
+    [InlineData(35, 65, 0.65f, false, 0)]
+    [InlineData(130, 0, 0f, false, 0)]
+    [InlineData(-20, 100, 1f, true, 20)]
+    [InlineData(0, 100, 1f, false, 0)]
+    public void Health_display(int damage, int health, float fill, bool armour, int armourShown)
     {
         using var m = new MissionFixture();
         m.Gui.armour_label = m.Test.Create("armour_label");
         m.Test.Frames(1);
         m.Gui.SendMessage(GameMessages.health_changes, damage);
-        Assert.Equal(health, m.Gui.health_text);
+        Assert.Equal(health, m.Gui.shown_health);
         Assert.Equal(fill, m.Gui.health_fill, 3);
         Assert.Equal(armour, m.Gui.armour_label.ActiveSelf);
-        if (armour) Assert.Equal(armourText, m.Gui.armour_text);
+        if (armour) Assert.Equal(armourShown, m.Gui.shown_armour);
     }
 
     [Fact]
@@ -28,10 +28,10 @@ public sealed class InGameGUITests
     {
         using var m = new MissionFixture();
         m.Test.Frames(1);
-        Assert.Equal("0", m.Gui.kills_text);
+        Assert.Equal(0, m.Gui.shown_kills);
         GameManager.soldier_killed = 4;
         m.Gui.update_soldier_killed();
-        Assert.Equal("4", m.Gui.kills_text);
+        Assert.Equal(4, m.Gui.shown_kills);
     }
 
     [Fact]

@@ -1,0 +1,161 @@
+using System.Runtime.InteropServices;
+
+namespace Vantage.Engine;
+
+/// <summary>
+/// A scene's render data: every enabled camera, mesh renderer, light, particle system and line renderer on an active
+/// object, kept up to date by their OnEnable and OnDisable, plus the scene's <see cref="Environment"/>. The host draws
+/// from these spans after each frame with no searching and no allocation: for each camera (in depth order, both the
+/// active scene's world and the kept objects' world, see <see cref="Camera.GetAllCameras(Runtime, List{Camera})"/>),
+/// the renderers whose layer the camera sees. Lists keep the order things were enabled in. Components register with
+/// the world of their object's scene; objects kept across a load move to the kept objects' world when their scene goes.
+/// Particle systems are simulated here each frame, after Update, invokes and routines.
+/// </summary>
+public sealed class RenderWorld : SceneModule
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _meshRenderers = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<ParticleSystem> _particleSystems = new();
+    private readonly List<LineRenderer> _lineRenderers = new();
+    private readonly List<ParticleSystem> _finished = new();
+    private long _nextEnableOrder;
+
+    /// <summary>The render world of a scene (made on first use).</summary>
+    public static RenderWorld Of(Scene scene) => scene.GetModule<RenderWorld>();
+
+    /// <summary>The scene's sky, ambient light and fog.</summary>
+    public RenderEnvironment Environment { get; } = new();
+
+    /// <summary>Enabled cameras on active objects, lowest <see cref="Camera.Depth"/> first (ties in enabling order).</summary>
+    public ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(_cameras);
+
+    /// <summary>Enabled mesh renderers on active objects.</summary>
+    public ReadOnlySpan<MeshRenderer> MeshRenderers => CollectionsMarshal.AsSpan(_meshRenderers);
+
+    /// <summary>Enabled lights on active objects.</summary>
+    public ReadOnlySpan<Light> Lights => CollectionsMarshal.AsSpan(_lights);
+
+    /// <summary>Enabled particle systems on active objects.</summary>
+    public ReadOnlySpan<ParticleSystem> ParticleSystems => CollectionsMarshal.AsSpan(_particleSystems);
+
+    /// <summary>Enabled line renderers on active objects.</summary>
+    public ReadOnlySpan<LineRenderer> LineRenderers => CollectionsMarshal.AsSpan(_lineRenderers);
+
+    internal static void Register(Camera camera)
+    {
+        var world = Of(camera.GameObject.Scene);
+        camera.World = world;
+        camera.EnableOrder = world._nextEnableOrder++;
+        var list = world._cameras;
+        int i = list.Count;
+        while (i > 0 && Before(camera, list[i - 1])) i--;
+        list.Insert(i, camera);
+    }
+
+    internal static void Unregister(Camera camera)
+    {
+        camera.World?._cameras.Remove(camera);
+        camera.World = null;
+    }
+
+    internal static void Register(MeshRenderer renderer)
+    {
+        renderer.World = Of(renderer.GameObject.Scene);
+        renderer.World._meshRenderers.Add(renderer);
+    }
+
+    internal static void Unregister(MeshRenderer renderer)
+    {
+        renderer.World?._meshRenderers.Remove(renderer);
+        renderer.World = null;
+    }
+
+    internal static void Register(Light light)
+    {
+        light.World = Of(light.GameObject.Scene);
+        light.World._lights.Add(light);
+    }
+
+    internal static void Unregister(Light light)
+    {
+        light.World?._lights.Remove(light);
+        light.World = null;
+    }
+
+    internal static void Register(ParticleSystem system)
+    {
+        system.World = Of(system.GameObject.Scene);
+        system.World._particleSystems.Add(system);
+    }
+
+    internal static void Unregister(ParticleSystem system)
+    {
+        system.World?._particleSystems.Remove(system);
+        system.World = null;
+    }
+
+    internal static void Register(LineRenderer line)
+    {
+        line.World = Of(line.GameObject.Scene);
+        line.World._lineRenderers.Add(line);
+    }
+
+    internal static void Unregister(LineRenderer line)
+    {
+        line.World?._lineRenderers.Remove(line);
+        line.World = null;
+    }
+
+    private static bool Before(Camera a, Camera b) => a.Depth < b.Depth || (a.Depth == b.Depth && a.EnableOrder < b.EnableOrder);
+
+    internal void CameraDepthChanged()
+    {
+        // Stable insertion sort: the list is short and nearly sorted.
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, _cameras[j]))
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+            _cameras[j + 1] = c;
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void AfterUpdate()
+    {
+        var clock = Scene.Runtime.Clock;
+        float scaled = clock.DeltaTime, unscaled = clock.UnscaledDeltaTime;
+        int count = _particleSystems.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var system = _particleSystems[i];
+            if (system.Simulate(system.UseUnscaledTime ? unscaled : scaled)) _finished.Add(system);
+        }
+        // Stop actions may disable or destroy, which edits the list above: run them after the pass.
+        for (int i = 0; i < _finished.Count; i++) _finished[i].RunStopAction();
+        _finished.Clear();
+    }
+
+    /// <inheritdoc />
+    protected internal override void Unload()
+    {
+        // Whatever is still here survives the scene (kept across the load): hand it to its own scene's world.
+        foreach (var c in _cameras) if (Moved(c)) Register(c);
+        foreach (var r in _meshRenderers) if (Moved(r)) Register(r);
+        foreach (var l in _lights) if (Moved(l)) Register(l);
+        foreach (var p in _particleSystems) if (Moved(p)) Register(p);
+        foreach (var l in _lineRenderers) if (Moved(l)) Register(l);
+        _cameras.Clear();
+        _meshRenderers.Clear();
+        _lights.Clear();
+        _particleSystems.Clear();
+        _lineRenderers.Clear();
+    }
+
+    private bool Moved(Behaviour b) => !b.IsDestroyed && b.GameObject.Scene != Scene;
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+public static partial class MissionScene
+{
+    /// <summary>Names of the controls a player (or the bot) presses.</summary>
+    public const string StartButton = "start_btn";
+    public const string PauseButton = "pause_btn";
+    public const string ResumeButton = "resume_btn";
+    public const string DuckButton = "duck_btn";
+
+    private static readonly Color Panel = new(0.05f, 0.06f, 0.07f, 0.78f);
+    private static readonly Color Khaki = Color.FromHex("#d8c9a3");
+    private static readonly Color Alert = Color.FromHex("#c0392b");
+    private static readonly Color Armour = Color.FromHex("#5dade2");
+
+    // Three canvases: the HUD (hidden before start and while paused), the start panel, and the menus above both.
+    static partial void BuildHud(GameObject hud, InGameGUI gui, game_starter starter)
+    {
+        var hudCanvas = NewCanvas("hud_canvas", 0, hud.Transform);
+        gui.hud_canvas = hudCanvas.GameObject;
+        var root = hudCanvas.RectTransform;
+
+        var bar = Box(root, "health_bar", new Vector2(0, 1), new Vector2(24, -24), new Vector2(300, 26), Panel);
+        var fill = bar.RectTransform.CreateChild("health_img").Stretch(Vector2.Zero, Vector2.One, new Vector2(3, 3), new Vector2(-3, -3)).GameObject.AddComponent<Image>();
+        fill.Color = Alert;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        gui.health_img = fill;
+        gui.health_value_count = Label(root, "health_value_count", new Vector2(0, 1), new Vector2(334, -24), new Vector2(90, 26), 22, TextAnchor.MiddleLeft, Color.White);
+        var armour = root.CreateChild("armour_label").Place(new Vector2(0, 1), new Vector2(24, -56), new Vector2(200, 24)).GameObject;
+        Label(armour.GetComponent<RectTransform>()!, "armour_caption", Vector2.Zero, Vector2.Zero, new Vector2(100, 24), 18, TextAnchor.MiddleLeft, Armour).Content = "ARMOUR";
+        gui.armour_value_count = Label(armour.GetComponent<RectTransform>()!, "armour_value_count", Vector2.Zero, new Vector2(100, 0), new Vector2(90, 24), 18, TextAnchor.MiddleLeft, Armour);
+        armour.SetActive(false);
+        gui.armour_label = armour;
+
+        Label(root, "kills_caption", new Vector2(0.5f, 1), new Vector2(-70, -20), new Vector2(100, 30), 20, TextAnchor.MiddleRight, Khaki).Content = "KILLS";
+        gui.enemies_killed_count = Label(root, "enemies_killed_count", new Vector2(0.5f, 1), new Vector2(40, -20), new Vector2(80, 30), 26, TextAnchor.MiddleLeft, Color.White);
+        ButtonOn(root, PauseButton, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), "II", gui.paused_btn_pressed);
+
+        var controls = root.CreateChild("ingame_penel").StretchToParent();
+        gui.ingame_penel = controls.GameObject;
+        ButtonOn(controls, DuckButton, new Vector2(1, 0), new Vector2(-40, 190), new Vector2(110, 110), "DUCK", gui.Duck_Pressed);
+
+        var startCanvas = NewCanvas("start_canvas", 10, hud.Transform);
+        var start = Box(startCanvas.RectTransform, "start_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);
+        start.RectTransform.StretchToParent();
+        starter.start_panel = start.GameObject;
+        starter.level_show_text = Label(start.RectTransform, "level_show_text", new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(600, 80), 56, TextAnchor.MiddleCenter, Khaki);
+        Label(start.RectTransform, "objective", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(800, 40), 24, TextAnchor.MiddleCenter, Color.White).Content = "Clear the area: every soldier must fall.";
+        ButtonOn(start.RectTransform, StartButton, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(260, 80), "START", starter.start_the_game);
+        var tips = Box(startCanvas.RectTransform, "tips_panel", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(760, 60), Panel);
+        Label(tips.RectTransform, "tips_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 20, TextAnchor.MiddleCenter, Khaki).RectTransform.StretchToParent();
+        tips.GetComponentInChildren<Text>()!.Content = "Hold your breath: shoot between their breaths, aim for the head.";
+        tips.GameObject.SetActive(false);
+        starter.tips_panel = tips.GameObject;
+
+        var menus = NewCanvas("menu_canvas", 20, hud.Transform);
+        var pause = Box(menus.RectTransform, "pause_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);
+        pause.RectTransform.StretchToParent();
+        Label(pause.RectTransform, "pause_title", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(500, 70), 48, TextAnchor.MiddleCenter, Khaki).Content = "PAUSED";
+        ButtonOn(pause.RectTransform, ResumeButton, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(260, 80), "RESUME", gui.resume_pressed);
+        pause.GameObject.SetActive(false);
+        gui.pause_panel = pause.GameObject;
+
+        gui.game_end_enimies_killed_count = ResultPanel(menus.RectTransform, "win_panel", "MISSION ACCOMPLISHED", "game_end_enimies_killed_count");
+        gui.game_end_enimies_killed_count1 = ResultPanel(menus.RectTransform, "lose_panel", "MISSION FAILED", "game_end_enimies_killed_count1");
+    }
+
+    private static Text ResultPanel(RectTransform parent, string name, string title, string counter)
+    {
+        var panel = Box(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);
+        panel.RectTransform.StretchToParent();
+        Label(panel.RectTransform, name + "_title", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(800, 70), 48, TextAnchor.MiddleCenter, Khaki).Content = title;
+        Label(panel.RectTransform, name + "_kills_caption", new Vector2(0.5f, 0.5f), new Vector2(-90, 30), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "KILLS";
+        var count = Label(panel.RectTransform, counter, new Vector2(0.5f, 0.5f), new Vector2(70, 30), new Vector2(120, 40), 30, TextAnchor.MiddleLeft, Color.White);
+        panel.GameObject.SetActive(false);
+        return count;
+    }
+
+    private static Canvas NewCanvas(string name, int sortOrder, Transform parent)
+    {
+        var canvas = new GameObject(name, parent) { Layer = GameLayers.UI }.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    private static Image Box(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color colour)
+    {
+        var image = parent.CreateChild(name).Place(anchor, position, size).GameObject.AddComponent<Image>();
+        image.Color = colour;
+        image.Sprite = ProceduralSprite.RoundedPanel;
+        return image;
+    }
+
+    private static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment, Color colour)
+    {
+        var text = parent.CreateChild(name).Place(anchor, position, size).GameObject.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = alignment;
+        text.Color = colour;
+        return text;
+    }
+
+    private static Button ButtonOn(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, Action onClick)
+    {
+        var face = Box(parent, name, anchor, position, size, new Color(0.55f, 0.47f, 0.3f, 0.92f));
+        var button = face.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        Label(face.RectTransform, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 28, TextAnchor.MiddleCenter, Color.White).RectTransform.StretchToParent().GameObject.GetComponent<Text>()!.Content = caption;
+        return button;
+    }
+}

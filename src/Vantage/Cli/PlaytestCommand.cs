@@ -1,0 +1,43 @@
+using System.CommandLine;
+using Vantage.Engine;
+using Vantage.Game;
+
+namespace Vantage.Cli;
+
+/// <summary><c>vantage playtest</c>: plays one mission headless and prints one JSON line of what happened.</summary>
+internal static class PlaytestCommand
+{
+    public static readonly Option<int> Level = new("--level") { Description = "Level number to play", Required = true };
+    public static readonly Option<int> Seed = new("--seed") { Description = "Seed of the mission's random numbers", DefaultValueFactory = _ => 1 };
+    public static readonly Option<string> Bot = new("--bot") { Description = "Who plays: idle (presses start, then waits)", DefaultValueFactory = _ => "idle" };
+    public static readonly Option<double> MaxSeconds = new("--max-seconds") { Description = "Simulated seconds before the run counts as a timeout", DefaultValueFactory = _ => 300.0 };
+
+    public static Command Build()
+    {
+        var command = new Command("playtest", "Play a mission headless at 60 frames per simulated second and print one JSON line");
+        command.Options.Add(Level);
+        command.Options.Add(Seed);
+        command.Options.Add(Bot);
+        command.Options.Add(MaxSeconds);
+        Bot.AcceptOnlyFromAmong(MissionPlaytest.Bots);
+        command.SetAction(result =>
+        {
+            var log = new EngineLog();
+            string? dataDir = result.GetValue(CommandLine.DataDir);
+            PreferenceStore prefs = dataDir is null ? new PreferenceStore() : new FilePreferenceStore(DataDirectory.Resolve(dataDir), log);
+            foreach (var entry in log.Entries) Console.Error.WriteLine(entry);
+            var run = new MissionPlaytest
+            {
+                level = result.GetValue(Level),
+                seed = result.GetValue(Seed),
+                bot = result.GetValue(Bot)!,
+                max_seconds = (float)result.GetValue(MaxSeconds),
+                prefs = prefs,
+            };
+            Console.WriteLine(run.Run().ToJson());
+            prefs.Save();
+            return 0;
+        });
+        return command;
+    }
+}
