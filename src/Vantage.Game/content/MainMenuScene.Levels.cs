@@ -1,0 +1,107 @@
+using System.Numerics;
+using Vantage.Engine;
+using static Vantage.Game.MenuWidgets;
+
+namespace Vantage.Game;
+
+public static partial class MainMenuScene
+{
+    /// <summary>Level slots per page of the paged selection.</summary>
+    public const int SlotsPerPage = 7;
+
+    public const string LevelSelectionBack = "level_selection_back_btn";
+    public const string NextPage = "next_page_btn";
+    public const string PreviousPage = "pre_page_btn";
+
+    /// <summary>The name of the unlocked button in slot <paramref name="slot"/> (1 on).</summary>
+    public static string SlotButton(int slot) => $"level_slot_{slot}";
+
+    /// <summary>The name of the locked button in slot <paramref name="slot"/>.</summary>
+    public static string LockedSlot(int slot) => $"locked_slot_{slot}";
+
+    private static void BuildLevelSelection(RectTransform root, main_menu_1 menu, menu_navigation navigation, int shipped)
+    {
+        var panel = Screen(root, "level_selection_panel", Backdrop);
+        var p = panel.RectTransform;
+        menu.level_selection_panel = panel.GameObject;
+        Label(p, "level_selection_title", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(900, 80), 60, TextAnchor.MiddleCenter, Khaki, "SELECT MISSION");
+        var unlockedCaption = Label(p, "unlocked_caption", new Vector2(0.5f, 1), new Vector2(-60, -116), new Vector2(300, 40), 26, TextAnchor.MiddleRight, Color.White, "LEVELS OPEN:");
+        var header = Label(p, "level_txt", new Vector2(0.5f, 1), new Vector2(110, -116), new Vector2(120, 40), 26, TextAnchor.MiddleLeft, Khaki);
+        unlockedCaption.GameObject.AddComponent<header_values>().level_txt = header;
+
+        BuildBlocks(p, panel.GameObject.AddComponent<mission_sel_locking>());
+
+        var controller = panel.GameObject.AddComponent<level_next_controller>();
+        var page = p.CreateChild("level_page").Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(SlotsPerPage * 150, 180));
+        controller.PanelToOpen = page.GameObject;
+        controller.unlocked_levels.Add(null);
+        controller.locked_levels.Add(null);
+        Button? first = null;
+        for (int slot = 1; slot <= SlotsPerPage; slot++)
+        {
+            var position = new Vector2((slot - 1) * 150 + 5, 0);
+            var (unlocked, locked) = LevelSlot(page, slot, position, menu);
+            controller.unlocked_levels.Add(unlocked.GameObject);
+            controller.locked_levels.Add(locked.GameObject);
+            first ??= unlocked;
+        }
+        Button(p, PreviousPage, new Vector2(0.5f, 0.5f), new Vector2(-SlotsPerPage * 75 - 70, -20), new Vector2(80, 120), "<", controller.pre_btn_click, Quiet, 48);
+        Button(p, NextPage, new Vector2(0.5f, 0.5f), new Vector2(SlotsPerPage * 75 + 70, -20), new Vector2(80, 120), ">", controller.next_btn_click, Quiet, 48);
+        Label(p, "shipped_caption", new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(900, 36), 22, TextAnchor.MiddleCenter, Khaki,
+            shipped == 1 ? "1 mission in the field" : $"{shipped} missions in the field");
+
+        Button(p, LevelSelectionBack, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 70), "BACK", menu.back_of_level_selection_pressed);
+        panel.GameObject.SetActive(false);
+        navigation.add(panel.GameObject, first, menu.back_of_level_selection_pressed);
+    }
+
+    // One slot: the unlocked button (child 0 its highlight ring) and the locked one in the same place.
+    private static (Button unlocked, Button locked) LevelSlot(RectTransform page, int slot, Vector2 position, main_menu_1 menu)
+    {
+        var face = page.CreateChild(SlotButton(slot)).Place(new Vector2(0, 0.5f), position, new Vector2(140, 160));
+        var highlight = face.CreateChild(SlotButton(slot) + "_highlight").Stretch(Vector2.Zero, Vector2.One, new Vector2(-6, -6), new Vector2(6, 6)).GameObject.AddComponent<Image>();
+        highlight.Color = Khaki;
+        highlight.Sprite = ProceduralSprite.RoundedPanel;
+        highlight.RaycastTarget = false;
+        highlight.GameObject.SetActive(false);
+        var card = face.CreateChild(SlotButton(slot) + "_card").StretchToParent().GameObject.AddComponent<Image>();
+        card.Color = Olive;
+        card.Sprite = ProceduralSprite.RoundedPanel;
+        var number = Fill(Label(card.RectTransform, SlotButton(slot) + "_number", Vector2.Zero, Vector2.Zero, Vector2.Zero, 64, TextAnchor.MiddleCenter, Color.White));
+        var handler = face.GameObject.AddComponent<LevelUnlockedHandler>();
+        handler.MyText = number;
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = card;
+        button.Colors = Tints;
+        var obj = face.GameObject;
+        button.OnClick.AddListener(() => menu.LevelButtonPressed(obj));
+
+        var lockFace = Box(page, LockedSlot(slot), new Vector2(0, 0.5f), position, new Vector2(140, 160), Locked);
+        var padlock = lockFace.RectTransform.CreateChild(LockedSlot(slot) + "_icon").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64)).GameObject.AddComponent<Image>();
+        padlock.Sprite = ProceduralSprite.Lock;
+        padlock.Color = new Color(0.6f, 0.6f, 0.6f);
+        padlock.RaycastTarget = false;
+        var locked = lockFace.GameObject.AddComponent<Button>();
+        locked.Colors = Tints;
+        locked.OnClick.AddListener(menu.LockButtonPressed);
+        lockFace.GameObject.SetActive(false);
+        return (button, locked);
+    }
+
+    // Two blocks of 28 levels: the second opens at 28 levels.
+    private static void BuildBlocks(RectTransform p, mission_sel_locking blocks)
+    {
+        string[] names = ["OPERATION I", "OPERATION II"];
+        for (int i = 0; i < 2; i++)
+        {
+            var at = new Vector2(-160 + i * 320, -176);
+            var open = Box(p, $"mission_unlocked_{i}", new Vector2(0.5f, 1), at, new Vector2(300, 48), Olive);
+            Fill(Label(open.RectTransform, $"mission_unlocked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, Color.White, names[i]));
+            var shut = Box(p, $"mission_locked_{i}", new Vector2(0.5f, 1), at, new Vector2(300, 48), Locked);
+            Fill(Label(shut.RectTransform, $"mission_locked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, new Color(0.6f, 0.6f, 0.6f), names[i] + "  (LOCKED)"));
+            shut.GameObject.SetActive(false);
+            blocks.mission_unlocked.Add(open.GameObject);
+            blocks.mission_locked.Add(shut.GameObject);
+        }
+    }
+}

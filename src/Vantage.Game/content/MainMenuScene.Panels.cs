@@ -1,0 +1,137 @@
+using System.Numerics;
+using Vantage.Engine;
+using static Vantage.Game.MenuWidgets;
+
+namespace Vantage.Game;
+
+public static partial class MainMenuScene
+{
+    public const string MusicSwitch = "music_switch";
+    public const string SoundSwitch = "sound_switch";
+    public const string MusicSlider = "music_slider";
+    public const string SoundSlider = "sound_slider";
+    public const string SensitivitySlider = "sen_slider";
+    public const string PlayerSensitivitySlider = "player_sensitivity_slider";
+    public const string SettingsBack = "settings_back_btn";
+    public const string RateYes = "like_yes_btn";
+    public const string RateNo = "like_no_btn";
+    public const string RateUs = "rate_us_btn";
+    public const string RateExit = "rate_exit_btn";
+    public const string RateBack = "rate_back_btn";
+
+    /// <summary>The dictionaries offered on the language panel: (index, name); Arabic is index 5.</summary>
+    public static readonly (int id, string name)[] Languages =
+        [(1, "ENGLISH"), (2, "ESPAÑOL"), (3, "FRANÇAIS"), (4, "DEUTSCH"), (5, "العربية"), (6, "PORTUGUÊS")];
+
+    private static void BuildSettings(RectTransform root, main_menu_1 menu, menu_navigation navigation)
+    {
+        var panel = Box(root, "setting_menu_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 560), Panel);
+        var p = panel.RectTransform;
+        Label(p, "settings_title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(700, 60), 44, TextAnchor.MiddleCenter, Khaki, "SETTINGS");
+
+        var music = VolumeRow(p, "MUSIC", -120, MusicSwitch, MusicSlider, mirrorsMusic: true, menu);
+        var musicValue = music.slider.GameObject.AddComponent<music_value>();
+        musicValue.sen_slider = music.slider;
+        music.slider.OnValueChanged.AddListener(_ => musicValue.on_slider_change());
+
+        var sound = VolumeRow(p, "SOUND", -210, SoundSwitch, SoundSlider, mirrorsMusic: false, menu);
+        var soundValue = sound.slider.GameObject.AddComponent<sound_value>();
+        soundValue.sen_slider = sound.slider;
+        sound.slider.OnValueChanged.AddListener(_ => soundValue.on_slider_change());
+
+        Label(p, "sen_caption", new Vector2(0, 1), new Vector2(40, -300), new Vector2(260, 56), 28, TextAnchor.MiddleLeft, Color.White, "AIM");
+        var sen = Slider(p, SensitivitySlider, new Vector2(0, 1), new Vector2(310, -316), new Vector2(440, 24));
+        Label(p, "look_caption", new Vector2(0, 1), new Vector2(40, -380), new Vector2(260, 56), 28, TextAnchor.MiddleLeft, Color.White, "LOOK SPEED");
+        var look = Slider(p, PlayerSensitivitySlider, new Vector2(0, 1), new Vector2(310, -396), new Vector2(440, 24));
+        look.MinValue = 0.1f;
+        look.MaxValue = 2f;
+        WireSensitivity(sen, look);
+
+        var back = Button(p, SettingsBack, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(300, 70), "BACK", menu.back_of_setting_pressed);
+        panel.GameObject.SetActive(false);
+        menu.setting_menu_panel = panel.GameObject;
+        navigation.add(panel.GameObject, music.toggle, menu.back_of_setting_pressed);
+    }
+
+    /// <summary>The rifle's two sensitivity behaviours sit on these sliders; they belong to the rifle's code.</summary>
+    static partial void WireSensitivity(Slider sen_slider, Slider mainSlider);
+
+    private static (Button toggle, Slider slider) VolumeRow(RectTransform p, string caption, float y, string switchName, string sliderName,
+        bool mirrorsMusic, main_menu_1 menu)
+    {
+        Label(p, caption + "_caption", new Vector2(0, 1), new Vector2(40, y), new Vector2(160, 56), 28, TextAnchor.MiddleLeft, Color.White, caption);
+        var face = Box(p, switchName, new Vector2(0, 1), new Vector2(190, y), new Vector2(110, 56), Olive);
+        var sw = face.GameObject.AddComponent<sprite_switch>();
+        sw.mirrors_music = mirrorsMusic;
+        sw.image_1 = ProceduralSprite.RoundedPanel;
+        sw.image_2 = ProceduralSprite.None;
+        Fill(Label(face.RectTransform, switchName + "_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 26, TextAnchor.MiddleCenter, Color.White, "ON"));
+        var toggle = face.GameObject.AddComponent<Button>();
+        toggle.Colors = Tints;
+        if (mirrorsMusic) toggle.OnClick.AddListener(() => menu.music_Btn_Press(sw));
+        else toggle.OnClick.AddListener(() => menu.sound_Btn_Press(sw));
+
+        var slider = Slider(p, sliderName, new Vector2(0, 1), new Vector2(330, y - 16), new Vector2(330, 24));
+        var percent = Label(p, sliderName + "_percent", new Vector2(0, 1), new Vector2(680, y), new Vector2(100, 56), 26, TextAnchor.MiddleRight, Khaki);
+        var shown = percent.GameObject.AddComponent<Sound_Persentage>();
+        shown.slider = slider;
+        shown.text = percent;
+        return (toggle, slider);
+    }
+
+    private static void BuildLanguages(RectTransform root, main_menu_1 menu, menu_navigation navigation)
+    {
+        var panel = Box(root, "languages_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 440), Panel);
+        var p = panel.RectTransform;
+        Label(p, "languages_title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(760, 60), 44, TextAnchor.MiddleCenter, Khaki, "CHOOSE LANGUAGE");
+        Button? first = null;
+        for (int i = 0; i < Languages.Length; i++)
+        {
+            var (id, name) = Languages[i];
+            float x = -270 + (i % 3) * 270, y = -130 - (i / 3) * 110;
+            var button = Button(p, $"language_{id}", new Vector2(0.5f, 1), new Vector2(x, y), new Vector2(250, 80), name,
+                () => menu.language_selection_panel(id), i == 0 ? Olive : ButtonFace);
+            if (id == 5) button.GetComponentInChildren<Text>()!.RightToLeft = true;
+            first ??= button;
+        }
+        panel.GameObject.SetActive(false);
+        menu.languages_panel = panel.GameObject;
+        // Leaving without a choice keeps the first-run language.
+        navigation.add(panel.GameObject, first, () => menu.language_selection_panel(Prefs.GetInt("language_selected", 1)));
+    }
+
+    private static void BuildRatePrompt(RectTransform root, main_menu_1 menu, menu_navigation navigation)
+    {
+        var panel = Box(root, "rate_us_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 460), Panel);
+        var p = panel.RectTransform;
+        Label(p, "rate_title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(760, 60), 42, TextAnchor.MiddleCenter, Khaki, "LEAVING THE FIELD?");
+
+        var question = p.CreateChild("want_to_rate").Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(760, 160));
+        Label(question, "want_to_rate_text", new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(760, 60), 30, TextAnchor.MiddleCenter, Color.White, "Do you enjoy Vantage?");
+        Button(question, RateYes, new Vector2(0.5f, 0), new Vector2(-140, 10), new Vector2(240, 70), "YES", () => menu.yes_or_no(1), Olive);
+        Button(question, RateNo, new Vector2(0.5f, 0), new Vector2(140, 10), new Vector2(240, 70), "NO", () => menu.yes_or_no(0), Quiet);
+        menu.want_to_rate = question.GameObject;
+
+        var rate = Button(p, RateUs, new Vector2(0.5f, 0), new Vector2(-270, 30), new Vector2(250, 70), "RATE US", menu.rate_us_btn_pressed, Olive);
+        Button(p, RateExit, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(250, 70), "EXIT GAME", menu.exit_rate, Quiet);
+        Action back = () =>
+        {
+            panel.GameObject.SetActive(false);
+            menu.main_menu_panel?.SetActive(true);
+        };
+        Button(p, RateBack, new Vector2(0.5f, 0), new Vector2(270, 30), new Vector2(250, 70), "BACK", back);
+        panel.GameObject.SetActive(false);
+        menu.rate_us_panel = panel.GameObject;
+        navigation.add(panel.GameObject, rate, back);
+    }
+
+    private static void BuildLoading(RectTransform root, main_menu_1 menu)
+    {
+        var panel = Screen(root, "loading_panel", new Color(0.05f, 0.06f, 0.07f, 0.96f));
+        Label(panel.RectTransform, "loading_caption", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(900, 70), 48, TextAnchor.MiddleCenter, Khaki, "LOADING MISSION");
+        var tip = Label(panel.RectTransform, "loading_tip", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 40), 22, TextAnchor.MiddleCenter, Color.White);
+        tip.GameObject.AddComponent<show_random_texts>().texts.AddRange(Tips);
+        panel.GameObject.SetActive(false);
+        menu.loading_panel = panel.GameObject;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>The look shared by the startup and menu screens: dark panels, khaki accents, big readable buttons.</summary>
+internal static class MenuWidgets
+{
+    public static readonly Color Backdrop = new(0.03f, 0.04f, 0.05f, 0.55f);
+    public static readonly Color Panel = new(0.06f, 0.07f, 0.08f, 0.86f);
+    public static readonly Color Khaki = Color.FromHex("#d8c9a3");
+    public static readonly Color Olive = Color.FromHex("#6b7d3a");
+    public static readonly Color ButtonFace = new(0.55f, 0.47f, 0.3f, 0.95f);
+    public static readonly Color Quiet = new(0.22f, 0.24f, 0.25f, 0.95f);
+    public static readonly Color Locked = new(0.16f, 0.17f, 0.18f, 0.95f);
+
+    // Full brightness when hovered or selected (keyboard focus must be visible), darker when held.
+    public static readonly ColorBlock Tints = new(
+        new Color(0.8f, 0.8f, 0.8f),
+        Color.White,
+        new Color(0.55f, 0.55f, 0.55f),
+        Color.White,
+        new Color(0.5f, 0.5f, 0.5f, 0.5f));
+
+    public static Canvas NewCanvas(string name, int sortOrder, Transform? parent = null)
+    {
+        var canvas = new GameObject(name, parent) { Layer = GameLayers.UI }.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    public static Image Box(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color colour,
+        SpriteRef? sprite = null)
+    {
+        var image = parent.CreateChild(name).Place(anchor, position, size).GameObject.AddComponent<Image>();
+        image.Color = colour;
+        image.Sprite = sprite ?? ProceduralSprite.RoundedPanel;
+        return image;
+    }
+
+    /// <summary>A full-screen panel; the backdrop shows through its colour.</summary>
+    public static Image Screen(RectTransform parent, string name, Color colour)
+    {
+        var image = parent.CreateChild(name).StretchToParent().GameObject.AddComponent<Image>();
+        image.Color = colour;
+        return image;
+    }
+
+    public static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize,
+        TextAnchor alignment, Color colour, string content = "")
+    {
+        var text = parent.CreateChild(name).Place(anchor, position, size).GameObject.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = alignment;
+        text.Color = colour;
+        text.Content = content;
+        return text;
+    }
+
+    public static Text Fill(Text text)
+    {
+        text.RectTransform.StretchToParent();
+        return text;
+    }
+
+    public static Button Button(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption,
+        Action onClick, Color? face = null, int fontSize = 30)
+    {
+        var image = Box(parent, name, anchor, position, size, face ?? ButtonFace);
+        var button = image.GameObject.AddComponent<Button>();
+        button.Colors = Tints;
+        button.OnClick.AddListener(onClick);
+        Fill(Label(image.RectTransform, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, fontSize, TextAnchor.MiddleCenter, Color.White, caption));
+        return button;
+    }
+
+    /// <summary>A 0..1 slider: dark track, khaki fill, round handle.</summary>
+    public static Slider Slider(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var track = Box(parent, name, anchor, position, size, Quiet);
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.Colors = Tints;
+        var fillArea = track.RectTransform.CreateChild(name + "_fill_area").Stretch(Vector2.Zero, Vector2.One, new Vector2(4, 4), new Vector2(-4, -4));
+        var fill = fillArea.CreateChild(name + "_fill").StretchToParent().GameObject.AddComponent<Image>();
+        fill.Color = Khaki;
+        fill.Sprite = ProceduralSprite.RoundedPanel;
+        fill.RaycastTarget = false;
+        var handleArea = track.RectTransform.CreateChild(name + "_handle_area").StretchToParent();
+        var handle = handleArea.CreateChild(name + "_handle");
+        handle.SizeDelta = new Vector2(size.Y + 12, size.Y + 12);
+        var knob = handle.GameObject.AddComponent<Image>();
+        knob.Sprite = ProceduralSprite.Circle;
+        knob.Color = Color.White;
+        knob.RaycastTarget = false;
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle;
+        return slider;
+    }
+
+    public static void MainCamera(Color background)
+    {
+        var camera = new GameObject("Main Camera") { Tag = GameTags.MainCamera };
+        var lens = camera.AddComponent<Camera>();
+        lens.ClearFlags = CameraClearFlags.SolidColor;
+        lens.BackgroundColor = background;
+    }
+}
