@@ -14,6 +14,8 @@ public sealed class fake_loading : Behaviour
     public bool canRun;
     public float originalTime;
 
+    private long _openedFrame = -1;
+
     protected override void OnEnable()
     {
         if (buttonToLoad is not null)
@@ -24,11 +26,13 @@ public sealed class fake_loading : Behaviour
         originalTime = timeToLoad;
         timeToLoad = 0f;
         canRun = true;
+        // The frame the panel opens in began before it did: counting its time would end the bar a frame early.
+        _openedFrame = Time.FrameCount;
     }
 
     protected override void Update()
     {
-        if (!canRun) return;
+        if (!canRun || Time.FrameCount == _openedFrame) return;
         timeToLoad += Time.DeltaTime;
         if (buttonToLoad is not null) buttonToLoad.FillAmount = originalTime > 0f ? timeToLoad / originalTime : 1f;
         if (timeToLoad > originalTime)

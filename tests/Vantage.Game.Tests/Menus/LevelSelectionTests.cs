@@ -1,0 +1,137 @@
+using System.Numerics;
+using Vantage.Engine;
+using Vantage.Testing;
+
+namespace Vantage.Game.Tests.Menus;
+
+[Collection("process")]
+public sealed class LevelSelectionTests
+{
+    private static TestRuntime Selection(int unlocked)
+    {
+        GameStatics.Register();
+        var t = new TestRuntime();
+        GameSceneRegistry.Register(t.Runtime);
+        t.Prefs.SetInt("levels_unlocked", unlocked);
+        t.Prefs.SetInt("language_selected", 1);
+        t.Runtime.Scenes.LoadSceneNow(GameScenes.main_menu);
+        t.Frames(2);
+        main_menu_1.instance!.play_btn_presssed();
+        t.Frames(1);
+        return t;
+    }
+
+    private static level_next_controller Pages => main_menu_1.instance!.level_selection_panel!.GetComponent<level_next_controller>()!;
+
+    private static int[] ShownLevels(level_next_controller c)
+    {
+        var shown = new int[MainMenuScene.SlotsPerPage];
+        for (int i = 1; i <= MainMenuScene.SlotsPerPage; i++)
+            shown[i - 1] = c.unlocked_levels[i]!.ActiveSelf ? c.unlocked_levels[i]!.GetComponent<LevelUnlockedHandler>()!.MyLevel : 0;
+        return shown;
+    }
+
+    private static int Highlighted(level_next_controller c)
+    {
+        int found = 0;
+        for (int i = 1; i <= MainMenuScene.SlotsPerPage; i++)
+            if (c.unlocked_levels[i]!.ActiveSelf && c.unlocked_levels[i]!.Transform.Children[0].GameObject.ActiveSelf)
+                found = c.unlocked_levels[i]!.GetComponent<LevelUnlockedHandler>()!.MyLevel;
+        return found;
+    }
+
+    [Theory]
+    [InlineData(1, 1, new[] { 1, 0, 0, 0, 0, 0, 0 }, 1)]
+    [InlineData(14, 2, new[] { 8, 9, 10, 11, 12, 13, 14 }, 14)]
+    [InlineData(28, 4, new[] { 22, 23, 24, 25, 26, 27, 28 }, 28)]
+    [InlineData(29, 1, new[] { 1, 2, 3, 4, 5, 6, 7 }, 0)]
+    public void Pages_of_seven_open_on_the_page_of_the_highest_unlocked_level(int unlocked, int page, int[] shown, int highlighted)
+    {
+        using var t = Selection(unlocked);
+        var c = Pages;
+        Assert.Equal(4, c.TotalPanels);
+        Assert.Equal(page, c.count);
+        Assert.Equal(shown, ShownLevels(c));
+        for (int i = 1; i <= MainMenuScene.SlotsPerPage; i++)
+            Assert.Equal(shown[i - 1] == 0, c.locked_levels[i]!.ActiveSelf);
+        Assert.Equal(highlighted, Highlighted(c));
+        Assert.Equal(unlocked.ToString(), new UiDriver(t).ReadText("level_txt"));
+    }
+
+    [Fact]
+    public void Arrows_wrap_and_a_level_swipe_turns_the_page_but_a_diagonal_one_does_not()
+    {
+        using var t = Selection(14);
+        var c = Pages;
+        var ui = new UiDriver(t);
+        ui.Press(MainMenuScene.NextPage);
+        ui.Press(MainMenuScene.NextPage);
+        Assert.Equal(4, c.count);
+        ui.Press(MainMenuScene.NextPage);
+        Assert.Equal(1, c.count);
+        ui.Press(MainMenuScene.PreviousPage);
+        Assert.Equal(4, c.count);
+
+        ui.Drag(new Vector2(900, 600), new Vector2(500, 620), 6);
+        Assert.Equal(1, c.count);
+        ui.Drag(new Vector2(500, 650), new Vector2(800, 300), 6);
+        Assert.Equal(1, c.count);
+        ui.Drag(new Vector2(500, 600), new Vector2(900, 590), 6);
+        Assert.Equal(4, c.count);
+    }
+
+    [Theory]
+    [InlineData(27, false)]
+    [InlineData(28, true)]
+    public void The_second_block_opens_at_twenty_eight_levels(int unlocked, bool open)
+    {
+        using var t = Selection(unlocked);
+        var blocks = main_menu_1.instance!.level_selection_panel!.GetComponent<mission_sel_locking>()!;
+        Assert.True(blocks.mission_unlocked[0]!.ActiveSelf);
+        Assert.Equal(open, blocks.mission_unlocked[1]!.ActiveSelf);
+        Assert.Equal(!open, blocks.mission_locked[1]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pressing_an_unlocked_level_plays_it_and_a_locked_one_does_nothing()
+    {
+        using var t = Selection(2);
+        var ui = new UiDriver(t);
+        ui.Press(MainMenuScene.LockedSlot(3));
+        Assert.Equal(GameScenes.main_menu, t.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(0, GameManager.level_no);
+
+        ui.Press(MainMenuScene.SlotButton(2));
+        Assert.Equal(GameScenes.assult_scene, t.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(2, GameManager.level_no);
+    }
+
+    [Fact]
+    public void The_grid_unlocks_up_to_the_saved_level_and_highlights_it()
+    {
+        GameStatics.Register();
+        using var t = new TestRuntime();
+        t.Prefs.SetInt("levels_unlocked", 28);
+        var grid = t.Runtime.Build(() =>
+        {
+            var g = t.Create("grid").AddComponent<level_selection_locking>();
+            g.GameObject.SetActive(false);
+            for (int i = 0; i <= 29; i++)
+            {
+                var open = t.Create($"open_{i}");
+                t.Create("highlight", open.Transform).SetActive(false);
+                g.unlocked_levels.Add(open);
+                g.locked_levels.Add(t.Create($"locked_{i}"));
+            }
+            return g;
+        });
+        grid.GameObject.SetActive(true);
+        for (int i = 1; i <= 28; i++)
+        {
+            Assert.True(grid.unlocked_levels[i]!.ActiveSelf);
+            Assert.False(grid.locked_levels[i]!.ActiveSelf);
+        }
+        Assert.True(grid.unlocked_levels[28]!.Transform.Children[0].GameObject.ActiveSelf);
+        Assert.False(grid.unlocked_levels[27]!.Transform.Children[0].GameObject.ActiveSelf);
+    }
+}
