@@ -1,0 +1,67 @@
+using System.Numerics;
+using Vantage.Engine;
+using Vantage.Testing;
+
+namespace Vantage.Game.Tests.Menus;
+
+[Collection("process")]
+public sealed class MenuFlowTests
+{
+    [Fact]
+    public void A_fresh_launch_reaches_a_mission_through_consent_loading_language_and_level_selection()
+    {
+        GameStatics.Register();
+        using var t = new TestRuntime();
+        GameSceneRegistry.Register(t.Runtime);
+        var ui = new UiDriver(t);
+        t.Runtime.Scenes.LoadSceneNow(GameScenes.preloadingscene);
+        t.Frames(1);
+
+        ui.Press(StartupScene.AgreeButton);
+        Assert.True(t.RunUntil(() => t.Runtime.Scenes.ActiveSceneName == GameScenes.main_menu, 6f));
+        t.Frames(2);
+        ui.Press("language_1");
+        ui.Press(MainMenuScene.PlayButton);
+        ui.Press(MainMenuScene.SlotButton(1));
+        Assert.Equal(GameScenes.assult_scene, t.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(1, GameManager.level_no);
+        t.Frames(2);
+        Assert.Equal("MISSION 1", ui.ReadText("level_show_text"));
+        Assert.Empty(t.Errors);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Every_menu_button_is_on_screen_and_uncovered(int width, int height)
+    {
+        GameStatics.Register();
+        using var t = new TestRuntime();
+        t.Input.ScreenSize = new Vector2(width, height);
+        GameSceneRegistry.Register(t.Runtime);
+        t.Prefs.SetInt("language_selected", 1);
+        t.Runtime.Scenes.LoadSceneNow(GameScenes.main_menu);
+        t.Frames(2);
+        var menu = main_menu_1.instance!;
+        var screen = new Rect(0, 0, width, height);
+        var buttons = new List<Button>();
+        foreach (var open in new Action[] { () => { }, menu.play_btn_presssed, menu.setting_btn_pressed, menu.language_change, menu.exit })
+        {
+            menu.main_menu_panel!.SetActive(true);
+            foreach (var p in new[] { menu.level_selection_panel, menu.setting_menu_panel, menu.languages_panel, menu.rate_us_panel })
+                p!.SetActive(false);
+            open();
+            t.Frames(1);
+            buttons.Clear();
+            UiQueries.FillInteractableButtons(t.Runtime, buttons);
+            Assert.NotEmpty(buttons);
+            foreach (var b in buttons)
+            {
+                var r = b.GetComponent<RectTransform>()!.GetScreenRect();
+                Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= width && r.YMax <= height, $"{b.Name} at {r} leaves {screen}");
+                Assert.True(UiQueries.IsReachable(b), $"{b.Name} is covered");
+                Assert.True(r.Height >= 40f * height / 720f, $"{b.Name} is too small to press");
+            }
+        }
+    }
+}
