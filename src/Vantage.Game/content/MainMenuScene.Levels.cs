@@ -50,9 +50,88 @@ public static partial class MainMenuScene
         Label(p, "shipped_caption", new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(900, 36), 22, TextAnchor.MiddleCenter, Khaki,
             shipped == 1 ? "1 mission in the field" : $"{shipped} missions in the field");
 
-        Button(p, LevelSelectionBack, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 70), "BACK", menu.back_of_level_selection_pressed);
+        var grid = BuildLevelGrid(root, menu, navigation, shipped, panel.GameObject);
+        Button(p, AllLevels, new Vector2(0.5f, 0), new Vector2(-170, 40), new Vector2(300, 70), "ALL LEVELS", () =>
+        {
+            panel.GameObject.SetActive(false);
+            grid.SetActive(true);
+        }, Quiet);
+        Button(p, LevelSelectionBack, new Vector2(0.5f, 0), new Vector2(170, 40), new Vector2(300, 70), "BACK", menu.back_of_level_selection_pressed);
         panel.GameObject.SetActive(false);
         navigation.add(panel.GameObject, first, menu.back_of_level_selection_pressed);
+    }
+
+    public const string AllLevels = "all_levels_btn";
+    public const string GridBack = "grid_back_btn";
+
+    /// <summary>The name of level <paramref name="level"/>'s unlocked button on the strip of every shipped level.</summary>
+    public static string GridButton(int level) => $"grid_level_{level}";
+
+    // Every shipped level (up to a block) on one strip, slid so the highest unlocked level sits at the centre mark.
+    private static GameObject BuildLevelGrid(RectTransform root, main_menu_1 menu, menu_navigation navigation, int shipped, GameObject pages)
+    {
+        var panel = Screen(root, "level_grid_panel", Backdrop);
+        var p = panel.RectTransform;
+        Label(p, "level_grid_title", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(900, 80), 60, TextAnchor.MiddleCenter, Khaki, "ALL LEVELS");
+        var locking = panel.GameObject.AddComponent<level_selection_locking>();
+        var mark = Box(p, "centre_mark", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(196, 206), new Color(0.85f, 0.79f, 0.64f, 0.35f));
+        mark.RaycastTarget = false;
+        var strip = p.CreateChild("level_strip").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 180));
+        strip.Pivot = new Vector2(0.5f, 0.5f);
+        strip.AnchoredPosition = new Vector2(0, -20);
+        int count = Math.Min(shipped, mission_sel_locking.levels_in_mission);
+        locking.unlocked_levels.Add(null);
+        locking.locked_levels.Add(null);
+        Button? first = null;
+        for (int level = 1; level <= count; level++)
+        {
+            // The first level starts at the mark; the scroll moves the strip to the current one.
+            var at = new Vector2((level - 1) * 180, 0);
+            var face = strip.CreateChild(GridButton(level)).Place(new Vector2(0.5f, 0.5f), at, new Vector2(160, 170));
+            face.Pivot = new Vector2(0.5f, 0.5f);
+            face.AnchoredPosition = at;
+            var highlight = face.CreateChild(GridButton(level) + "_highlight").Stretch(Vector2.Zero, Vector2.One, new Vector2(-6, -6), new Vector2(6, 6)).GameObject.AddComponent<Image>();
+            highlight.Color = Khaki;
+            highlight.Sprite = ProceduralSprite.RoundedPanel;
+            highlight.RaycastTarget = false;
+            highlight.GameObject.SetActive(false);
+            var card = face.CreateChild(GridButton(level) + "_card").StretchToParent().GameObject.AddComponent<Image>();
+            card.Color = Olive;
+            card.Sprite = ProceduralSprite.RoundedPanel;
+            Fill(Label(card.RectTransform, GridButton(level) + "_number", Vector2.Zero, Vector2.Zero, Vector2.Zero, 64, TextAnchor.MiddleCenter, Color.White, level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            var button = face.GameObject.AddComponent<Button>();
+            button.TargetGraphic = card;
+            button.Colors = Tints;
+            int chosen = level;
+            button.OnClick.AddListener(() => menu.level_btn_pressed(chosen));
+            first ??= button;
+
+            var shut = Box(strip, $"grid_locked_{level}", new Vector2(0.5f, 0.5f), at, new Vector2(160, 170), Locked);
+            shut.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            shut.RectTransform.AnchoredPosition = at;
+            var padlock = shut.RectTransform.CreateChild($"grid_locked_{level}_icon").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64)).GameObject.AddComponent<Image>();
+            padlock.Sprite = ProceduralSprite.Lock;
+            padlock.Color = new Color(0.6f, 0.6f, 0.6f);
+            padlock.RaycastTarget = false;
+            shut.GameObject.AddComponent<Button>().OnClick.AddListener(menu.LockButtonPressed);
+            shut.GameObject.SetActive(false);
+            locking.unlocked_levels.Add(face.GameObject);
+            locking.locked_levels.Add(shut.GameObject);
+        }
+        var scroll = panel.GameObject.AddComponent<LevelSelectionScroll>();
+        scroll.Scroll_Type = Scroll_Type.HORIZONTAL;
+        scroll.Com1 = mark.RectTransform;
+        scroll.panel = strip;
+
+        Action back = () =>
+        {
+            panel.GameObject.SetActive(false);
+            pages.SetActive(true);
+        };
+        Button(p, GridBack, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 70), "BACK", back);
+        panel.GameObject.SetActive(false);
+        navigation.add(panel.GameObject, first, back);
+        return panel.GameObject;
     }
 
     // One slot: the unlocked button (child 0 its highlight ring) and the locked one in the same place.

@@ -48,6 +48,8 @@ public sealed class LevelSelectionScroll : Behaviour
         if (!start || panel is null) return;
         if (time_Fac > 1f)
         {
+            // Summed steps of 1/frames may pass 1 before the last one is drawn: land exactly.
+            panel.AnchoredPosition = DestPos;
             start = false;
             return;
         }

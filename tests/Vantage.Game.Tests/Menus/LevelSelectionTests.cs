@@ -134,4 +134,22 @@ public sealed class LevelSelectionTests
         Assert.True(grid.unlocked_levels[28]!.Transform.Children[0].GameObject.ActiveSelf);
         Assert.False(grid.unlocked_levels[27]!.Transform.Children[0].GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(40, 1)]
+    public void The_strip_of_all_levels_slides_the_current_level_to_the_centre_in_twenty_frames(int unlocked, int centred)
+    {
+        using var t = Selection(unlocked);
+        var ui = new UiDriver(t);
+        ui.Press(MainMenuScene.AllLevels);
+        t.Frames(20);
+        var mark = UiQueries.Find<RectTransform>(t.Runtime, "centre_mark")!.GetScreenRect().Center;
+        var level = UiQueries.Find<RectTransform>(t.Runtime, MainMenuScene.GridButton(centred))!.GetScreenRect().Center;
+        var strip = UiQueries.Find<RectTransform>(t.Runtime, "level_strip")!;
+        Assert.True(Math.Abs(mark.X - level.X) < 0.5f, $"mark {mark} level {level} strip {strip.GetScreenRect()} {strip.AnchoredPosition}");
+
+        ui.Press(MainMenuScene.GridBack);
+        Assert.True(main_menu_1.instance!.level_selection_panel!.ActiveSelf);
+    }
 }
