@@ -13,8 +13,6 @@ public sealed partial class FPSInputController : Behaviour
 
     private GunHanddle? _handler;
 
-    private const string TutorialTag = "tutorial"; // vocabulary
-    private const string HideHandMessage = "hide_hand"; // vocabulary
 
     public static void Register() => ProcessState.Register(nameof(FPSInputController), static () => instance = null);
 
@@ -30,7 +28,7 @@ public sealed partial class FPSInputController : Behaviour
     public void zoom_pressed()
     {
         if (Prefs.GetInt(SavedKeys.tut) == 3)
-            GameObject.FindWithTag(TutorialTag)?.SendMessage(HideHandMessage, SendMessageOptions.DontRequireReceiver);
+            GameObject.FindWithTag(GameTags.tutorial)?.SendMessage(GameMessages.hide_hand, SendMessageOptions.DontRequireReceiver);
         (_handler ?? GunHanddle.instance)?.Zoom();
     }
 }

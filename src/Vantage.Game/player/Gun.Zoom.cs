@@ -51,8 +51,6 @@ public sealed partial class Gun
     /// <summary>Last value of the radial zoom control; kept, not used.</summary>
     public float value_radial_slider;
 
-    private const string TutorialTag = "tutorial"; // vocabulary
-    private const string ZoomMoveTutMessage = "zoom_move_tut"; // vocabulary
     private const float ScopeWideFieldOfView = 45f;
     private const float ScopeNarrowestFieldOfView = 5f;
 
@@ -204,7 +202,7 @@ public sealed partial class Gun
         var state = anim_controller.GetCurrentAnimatorStateInfo(0);
         if (!state.IsName("state1") || state.NormalizedTime < 1f) return;
         if (Prefs.GetInt(SavedKeys.tut) == 2)
-            GameObject.FindWithTag(TutorialTag)?.SendMessage(ZoomMoveTutMessage, SendMessageOptions.DontRequireReceiver);
+            GameObject.FindWithTag(GameTags.tutorial)?.SendMessage(GameMessages.zoom_move_tut, SendMessageOptions.DontRequireReceiver);
         zoom_temp_bool = true;
         once = true;
         zoom_pressed = false;

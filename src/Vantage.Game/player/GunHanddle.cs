@@ -27,11 +27,6 @@ public sealed partial class GunHanddle : Behaviour
     public bool once_sniper = true;
     public bool once_rpg = true;
 
-    private const string TutorialTag = "tutorial"; // vocabulary
-    private const string HudTag = "ingamegui"; // vocabulary
-    private const string ShootWithSniperMessage = "shoot_with_sniper"; // vocabulary
-    private const string ShootWithRpgMessage = "shoot_with_rpg"; // vocabulary
-    private const string SwitchGunMessage = "switch_gun"; // vocabulary
 
     /// <summary>Weapon number of the rocket launcher, whose counter the HUD shows.</summary>
     public const int RocketLauncherNumber = 2;
@@ -79,16 +74,16 @@ public sealed partial class GunHanddle : Behaviour
             int tut = Prefs.GetInt(SavedKeys.tut);
             if (tut == 2 && once_sniper)
             {
-                SendTo(TutorialTag, ShootWithSniperMessage);
+                SendTo(GameTags.tutorial, GameMessages.shoot_with_sniper);
                 once_sniper = false;
             }
             else if (tut == 4 && once_rpg)
             {
-                SendTo(TutorialTag, ShootWithRpgMessage);
+                SendTo(GameTags.tutorial, GameMessages.shoot_with_rpg);
                 once_rpg = false;
             }
         }
-        if (index == RocketLauncherNumber) SendTo(HudTag, SwitchGunMessage);
+        if (index == RocketLauncherNumber) SendTo(GameTags.ingamegui, GameMessages.switch_gun);
     }
 
     /// <summary>The next rifle, wrapping to the first after the last.</summary>

@@ -36,6 +36,7 @@ public sealed class MouseLook : Behaviour
     public float x_max_limit;
     public float y_min_limit;
     public float y_max_limit;
+    public InGameGUI? gui_script;
     public GameObject? slider_obj;
     public float sensitivityPalyer = 1f;
 
@@ -52,13 +53,13 @@ public sealed class MouseLook : Behaviour
     public static void Register() => ProcessState.Register(nameof(MouseLook), static () => sensitivity = 1f);
 
     /// <summary>
-    /// Takes the level's look record, read as (maximum yaw, minimum yaw, start yaw). Set by the mission
-    /// starter before the controller starts.
+    /// Takes the level's look record, read as (maximum yaw, minimum yaw, start yaw). A record written the
+    /// other way round (the record's own default is) would lock the view, so its ends are put in order.
     /// </summary>
     public void set_level_limits(Vector3 rot_x_limits)
     {
-        minimumX = rot_x_limits.Y;
-        maximumX = rot_x_limits.X;
+        minimumX = MathF.Min(rot_x_limits.X, rot_x_limits.Y);
+        maximumX = MathF.Max(rot_x_limits.X, rot_x_limits.Y);
         start_x_rot_value = rot_x_limits.Z;
     }
 
@@ -97,6 +98,8 @@ public sealed class MouseLook : Behaviour
     {
         if (!_handedOver)
         {
+            if (GameObject.FindWithTag(GameTags.env)?.GetComponent<array_start_pos>() is { } layout)
+                set_level_limits(layout.rot_x_limits);
             x_max_limit = maximumX;
             x_min_limit = minimumX;
             y_min_limit = minimumY;
@@ -107,6 +110,7 @@ public sealed class MouseLook : Behaviour
             minimumY = 0f;
             maximumY = 40f;
         }
+        gui_script = FindHud();
         if (!Prefs.HasKey(SavedKeys.PlayerSensitivity)) Prefs.SetFloat(SavedKeys.PlayerSensitivity, 1f);
         sensitivityPalyer = Prefs.GetFloat(SavedKeys.PlayerSensitivity);
     }
@@ -199,9 +203,14 @@ public sealed class MouseLook : Behaviour
         }
     }
 
-    // hud-mode: the look acts only while the HUD is in playing mode; the HUD's mode is read here once the
-    // mission HUD is on main. Until then there is no pause to honour.
-    private bool IsPlaying() => true;
+    // Only while the mission is being played; a scene without the HUD (a test rig, a menu preview) always is.
+    private bool IsPlaying()
+    {
+        if (gui_script is null || gui_script.IsDestroyed) gui_script = FindHud();
+        return gui_script is null || gui_script.Mode == InGameGUI.ModePlaying;
+    }
+
+    private static InGameGUI? FindHud() => GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();
 
     private static float MainCameraFieldOfView() => Camera.Main?.FieldOfView ?? FieldOfViewWithoutMainCamera;
 

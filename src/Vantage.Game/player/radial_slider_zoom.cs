@@ -25,16 +25,11 @@ public sealed class radial_slider_zoom : Behaviour, IPointerDownHandler
     /// <summary>Degrees of arc the fill covers at its end.</summary>
     public const float ArcDegrees = 155f;
 
-    private const string PlayerTag = "Player"; // vocabulary
-    private const string GunTag = "gun"; // vocabulary
-    private const string DoNotMoveMessage = "do_not_move"; // vocabulary
-    private const string NowMoveMessage = "now_move"; // vocabulary
-    private const string RadialValueMessage = "fov_radial_slider_value"; // vocabulary
 
     protected override void Start()
     {
-        player_obj = GameObject.FindWithTag(PlayerTag);
-        gun = GameObject.FindWithTag(GunTag);
+        player_obj = GameObject.FindWithTag(GameTags.Player);
+        gun = GameObject.FindWithTag(GameTags.gun);
     }
 
     public void OnPointerDown(PointerEventData eventData) => can_save_value = true;
@@ -60,7 +55,7 @@ public sealed class radial_slider_zoom : Behaviour, IPointerDownHandler
                     start_pos_val = touch.Position.Y;
                     touch_start = true;
                 }
-                player_obj?.SendMessage(DoNotMoveMessage, slider_finger_id, SendMessageOptions.DontRequireReceiver);
+                player_obj?.SendMessage(GameMessages.do_not_move, slider_finger_id, SendMessageOptions.DontRequireReceiver);
             }
             if (touch.FingerId != slider_finger_id) continue;
             if (touch.Phase == TouchPhase.Moved)
@@ -69,7 +64,7 @@ public sealed class radial_slider_zoom : Behaviour, IPointerDownHandler
                 float height = Screen.Height;
                 _value = final_change * 100f / (start_pos_val - height + height);
                 Show(_value);
-                gun?.SendMessage(RadialValueMessage, _value, SendMessageOptions.DontRequireReceiver);
+                gun?.SendMessage(GameMessages.fov_radial_slider_value, _value, SendMessageOptions.DontRequireReceiver);
             }
             else if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
             {
@@ -83,7 +78,7 @@ public sealed class radial_slider_zoom : Behaviour, IPointerDownHandler
     {
         slider_finger_id = -1;
         can_save_value = false;
-        player_obj?.SendMessage(NowMoveMessage, SendMessageOptions.DontRequireReceiver);
+        player_obj?.SendMessage(GameMessages.now_move, SendMessageOptions.DontRequireReceiver);
     }
 
     private void Show(float value)

@@ -113,4 +113,49 @@ public sealed class LookTests
         Assert.Equal(yaw + 60f / 850f * 100f, rig.Look.rotationXtemp, 3);
         Assert.Equal(pitch, rig.Look.rotationYtemp);
     }
+
+    [Theory]
+    [InlineData(InGameGUI.ModePaused)]
+    [InlineData(InGameGUI.ModeWaiting)]
+    [InlineData(InGameGUI.ModeOver)]
+    public void Outside_playing_mode_the_view_holds_still(int mode)
+    {
+        using var rig = new RigFixture();
+        var hud = rig.T.Create("hud");
+        hud.Tag = "ingamegui";
+        var gui = hud.AddComponent<InGameGUI>();
+        rig.FinishIntro();
+        rig.Drag(1, new Vector2(600, 300), new Vector2(100, 0), 2);
+        float target = rig.Look.rotationXtemp;
+        var rotation = rig.Player.Transform.Rotation;
+
+        gui.Mode = mode;
+        rig.T.Input.TouchMove(1, new Vector2(1000, 300));
+        rig.T.Frames(20);
+        Assert.Equal(target, rig.Look.rotationXtemp);
+        Assert.Equal(rotation, rig.Player.Transform.Rotation);
+
+        gui.Mode = InGameGUI.ModePlaying;
+        rig.T.Frames(3);
+        Assert.Equal(target, rig.Look.rotationXtemp);
+    }
+
+    [Fact]
+    public void The_level_record_sets_the_pan_and_the_limits()
+    {
+        using var rig = new RigFixture();
+        // Built again with an environment in the scene, as the mission starter leaves it.
+        var t = rig.T;
+        var look = t.Runtime.Build(() =>
+        {
+            var env = t.Create("env");
+            env.Tag = "env";
+            env.AddComponent<array_start_pos>().rot_x_limits = new Vector3(50f, -20f, 30f);
+            return t.Create("second rig").AddComponent<MouseLook>();
+        });
+        Assert.True(t.RunUntil(() => look.is_flag_ignore_limit, 2f));
+        Assert.Equal(30f, look.rotationXtemp);
+        Assert.Equal(-20f, look.minimumX);
+        Assert.Equal(50f, look.maximumX);
+    }
 }
