@@ -8,16 +8,18 @@ namespace Vantage.Game;
 /// </summary>
 public static class GameStatics
 {
-    /// <summary>Registers the resets (idempotent) and runs them once.</summary>
+    /// <summary>Registers the resets (idempotent) and runs them all once.</summary>
     public static void Register()
     {
         ProcessState.Register(nameof(GameManager), GameManager.ResetStatics);
         ProcessState.Register(nameof(GameManager1), GameManager1.Reset);
         ProcessState.Register(nameof(enemy_spawner), enemy_spawner.ResetStatics);
         ProcessState.Register(nameof(DeviceScreen), DeviceScreen.Reset);
-        GameManager.ResetStatics();
-        GameManager1.Reset();
-        enemy_spawner.ResetStatics();
-        DeviceScreen.Reset();
+        game_data.Register();
+        MouseLook.Register();
+        Gun.Register();
+        GunHanddle.Register();
+        FPSInputController.Register();
+        ProcessState.ResetAll();
     }
 }
