@@ -36,6 +36,19 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// Jitter's own nearest-hit tree ray cast with no layer, trigger or inside filtering and no hit record; the
+    /// baseline that <c>vantage bench</c> measures <see cref="Raycast"/> against.
+    /// </summary>
+    public bool RaycastUnfiltered(Vector3 origin, Vector3 direction, float maxDistance, out float distance)
+    {
+        distance = 0f;
+        if (_unloaded) return false;
+        bool hit = _tree.RayCast(origin, direction, maxDistance, null, null, out _, out _, out float lambda);
+        distance = lambda;
+        return hit;
+    }
+
     /// <summary>Adds every collider along a ray to <paramref name="results"/> (cleared first), nearest first; returns the count.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
         int layerMask = Physics.AllLayers, QueryTriggers triggers = QueryTriggers.UseGlobal)
