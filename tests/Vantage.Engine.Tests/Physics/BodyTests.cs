@@ -65,6 +65,24 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_let_go_falls_like_a_dying_soldier()
+    {
+        using var rt = new TestRuntime();
+        Floor(rt);
+        var soldier = rt.Create("soldier");
+        soldier.Transform.Position = new Vector3(0, 2, 0);
+        soldier.AddComponent<BoxCollider>();
+        var body = soldier.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        rt.Seconds(0.5f);
+        Assert.Equal(2f, soldier.Transform.Position.Y, 3);
+
+        body.IsKinematic = false;
+        rt.Seconds(1.5f);
+        Assert.Equal(0.5f, soldier.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void An_explosion_pushes_bodies_away_and_up_and_fades_with_distance()
     {
         using var rt = new TestRuntime();

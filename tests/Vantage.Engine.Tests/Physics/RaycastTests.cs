@@ -139,4 +139,25 @@ public class RaycastTests
         Vantage.Engine.Physics.OverlapBox(new Vector3(0, -2, 7), new Vector3(0.1f, 1.6f, 2f), Quaternion.Identity, found);
         Assert.Equal(["a", "b", "floor"], found.Select(c => c.GameObject.Name).Order());
     }
+
+    [Fact]
+    public void Each_scene_has_its_own_world_and_kept_objects_move_to_the_kept_world()
+    {
+        using var rt = new TestRuntime();
+        rt.Runtime.Scenes.Register("first", () => Box(rt, "old wall", new Vector3(0, 0, 5)));
+        rt.Runtime.Scenes.Register("second", () => { });
+        rt.Runtime.Scenes.LoadSceneNow("first");
+        var kept = Box(rt, "kept", new Vector3(0, 0, 9));
+        Component.DontDestroyOnLoad(kept.GameObject);
+        var firstWorld = rt.Runtime.Scenes.Active.GetModule<PhysicsWorld>();
+        Assert.Equal(2, firstWorld.ColliderCount);
+
+        rt.Runtime.Scenes.LoadSceneNow("second");
+        rt.Frames(2);
+
+        Assert.Null(rt.Runtime.Scenes.Active.FindModule<PhysicsWorld>());
+        Assert.Equal(0, firstWorld.ColliderCount);
+        Assert.True(Vantage.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("kept", hit.GameObject.Name);
+    }
 }
