@@ -53,6 +53,11 @@ public static class Physics
         return found;
     }
 
+    /// <summary>The nearest collider along a ray (for rays from <see cref="Camera.ScreenPointToRay(System.Numerics.Vector2)"/>).</summary>
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);
+
     /// <summary>True when a ray meets any collider within the distance.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
