@@ -46,18 +46,18 @@ public abstract class Collider : Behaviour
     public Rigidbody? AttachedRigidbody => Owner;
 
     /// <summary>The world-space box around the collider (empty when it is not in a physics world).</summary>
-    public (Vector3 Min, Vector3 Max) Bounds
+    public Bounds Bounds
     {
         get
         {
-            if (Shapes.Count == 0) return (Transform.Position, Transform.Position);
+            if (Shapes.Count == 0) return new Bounds(Transform.Position, Vector3.Zero);
             var box = Shapes[0].WorldBoundingBox;
             for (int i = 1; i < Shapes.Count; i++)
             {
                 var other = Shapes[i].WorldBoundingBox;
                 box = Jitter2.LinearMath.JBoundingBox.CreateMerged(box, other);
             }
-            return (box.Min, box.Max);
+            return Bounds.FromMinMax(box.Min, box.Max);
         }
     }
 
