@@ -69,7 +69,7 @@ public static class LevelBuilder
         return root;
     }
 
-    /// <summary>A scenery piece: a primitive object with its surface tag and layer.</summary>
+    /// <summary>A scenery piece: a primitive object with its collider, surface tag and layer.</summary>
     public static GameObject Primitive(SceneryPiece piece, Transform parent)
     {
         int layer = GameLayers.FromName(piece.layer);
@@ -78,6 +78,7 @@ public static class LevelBuilder
         obj.Transform.LocalRotation = Quat.Euler(piece.rotation);
         obj.Transform.LocalScale = SceneryDressing.ScaleFor(piece.shape, piece.size);
         SceneryDressing.Dress(obj, piece.shape, piece.size, piece.colour, piece.texture);
+        SceneryColliders.Add(obj, piece.shape, piece.collider);
         return obj;
     }
 

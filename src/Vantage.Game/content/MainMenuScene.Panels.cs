@@ -53,8 +53,12 @@ public static partial class MainMenuScene
         navigation.add(panel.GameObject, music.toggle, menu.back_of_setting_pressed);
     }
 
-    /// <summary>The rifle's two sensitivity behaviours sit on these sliders; they belong to the rifle's code.</summary>
-    static partial void WireSensitivity(Slider sen_slider, Slider mainSlider);
+    // The rifle's two sensitivity behaviours, on the menu's sliders.
+    private static void WireSensitivity(Slider sen_slider, Slider mainSlider)
+    {
+        sen_slider.GameObject.AddComponent<sensitivity_value>().sen_slider = sen_slider;
+        mainSlider.GameObject.AddComponent<sensitivity_setter>().mainSlider = mainSlider;
+    }
 
     private static (Button toggle, Slider slider) VolumeRow(RectTransform p, string caption, float y, string switchName, string sliderName,
         bool mirrorsMusic, main_menu_1 menu)

@@ -21,6 +21,8 @@ public static partial class MissionScene
     public static void Build(string? levels = null)
     {
         var starter = new GameObject("game_starter").AddComponent<game_starter>();
+        // After the starter, so its Start sees the environment the starter placed.
+        new GameObject("auto_blocker_tag").AddComponent<AutoBlockerTag>();
 
         var spawner = new GameObject("enemy_spawner") { Tag = GameTags.enemy_spawner }.AddComponent<enemy_spawner>();
         spawner.min_enemies = MinEnemies;

@@ -60,9 +60,9 @@ public sealed class preloadingscene : Behaviour
 
     private void write_first_run_defaults()
     {
-        var (sound, music) = StartupWiring.first_run_defaults?.Invoke(Runtime.Prefs, default_coins, can_show_direct_rate_us) ?? (false, false);
-        if (sound) GameManager1.sound_volume = 0.5f;
-        if (music) GameManager1.music_volume = 0.5f;
+        var written = FirstRunDefaults.Apply(Runtime.Prefs, default_coins, can_show_direct_rate_us);
+        if (written.sound_value_written) GameManager1.sound_volume = 0.5f;
+        if (written.music_value_written) GameManager1.music_volume = 0.5f;
     }
 
     /// <summary>The consent dialog's answer: 1 agrees to personalised ads, 0 declines.</summary>

@@ -38,6 +38,7 @@ public sealed partial class main_menu_1 : Behaviour
     protected override void Awake()
     {
         instance = this;
+        game_data.is_game_end = false;
         AppPlatform.target_frame_rate = 60;
         AppPlatform.cursor_locked = false;
     }

@@ -89,6 +89,29 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void First_launch_writes_the_defaults_and_a_second_changes_only_the_first_rifle()
+    {
+        var prefs = new PreferenceStore();
+        using (var t = Launch(prefs))
+        {
+            Assert.Equal(10, t.Prefs.GetInt("total_coins"));
+            Assert.Equal(2, t.Prefs.GetInt("air_strike_count"));
+            Assert.Equal(-1, t.Prefs.GetInt("yes_no_rate_us"));
+            Assert.Equal(0.5f, GameManager1.music_volume);
+            Assert.False(t.Prefs.HasKey("levels_unlocked"));
+            t.Prefs.SetInt("total_coins", 55);
+            t.Prefs.SetInt("weapons_unlocked_1", 0);
+            t.Prefs.SetFloat("music_value", 0.9f);
+        }
+        using (var t = Launch(prefs))
+        {
+            Assert.Equal(55, t.Prefs.GetInt("total_coins"));
+            Assert.Equal(0.9f, t.Prefs.GetFloat("music_value"));
+            Assert.Equal(1, t.Prefs.GetInt("weapons_unlocked_1"));
+        }
+    }
+
+    [Fact]
     public void A_development_build_starts_with_plenty_of_coins_and_no_country_check()
     {
         GameStatics.Register();

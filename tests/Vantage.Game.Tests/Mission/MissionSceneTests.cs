@@ -61,4 +61,52 @@ public sealed class MissionSceneTests
         Assert.Equal(1, starter.environments.Count(e => e!.ActiveSelf));
         Assert.Equal(string.Empty, string.Join("\n", t.Errors));
     }
+
+    [Fact]
+    public void Scenery_pieces_are_solid_where_the_level_gives_them_colliders()
+    {
+        using var t = Mission(1);
+        t.Frames(2);
+        var env = GameObject.FindWithTag(GameTags.env)!;
+        var boxes = new List<BoxCollider>();
+        env.GetComponentsInChildren(boxes);
+        Assert.NotEmpty(boxes);
+        var piece = boxes.First(b => b.Bounds.Extents.Y > 1f);
+        var above = piece.Bounds.Center + new System.Numerics.Vector3(0, piece.Bounds.Extents.Y + 5f, 0);
+        Assert.True(Physics.Raycast(above, Vectors.Down, out var hit, 50f));
+        Assert.True(hit.Point.Y >= piece.Bounds.Max.Y - 0.05f, $"hit {hit.GameObject.Name} at {hit.Point}");
+    }
+
+    [Fact]
+    public void Untagged_box_and_mesh_colliders_under_the_environment_become_blockers()
+    {
+        using var t = new TestRuntime();
+        var env = t.Create("env");
+        env.Tag = GameTags.env;
+        var box = t.Create("crate", env.Transform);
+        box.AddComponent<BoxCollider>();
+        var mesh = t.Create("rock", env.Transform);
+        mesh.AddComponent<MeshCollider>().SetTriangles([new(0, 0, 0), new(0, 1, 0), new(1, 0, 0)], [0, 1, 2]);
+        var named = t.Create("barrel", env.Transform);
+        named.Tag = GameTags.explosion_barrel;
+        named.AddComponent<BoxCollider>();
+        var ball = t.Create("ball", env.Transform);
+        ball.AddComponent<SphereCollider>();
+        var outside = t.Create("outside");
+        outside.AddComponent<BoxCollider>();
+
+        t.Create<AutoBlockerTag>();
+        t.Frames(1);
+        Assert.Equal((GameTags.blocker, GameTags.blocker, GameTags.explosion_barrel, GameTags.Untagged, GameTags.Untagged),
+            (box.Tag, mesh.Tag, named.Tag, ball.Tag, outside.Tag));
+    }
+
+    [Fact]
+    public void No_environment_logs_level_not_found()
+    {
+        using var t = new TestRuntime();
+        t.Create<AutoBlockerTag>();
+        t.Frames(1);
+        Assert.Contains("Level Not Found", t.LogLines);
+    }
 }
