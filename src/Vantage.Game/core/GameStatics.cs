@@ -15,9 +15,11 @@ public static class GameStatics
         ProcessState.Register(nameof(GameManager1), GameManager1.Reset);
         ProcessState.Register(nameof(enemy_spawner), enemy_spawner.ResetStatics);
         ProcessState.Register(nameof(DeviceScreen), DeviceScreen.Reset);
+        ProcessState.Register(nameof(EnemyLinks), EnemyLinks.Reset);
         GameManager.ResetStatics();
         GameManager1.Reset();
         enemy_spawner.ResetStatics();
         DeviceScreen.Reset();
+        EnemyLinks.Reset();
     }
 }
