@@ -7,7 +7,8 @@ namespace Vantage.Engine;
 internal sealed class Lifecycle
 {
     private readonly Runtime _runtime;
-    private readonly List<Behaviour> _pendingBuild = new();
+    private List<Behaviour> _pendingBuild = new();
+    private readonly Stack<List<Behaviour>> _spareBuildLists = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _updaters = new();
     private readonly List<Behaviour> _fixedUpdaters = new();
@@ -23,14 +24,18 @@ internal sealed class Lifecycle
 
     public void EndBuild()
     {
-        if (--_buildDepth > 0) return;
+        if (--_buildDepth > 0 || _pendingBuild.Count == 0) return;
         // Awake and OnEnable run after the whole hierarchy exists, so builders may author fields first.
-        for (int i = 0; i < _pendingBuild.Count; i++)
+        // The batch is taken out first: an Awake that builds a template flushes only that template's own batch.
+        var batch = _pendingBuild;
+        _pendingBuild = _spareBuildLists.Count > 0 ? _spareBuildLists.Pop() : new List<Behaviour>();
+        for (int i = 0; i < batch.Count; i++)
         {
-            var b = _pendingBuild[i];
+            var b = batch[i];
             if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy) Activate(b);
         }
-        _pendingBuild.Clear();
+        batch.Clear();
+        _spareBuildLists.Push(batch);
     }
 
     public void Added(Behaviour b)

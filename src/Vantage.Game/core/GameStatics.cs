@@ -8,7 +8,7 @@ namespace Vantage.Game;
 /// </summary>
 public static class GameStatics
 {
-    /// <summary>Registers the resets (idempotent) and runs them once.</summary>
+    /// <summary>Registers the resets (idempotent) and runs them all once.</summary>
     public static void Register()
     {
         ProcessState.Register(nameof(GameManager), GameManager.ResetStatics);
@@ -16,10 +16,11 @@ public static class GameStatics
         ProcessState.Register(nameof(enemy_spawner), enemy_spawner.ResetStatics);
         ProcessState.Register(nameof(DeviceScreen), DeviceScreen.Reset);
         ProcessState.Register(nameof(EnemyLinks), EnemyLinks.Reset);
-        GameManager.ResetStatics();
-        GameManager1.Reset();
-        enemy_spawner.ResetStatics();
-        DeviceScreen.Reset();
-        EnemyLinks.Reset();
+        game_data.Register();
+        MouseLook.Register();
+        Gun.Register();
+        GunHanddle.Register();
+        FPSInputController.Register();
+        ProcessState.ResetAll();
     }
 }

@@ -33,7 +33,7 @@ public static class EnemyLinks
     internal static void Reset()
     {
         golden_bullet = No;
-        game_end = No;
-        player_engaged = No;
+        game_end = static () => game_data.is_game_end;
+        player_engaged = static () => FPSInputController.instance is { IsDestroyed: false, start: true };
     }
 }

@@ -186,3 +186,42 @@ public class LifecycleTests
         public void Ping() => Pings++;
     }
 }
+
+public class NestedBuildTests
+{
+    private sealed class Spawner : Behaviour
+    {
+        public static Template? Child;
+        public bool AwakeFinished;
+        public bool EnabledBeforeAwakeFinished;
+
+        protected internal override void Awake()
+        {
+            Runtime.Instantiate(Child!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+            AwakeFinished = true;
+        }
+
+        protected internal override void OnEnable() => EnabledBeforeAwakeFinished |= !AwakeFinished;
+    }
+
+    private sealed class Sibling : Behaviour
+    {
+        public bool AwokeBeforeSpawnerFinished;
+        protected internal override void Awake() =>
+            AwokeBeforeSpawnerFinished = !GameObject.Find("spawner")!.GetComponent<Spawner>()!.AwakeFinished;
+    }
+
+    [Fact]
+    public void A_template_built_inside_awake_does_not_wake_the_rest_of_the_outer_build_early()
+    {
+        using var rt = new Vantage.Testing.TestRuntime();
+        Spawner.Child = new Template("child", () => new GameObject("child"));
+        var (spawner, sibling) = rt.Runtime.Build(() =>
+            (rt.Create<Spawner>("spawner"), rt.Create<Sibling>("sibling")));
+
+        Assert.True(spawner.AwakeFinished);
+        Assert.False(spawner.EnabledBeforeAwakeFinished);
+        Assert.False(sibling.AwokeBeforeSpawnerFinished);
+        Assert.NotNull(GameObject.Find("child"));
+    }
+}

@@ -1,0 +1,266 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Vantage.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> _statics = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _scratchColliders = new();
+    private readonly List<Rigidbody> _scratchBodies = new();
+    private bool _bodiesUnsorted;
+
+    internal void AddCollider(Collider c)
+    {
+        if (_unloaded || c.World == this) return;
+        c.World?.RemoveCollider(c);
+        c.World = this;
+        ColliderCount++;
+        if (c.IsTrigger)
+        {
+            c.InTriggerList = true;
+            _triggers.Add(c);
+        }
+        var owner = c.AlwaysStatic ? null : FindOwner(c.Transform);
+        if (owner is null)
+        {
+            AttachStatic(c);
+            return;
+        }
+        c.Owner = owner;
+        owner.Colliders.Add(c);
+        RebuildCompound(owner);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.World != this) return;
+        ForgetContacts(c);
+        if (c.Owner is { } owner)
+        {
+            owner.Colliders.Remove(c);
+            RemoveShapes(c, owner.Body);
+            c.Owner = null;
+            RebuildCompound(owner);
+        }
+        else DetachStatic(c);
+        if (c.InTriggerList)
+        {
+            c.InTriggerList = false;
+            _triggers.Remove(c);
+        }
+        c.World = null;
+        ColliderCount--;
+    }
+
+    /// <summary>Rebuilds a collider's shapes after its size, centre or trigger flag changed.</summary>
+    internal void RebuildCollider(Collider c)
+    {
+        if (c.World != this) return;
+        RemoveCollider(c);
+        AddCollider(c);
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (_unloaded || rb.World == this) return;
+        rb.World?.RemoveRigidbody(rb);
+        rb.World = this;
+        rb.CreateBody(_world);
+        rb.Depth = DepthOf(rb.Transform);
+        _bodies.Add(rb);
+        _bodiesUnsorted = true;
+
+        // Claim the colliders below that now belong to this body rather than to an ancestor body or the level.
+        _scratchColliders.Clear();
+        _scratchBodies.Clear();
+        rb.GameObject.GetComponentsInChildren(_scratchColliders);
+        foreach (var c in _scratchColliders)
+        {
+            if (c.World != this || c.AlwaysStatic || c.Owner == rb || FindOwner(c.Transform) != rb) continue;
+            ForgetContacts(c);
+            if (c.Owner is { } previous)
+            {
+                previous.Colliders.Remove(c);
+                RemoveShapes(c, previous.Body);
+                if (!_scratchBodies.Contains(previous)) _scratchBodies.Add(previous);
+            }
+            else DetachStatic(c);
+            c.Owner = rb;
+            rb.Colliders.Add(c);
+        }
+        foreach (var previous in _scratchBodies) RebuildCompound(previous);
+        _scratchBodies.Clear();
+        _scratchColliders.Clear();
+        RebuildCompound(rb);
+        rb.RestoreVelocity();
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.World != this) return;
+        ForgetJointsOf(rb);
+        var colliders = rb.Colliders.ToArray();
+        rb.Colliders.Clear();
+        foreach (var c in colliders)
+        {
+            ForgetContacts(c);
+            RemoveShapes(c, rb.Body);
+            c.Owner = null;
+        }
+        rb.DestroyBody(_world);
+        _bodies.Remove(rb);
+        rb.World = null;
+        // What the body carried falls back to an ancestor body or becomes static.
+        foreach (var c in colliders)
+        {
+            var owner = FindOwner(c.Transform);
+            if (owner is null) AttachStatic(c);
+            else
+            {
+                c.Owner = owner;
+                owner.Colliders.Add(c);
+                RebuildCompound(owner);
+            }
+        }
+    }
+
+    private Rigidbody? FindOwner(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb is not null && rb.World == this && rb.Body is not null) return rb;
+        }
+        return null;
+    }
+
+    private static int DepthOf(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) depth++;
+        return depth;
+    }
+
+    private void AttachStatic(Collider c)
+    {
+        var t = c.Transform;
+        Vector3 scale = t.LossyScale;
+        c.Shapes.Clear();
+        c.CreateStaticShapes(scale, c.Shapes, out c.LocalOffset, out c.LocalRotation);
+        var body = _world.CreateRigidBody();
+        body.Tag = c;
+        body.MotionType = MotionType.Static;
+        PlaceStatic(c, body);
+        if (c.Shapes.Count > 0) body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        c.StaticBody = body;
+        c.SyncedVersion = t.Version;
+        c.SyncedScale = scale;
+        c.StaticIndex = _statics.Count;
+        _statics.Add(c);
+    }
+
+    private static void PlaceStatic(Collider c, RigidBody body)
+    {
+        var t = c.Transform;
+        Quaternion rotation = t.Rotation;
+        body.Position = t.Position + Vector3.Transform(c.LocalOffset, rotation);
+        body.Orientation = Quaternion.Normalize(rotation * c.LocalRotation);
+    }
+
+    private void DetachStatic(Collider c)
+    {
+        if (c.StaticBody is null) return;
+        _world.Remove(c.StaticBody);
+        c.StaticBody = null;
+        c.Shapes.Clear();
+        int index = c.StaticIndex;
+        int last = _statics.Count - 1;
+        if (index >= 0 && index <= last)
+        {
+            var moved = _statics[last];
+            _statics[index] = moved;
+            moved.StaticIndex = index;
+            _statics.RemoveAt(last);
+        }
+        c.StaticIndex = -1;
+    }
+
+    private static void RemoveShapes(Collider c, RigidBody? body)
+    {
+        if (body is not null)
+            foreach (var shape in c.Shapes)
+                if (shape.RigidBody == body) body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        c.Shapes.Clear();
+    }
+
+    /// <summary>
+    /// Rebuilds a body's compound: every collider's primitive placed in the body's frame around the centre of mass
+    /// of the solid colliders, the mass spread by volume, and the body put at the transform.
+    /// </summary>
+    internal void RebuildCompound(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body is null) return;
+        foreach (var c in rb.Colliders) RemoveShapes(c, body);
+
+        var bt = rb.Transform;
+        Vector3 bodyPosition = bt.Position;
+        Quaternion bodyRotation = bt.Rotation;
+        Quaternion inverse = Quaternion.Inverse(bodyRotation);
+        float volume = 0f;
+        Vector3 weighted = Vector3.Zero;
+        foreach (var c in rb.Colliders)
+        {
+            var shape = CreateOffsetShape(c, bodyPosition, inverse, Vector3.Zero);
+            c.Shapes.Add(shape);
+            if (c.IsTrigger) continue;
+            shape.CalculateMassInertia(out _, out JVector com, out float mass);
+            weighted += (Vector3)com * mass;
+            volume += mass;
+        }
+        Vector3 center = volume > 0f ? weighted / volume : Vector3.Zero;
+        rb.CenterOfMass = center;
+
+        JSymmetricMatrix inertia = default;
+        foreach (var c in rb.Colliders)
+        {
+            var shape = (OffsetColliderShape)c.Shapes[0];
+            shape.Translation = (Vector3)shape.Translation - center;
+            if (c.IsTrigger) continue;
+            shape.CalculateMassInertia(out JSymmetricMatrix shapeInertia, out _, out _);
+            inertia += shapeInertia;
+        }
+        body.Position = bodyPosition + Vector3.Transform(center, bodyRotation);
+        body.Orientation = bodyRotation;
+        foreach (var c in rb.Colliders) body.AddShape(c.Shapes[0], MassInertiaUpdateMode.Preserve);
+        if (volume > 0f) body.SetMassInertia(inertia * (rb.Mass / volume), rb.Mass, false);
+        else body.SetMassInertia(rb.Mass);
+        rb.SyncedVersion = bt.Version;
+    }
+
+    private static OffsetColliderShape CreateOffsetShape(Collider c, Vector3 bodyPosition, Quaternion inverseBodyRotation, Vector3 center)
+    {
+        var ct = c.Transform;
+        Vector3 scale = ct.LossyScale;
+        var primitive = c.CreatePrimitive(scale, out c.LocalOffset, out c.LocalRotation);
+        LocalPose(c, bodyPosition, inverseBodyRotation, center, out Vector3 translation, out Quaternion rotation);
+        c.SyncedVersion = ct.Version;
+        c.SyncedScale = scale;
+        return new OffsetColliderShape(c, primitive, translation, JMatrix.CreateFromQuaternion(rotation));
+    }
+
+    private static void LocalPose(Collider c, Vector3 bodyPosition, Quaternion inverseBodyRotation, Vector3 center,
+        out Vector3 translation, out Quaternion rotation)
+    {
+        var ct = c.Transform;
+        Quaternion worldRotation = ct.Rotation;
+        Vector3 worldPosition = ct.Position + Vector3.Transform(c.LocalOffset, worldRotation);
+        translation = Vector3.Transform(worldPosition - bodyPosition, inverseBodyRotation) - center;
+        rotation = Quaternion.Normalize(inverseBodyRotation * worldRotation * c.LocalRotation);
+    }
+}

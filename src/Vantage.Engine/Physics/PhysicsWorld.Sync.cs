@@ -1,0 +1,155 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Vantage.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    // A kinematic body that jumps farther than this in one step is teleported, not swept through what lies between.
+    private const float KinematicTeleportDistance = 2f;
+
+    /// <summary>Pulls transforms moved since the last step into the world: static colliders, kinematic and teleported bodies.</summary>
+    private void SyncBeforeStep(float step)
+    {
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var c = _statics[i];
+            var t = c.Transform;
+            if (t.Version == c.SyncedVersion) continue;
+            c.SyncedVersion = t.Version;
+            if (t.LossyScale != c.SyncedScale)
+            {
+                RebuildCollider(c);
+                i--; // the list was reordered by the swap-remove
+                continue;
+            }
+            PlaceStatic(c, c.StaticBody!);
+        }
+
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body!;
+            rb.ApplyDamping(step);
+            if (SyncCompoundColliders(rb)) continue;
+            var t = rb.Transform;
+            if (rb.IsKinematic) DriveKinematic(rb, body, t, step);
+            else if (t.Version != rb.SyncedVersion)
+            {
+                rb.SyncedVersion = t.Version;
+                Quaternion rotation = t.Rotation;
+                body.Position = t.Position + Vector3.Transform(rb.CenterOfMass, rotation);
+                body.Orientation = rotation;
+            }
+        }
+    }
+
+    /// <summary>Follows colliders that moved inside their body; true when the body had to be rebuilt.</summary>
+    private bool SyncCompoundColliders(Rigidbody rb)
+    {
+        var colliders = rb.Colliders;
+        bool moved = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Transform.Version == c.SyncedVersion || c.Transform == rb.Transform) continue;
+            if (c.Transform.LossyScale != c.SyncedScale)
+            {
+                RebuildCompound(rb);
+                return true;
+            }
+            moved = true;
+        }
+        if (!moved) return false;
+        var bt = rb.Transform;
+        Vector3 position = bt.Position;
+        Quaternion inverse = Quaternion.Inverse(bt.Rotation);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Transform.Version == c.SyncedVersion) continue;
+            c.SyncedVersion = c.Transform.Version;
+            if (c.Shapes.Count == 0 || c.Shapes[0] is not OffsetColliderShape shape) continue;
+            LocalPose(c, position, inverse, rb.CenterOfMass, out Vector3 translation, out Quaternion rotation);
+            shape.Translation = translation;
+            shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
+        }
+        return false;
+    }
+
+    private static void DriveKinematic(Rigidbody rb, RigidBody body, Transform t, float step)
+    {
+        if (t.Version == rb.SyncedVersion)
+        {
+            if (body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero)
+            {
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+            }
+            return;
+        }
+        rb.SyncedVersion = t.Version;
+        Quaternion target = t.Rotation;
+        Vector3 targetPosition = t.Position + Vector3.Transform(rb.CenterOfMass, target);
+        Vector3 delta = targetPosition - (Vector3)body.Position;
+        if (delta.LengthSquared() > KinematicTeleportDistance * KinematicTeleportDistance)
+        {
+            body.Position = targetPosition;
+            body.Orientation = target;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            return;
+        }
+        // Move by velocity so the step carries the body to its transform and pushes what is in the way.
+        body.Velocity = delta / step;
+        Quaternion turn = target * Quaternion.Conjugate((Quaternion)body.Orientation);
+        if (turn.W < 0f) turn = Quaternion.Negate(turn);
+        Vector3 axis = new(turn.X, turn.Y, turn.Z);
+        float sinHalf = axis.Length();
+        Vector3 angular = Vector3.Zero;
+        if (sinHalf > 1e-6f)
+        {
+            float angle = 2f * MathF.Atan2(sinHalf, turn.W);
+            angular = axis / sinHalf * (angle / step);
+        }
+        body.AngularVelocity = angular;
+        body.SetActivationState(true);
+    }
+
+    /// <summary>Writes the poses of moving dynamic bodies to their transforms, parents before children.</summary>
+    private void WriteBodies()
+    {
+        if (_bodiesUnsorted) SortBodies();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body!;
+            if (rb.IsKinematic || !body.IsActive) continue;
+            var t = rb.Transform;
+            rb.PreviousPosition = t.Position;
+            rb.PreviousRotation = t.Rotation;
+            Quaternion rotation = Quaternion.Normalize(body.Orientation);
+            t.SetPositionAndRotation((Vector3)body.Position - Vector3.Transform(rb.CenterOfMass, rotation), rotation);
+            rb.SyncedVersion = t.Version;
+            var colliders = rb.Colliders;
+            for (int c = 0; c < colliders.Count; c++) colliders[c].SyncedVersion = colliders[c].Transform.Version;
+        }
+    }
+
+    private void SortBodies()
+    {
+        _bodiesUnsorted = false;
+        for (int i = 1; i < _bodies.Count; i++)
+        {
+            var item = _bodies[i];
+            int j = i - 1;
+            while (j >= 0 && _bodies[j].Depth > item.Depth)
+            {
+                _bodies[j + 1] = _bodies[j];
+                j--;
+            }
+            _bodies[j + 1] = item;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using Jitter2;
+using Jitter2.Collision;
+
+namespace Vantage.Engine;
+
+/// <summary>
+/// The physics of one scene on a Jitter2 world, created on first use by <see cref="Scene.GetModule{T}"/>. Each
+/// physics step it pulls moved transforms in, steps the world, writes dynamic bodies back to their transforms,
+/// finds trigger overlaps and then delivers trigger and collision callbacks.
+/// </summary>
+public sealed partial class PhysicsWorld : SceneModule
+{
+    private const int SubstepCount = 2;
+
+    private World _world = null!;
+    private DynamicTree _tree = null!;
+    private PhysicsSettings _settings = null!;
+    private bool _unloaded;
+
+    /// <summary>Number of colliders registered (active and enabled).</summary>
+    public int ColliderCount { get; private set; }
+
+    /// <summary>Number of rigid bodies registered.</summary>
+    public int RigidbodyCount => _bodies.Count;
+
+    /// <inheritdoc />
+    protected override void OnAttached()
+    {
+        _settings = PhysicsSettings.Of(Scene.Runtime);
+        _world = new World { SubstepCount = SubstepCount, BroadPhaseFilter = new PairFilter() };
+        _tree = _world.DynamicTree;
+        _rayPre = RayPreFilter;
+    }
+
+    /// <inheritdoc />
+    protected internal override void FixedStep(float deltaTime)
+    {
+        if (_unloaded || deltaTime <= 0f) return;
+        BuildPendingJoints();
+        SyncBeforeStep(deltaTime);
+        _world.Gravity = _settings.Gravity;
+        _world.Step(deltaTime, false);
+        WriteBodies();
+        FindTriggerOverlaps();
+        Dispatch();
+    }
+
+    /// <inheritdoc />
+    protected internal override void Unload()
+    {
+        if (_unloaded) return;
+        // Objects kept across the load stay registered here; move them to the world of the scene they now belong to.
+        var bodies = _bodies.ToArray();
+        var colliders = new List<Collider>(_statics);
+        foreach (var rb in _bodies) colliders.AddRange(rb.Colliders);
+        var joints = _joints.ToArray();
+        foreach (var j in joints) RemoveJoint(j);
+        foreach (var c in colliders) RemoveCollider(c);
+        foreach (var rb in bodies) RemoveRigidbody(rb);
+        _unloaded = true;
+        _world.Dispose();
+        _triggerPairs.Clear();
+        _contacts.Clear();
+        _events.Clear();
+        foreach (var rb in bodies) Readd(rb);
+        foreach (var c in colliders) Readd(c);
+        foreach (var j in joints) Readd(j);
+    }
+
+    private static void Readd(Behaviour b)
+    {
+        if (b.IsDestroyed || !b.EnableDelivered || b.GameObject.Scene.Unloaded) return;
+        var world = b.GameObject.Scene.GetModule<PhysicsWorld>();
+        switch (b)
+        {
+            case Rigidbody rb: world.AddRigidbody(rb); break;
+            case Collider c: world.AddCollider(c); break;
+            case Joint j: world.AddJoint(j); break;
+        }
+    }
+
+    /// <summary>Keeps shapes apart that must not touch: triggers, jointed bodies, two non-dynamic bodies.</summary>
+    private sealed class PairFilter : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
+            Collider ca = a.Collider, cb = b.Collider;
+            if (ca.IsTrigger || cb.IsTrigger) return false;
+            Rigidbody? ra = ca.Owner, rb = cb.Owner;
+            bool dynamicA = ra is not null && !ra.IsKinematic;
+            bool dynamicB = rb is not null && !rb.IsKinematic;
+            if (!dynamicA && !dynamicB) return false;
+            if (ra is not null && rb is not null && ra.NoCollide.Count > 0 && ra.NoCollide.Contains(rb)) return false;
+            return true;
+        }
+    }
+}

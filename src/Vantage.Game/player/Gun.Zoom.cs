@@ -1,0 +1,210 @@
+using System.Collections;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+public sealed partial class Gun
+{
+    public bool is_machine_gun;
+    public bool SemiAuto;
+    public bool is_rocket_launcher;
+
+    public MouseLook? main_mouselook;
+    public MouseLook? scope_mouslook;
+    public Camera? main_camera;
+
+    /// <summary>The camera the view is zoomed through; a machine gun authors its main camera here.</summary>
+    public Camera? scope_camera;
+
+    public int main_camera_mask_default = ~0;
+    public int main_camera_mask_scope = ~0;
+
+    /// <summary>True while the scope camera is the view camera.</summary>
+    public bool is_scope_active;
+
+    /// <summary>The camera a shot is aimed through.</summary>
+    public Camera? raycast_camera;
+
+    /// <summary>The normal camera, whose field of view comes back when not zoomed.</summary>
+    public Camera? NormalCamera;
+
+    public float fovTemp = 60f;
+
+    /// <summary>Zoom steps; the zoomed field of view applies only when there is at least one.</summary>
+    public List<float> ZoomFOVLists = new();
+
+    public Slider? zoom_slider;
+
+    /// <summary>Degrees the slider's far end takes off the 45° scope view: 5 × zoom level + 20.</summary>
+    public float zoom_threshold = 25f;
+
+    public GameObject? zoom_panel;
+    public GameObject? non_zoom_panel;
+    public GameObject? zoom_btn;
+    public bool hide_zoom;
+    public bool HideGunWhileZooming = true;
+    public Animator? anim_controller;
+    public bool zoom_pressed;
+    public bool once;
+    public bool zoom_temp_bool;
+
+    /// <summary>Last value of the radial zoom control; kept, not used.</summary>
+    public float value_radial_slider;
+
+    private const float ScopeWideFieldOfView = 45f;
+    private const float ScopeNarrowestFieldOfView = 5f;
+
+    private Routine? _mainLookOff;
+
+    /// <summary>Toggles the zoom.</summary>
+    public void Zoom()
+    {
+        Zooming = !Zooming;
+        if (!Zooming)
+        {
+            zoom_pressed = false;
+            once = false;
+            zoom_temp_bool = false;
+            anim_controller?.SetBool("zooming", false);
+            zoom_panel?.SetActive(false);
+            non_zoom_panel?.SetActive(true);
+            activate_main_camera();
+            return;
+        }
+        anim_controller?.SetBool("zooming", true);
+        zoom_pressed = true;
+        // A machine gun zooms on its main camera and only swaps panels once the view update sees the zoom.
+        if (is_machine_gun) return;
+        non_zoom_panel?.SetActive(false);
+        if (SemiAuto || is_rocket_launcher) return;
+        activate_scope_camera();
+        zoom_panel?.SetActive(true);
+    }
+
+    /// <summary>Makes the main camera the view and the aim.</summary>
+    public void activate_main_camera()
+    {
+        bool wasScope = is_scope_active;
+        is_scope_active = false;
+        if (_mainLookOff is not null)
+        {
+            StopCoroutine(_mainLookOff);
+            _mainLookOff = null;
+        }
+        if (scope_camera is not null && scope_camera != main_camera)
+        {
+            scope_camera.Enabled = false;
+            scope_camera.Transform.LocalEulerAngles = default;
+        }
+        if (scope_mouslook is not null) scope_mouslook.Enabled = false;
+        if (main_camera is not null)
+        {
+            main_camera.CullingMask = main_camera_mask_default;
+            main_camera.ClearFlags = CameraClearFlags.Skybox;
+        }
+        raycast_camera = main_camera;
+        if (main_mouselook is not null)
+        {
+            if (wasScope && scope_mouslook is not null && scope_mouslook != main_mouselook) main_mouselook.take_view_from(scope_mouslook);
+            main_mouselook.Enabled = true;
+        }
+    }
+
+    /// <summary>Makes the scope camera the view and the aim.</summary>
+    public void activate_scope_camera()
+    {
+        is_scope_active = true;
+        if (main_camera is not null)
+        {
+            main_camera.CullingMask = main_camera_mask_scope;
+            main_camera.ClearFlags = CameraClearFlags.SolidColor;
+        }
+        if (main_mouselook is not null && main_mouselook != scope_mouslook)
+            _mainLookOff = StartCoroutine(DisableMainLookNextFrame());
+        raycast_camera = scope_camera;
+        if (scope_mouslook is not null)
+        {
+            if (main_mouselook is not null && main_mouselook != scope_mouslook) scope_mouslook.take_view_from(main_mouselook);
+            scope_mouslook.Enabled = true;
+        }
+        if (scope_camera is not null) scope_camera.Enabled = true;
+    }
+
+    /// <summary>Moves the selected zoom step; the view keeps following the zoom slider.</summary>
+    public void ZoomDelta(int plus)
+    {
+        if (!Active) return;
+        if (plus > 0)
+        {
+            if (IndexZoom < ZoomFOVLists.Count - 1) IndexZoom++;
+        }
+        else if (IndexZoom > 0)
+        {
+            IndexZoom--;
+        }
+    }
+
+    /// <summary>Message from the radial zoom control.</summary>
+    public void fov_radial_slider_value(float value) => value_radial_slider = value;
+
+    /// <summary>Selects or drops this rifle; either way the zoom starts over.</summary>
+    public void SetActive(bool active)
+    {
+        Active = active;
+        GameObject.SetActive(active);
+        Zooming = false;
+        IndexZoom = 0;
+        zoom_panel?.SetActive(false);
+        if (NormalCamera is not null) NormalCamera.FieldOfView = fovTemp;
+    }
+
+    private void StartZoom()
+    {
+        Zooming = false;
+        if (NormalCamera is not null) fovTemp = NormalCamera.FieldOfView;
+        zoom_threshold = 5f * game_data.Instance.zoom + 20f;
+        if (hide_zoom && zoom_btn?.GetComponent<Image>() is { } image) image.Enabled = false;
+        activate_main_camera();
+    }
+
+    private IEnumerator DisableMainLookNextFrame()
+    {
+        yield return null;
+        _mainLookOff = null;
+        if (is_scope_active && main_mouselook is not null) main_mouselook.Enabled = false;
+    }
+
+    // End of the active rifle's frame: the zoomed or unzoomed field of view and what is shown.
+    private void UpdateView()
+    {
+        if (HideGunWhileZooming && FPSmotor is not null && NormalCamera is { Enabled: true }) FPSmotor.HideGun(!Zooming);
+        if (FPSmotor is not null) FPSmotor.Noise = Zooming;
+        if (!Zooming)
+        {
+            if (NormalCamera is not null) NormalCamera.FieldOfView += (fovTemp - NormalCamera.FieldOfView) / 10f;
+            return;
+        }
+        if (ZoomFOVLists.Count == 0) return;
+        float slider = zoom_slider?.Value ?? 0f;
+        if (scope_camera is not null)
+            scope_camera.FieldOfView = MathF.Max(ScopeWideFieldOfView - slider * zoom_threshold, ScopeNarrowestFieldOfView);
+        if (is_machine_gun)
+        {
+            non_zoom_panel?.SetActive(false);
+            zoom_panel?.SetActive(true);
+        }
+    }
+
+    // Tells the tutorial once the zoom-in animation has played out.
+    private void ZoomAnimationHook()
+    {
+        if (!zoom_pressed || once || anim_controller is null) return;
+        var state = anim_controller.GetCurrentAnimatorStateInfo(0);
+        if (!state.IsName("state1") || state.NormalizedTime < 1f) return;
+        if (Prefs.GetInt(SavedKeys.tut) == 2)
+            GameObject.FindWithTag(GameTags.tutorial)?.SendMessage(GameMessages.zoom_move_tut, SendMessageOptions.DontRequireReceiver);
+        zoom_temp_bool = true;
+        once = true;
+        zoom_pressed = false;
+    }
+}

@@ -1,0 +1,107 @@
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// The rig's rifle handler: picks the mission's rifle by the saved weapon number, reloads the weapon data
+/// for it and forwards the HUD's rifle controls to the current rifle.
+/// </summary>
+public sealed partial class GunHanddle : Behaviour
+{
+    /// <summary>The mission's handler.</summary>
+    public static GunHanddle? instance;
+
+    /// <summary>Which kill-camera variant a deciding shot starts: the timeline one when set.</summary>
+    public bool useNewGoldenBullet;
+
+    /// <summary>The normal camera of every rifle.</summary>
+    public Camera? FPScamera;
+
+    /// <summary>The rifles by weapon number; filled from the children when left empty.</summary>
+    public List<Gun> Guns = new();
+
+    public int GunIndex;
+    public Gun? CurrentGun;
+    public int temp;
+    public int counterGun;
+    public bool once_sniper = true;
+    public bool once_rpg = true;
+
+
+    /// <summary>Weapon number of the rocket launcher, whose counter the HUD shows.</summary>
+    public const int RocketLauncherNumber = 2;
+
+    public static void Register() => ProcessState.Register(nameof(GunHanddle), static () => instance = null);
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        if (Guns.Count == 0) GameObject.GetComponentsInChildren(Guns, includeInactive: true);
+        foreach (var gun in Guns)
+        {
+            gun.NormalCamera = FPScamera;
+            if (FPScamera is not null) gun.fovTemp = FPScamera.FieldOfView;
+        }
+        temp = game_data.Instance.get_ist_weapon_no();
+        SwitchGun(temp);
+    }
+
+    public void Zoom() => CurrentGun?.Zoom();
+
+    public void ZoomAdjust(int plus) => CurrentGun?.ZoomDelta(plus);
+
+    public void HoldBreath(int value)
+    {
+        if (CurrentGun?.FPSmotor is { } motor) motor.Holdbreath(value);
+    }
+
+    /// <summary>Selects rifle <paramref name="index"/>; an index outside the roster leaves every rifle off.</summary>
+    public void SwitchGun(int index)
+    {
+        var data = game_data.Instance;
+        data.set_ist_weapon_no(index);
+        data.setvalues();
+        if (FPScamera is null || FPScamera.Enabled)
+        {
+            foreach (var gun in Guns) gun.SetActive(false);
+            if (index >= 0 && index < Guns.Count)
+            {
+                GunIndex = index;
+                CurrentGun = Guns[index];
+                CurrentGun.SetActive(true);
+            }
+            int tut = Prefs.GetInt(SavedKeys.tut);
+            if (tut == 2 && once_sniper)
+            {
+                SendTo(GameTags.tutorial, GameMessages.shoot_with_sniper);
+                once_sniper = false;
+            }
+            else if (tut == 4 && once_rpg)
+            {
+                SendTo(GameTags.tutorial, GameMessages.shoot_with_rpg);
+                once_rpg = false;
+            }
+        }
+        if (index == RocketLauncherNumber) SendTo(GameTags.ingamegui, GameMessages.switch_gun);
+    }
+
+    /// <summary>The next rifle, wrapping to the first after the last.</summary>
+    public void SwitchGun()
+    {
+        int next = GunIndex + 1;
+        SwitchGun(next >= Guns.Count ? 0 : next);
+    }
+
+    public void SWitchGunListner() => SwitchGun(counterGun);
+
+    /// <summary>Message: an enemy's kill effect takes the rifle away.</summary>
+    public void hide_gun()
+    {
+        Gun.Zooming = false;
+        CurrentGun?.GameObject.SetActive(false);
+    }
+
+    private static void SendTo(string tag, string message) =>
+        GameObject.FindWithTag(tag)?.SendMessage(message, SendMessageOptions.DontRequireReceiver);
+}

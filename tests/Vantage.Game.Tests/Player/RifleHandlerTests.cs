@@ -1,0 +1,71 @@
+using Vantage.Engine;
+using Vantage.Testing;
+
+namespace Vantage.Game.Tests.Player;
+
+[Collection("process")]
+public sealed class RifleHandlerTests
+{
+    private static (TestRuntime T, GunHanddle Handler, Gun[] Guns, Camera Normal) Rig(int selected)
+    {
+        GunHanddle.Register();
+        Gun.Register();
+        game_data.Register();
+        var t = new TestRuntime();
+        t.Prefs.SetInt("weapon_sel_1", selected);
+        t.Prefs.SetInt("weapon_2_zoom", 3);
+        var (handler, guns, normal) = t.Runtime.Build(() =>
+        {
+            var player = t.Create("player");
+            var handler = player.AddComponent<GunHanddle>();
+            var camera = t.Create("main camera", player.Transform).AddComponent<Camera>();
+            camera.FieldOfView = 50f;
+            handler.FPScamera = camera;
+            var guns = new Gun[5];
+            for (int i = 0; i < guns.Length; i++)
+            {
+                var rifle = t.Create("rifle " + i, player.Transform);
+                rifle.Tag = "gun";
+                guns[i] = rifle.AddComponent<Gun>();
+            }
+            return (handler, guns, camera);
+        });
+        t.Frames(1);
+        return (t, handler, guns, normal);
+    }
+
+    [Fact]
+    public void The_saved_weapon_number_picks_the_one_active_rifle()
+    {
+        var (t, handler, guns, normal) = Rig(2);
+        using var _ = t;
+        Assert.Same(guns[2], handler.CurrentGun);
+        for (int i = 0; i < guns.Length; i++) Assert.Equal(i == 2, guns[i].GameObject.ActiveSelf);
+        Assert.Equal(3, game_data.Instance.zoom);
+        Assert.Equal(35f, guns[2].zoom_threshold);
+        Assert.Same(normal, guns[4].NormalCamera);
+        Assert.Equal(50f, guns[4].fovTemp);
+    }
+
+    [Fact]
+    public void Switching_drops_the_zoom_and_an_index_outside_the_roster_leaves_none()
+    {
+        var (t, handler, guns, _) = Rig(1);
+        using var __ = t;
+        Gun.Zooming = true;
+        Gun.IndexZoom = 2;
+        handler.SwitchGun();
+        Assert.Same(guns[2], handler.CurrentGun);
+        Assert.False(Gun.Zooming);
+        Assert.Equal(0, Gun.IndexZoom);
+        Assert.Equal(2, t.Prefs.GetInt("weapon_sel_1"));
+
+        handler.SwitchGun(7);
+        Assert.All(guns, g => Assert.False(g.GameObject.ActiveSelf));
+        Assert.Equal(7, t.Prefs.GetInt("weapon_sel_1"));
+
+        handler.GunIndex = 4;
+        handler.SwitchGun();
+        Assert.Same(guns[0], handler.CurrentGun);
+    }
+}
