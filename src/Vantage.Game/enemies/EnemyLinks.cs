@@ -22,6 +22,9 @@ public static class EnemyLinks
     /// <summary>The player has fired or called an air strike in this mission (the rifle input's <c>start</c>).</summary>
     public static Func<bool> player_engaged = No;
 
+    /// <summary>The level-1 tutorial is running: enemy hits shake the view but do no harm.</summary>
+    public static Func<bool> tutorial_running = No;
+
     /// <summary>
     /// A soldier counts as dead once it no longer carries "enemy_soldier": its health retags it "dead_soldier" in
     /// the same call that marks it dead (and a golden-bullet ragdoll drops the tag), so the count of the living,
@@ -33,6 +36,7 @@ public static class EnemyLinks
     internal static void Reset()
     {
         golden_bullet = No;
+        tutorial_running = No;
         game_end = static () => game_data.is_game_end;
         player_engaged = static () => FPSInputController.instance is { IsDestroyed: false, start: true };
     }

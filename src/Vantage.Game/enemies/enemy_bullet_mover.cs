@@ -62,6 +62,8 @@ public sealed class enemy_bullet_mover : Behaviour
         if (next != target) Transform.LookAt(target);
     }
 
+    protected override void OnTriggerEnter(Collider other) => hit_trigger(other.GameObject);
+
     /// <summary>
     /// The projectile passed into a trigger: the player's trigger takes the hit. A bullet flies on; a rocket
     /// detonates.
