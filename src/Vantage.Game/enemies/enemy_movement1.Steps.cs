@@ -58,11 +58,13 @@ public sealed partial class enemy_movement1
         draw_patrol();
     }
 
+    // Once the soldier works a pillar the arrival is behind it: checking again would stop the step-out run it has
+    // just begun, before it could leave the arrival radius, and hold it at the pillar for good.
     private void FiringArrival()
     {
         if (++counter_firing_mode < 5) return;
         counter_firing_mode = 0;
-        if (crouching || Vector3.Distance(Transform.Position, target_point_firing) > 1f) return;
+        if (crouching || pillar_bool || Vector3.Distance(Transform.Position, target_point_firing) > 1f) return;
         Halt();
         SetBool(SoldierAnimator.after_fire_simple_run, false);
         SetBool(SoldierAnimator.scared_run, false);
