@@ -44,6 +44,7 @@ public static partial class MissionScene
         var controls = root.CreateChild("ingame_penel").StretchToParent();
         gui.ingame_penel = controls.GameObject;
         ButtonOn(controls, DuckButton, new Vector2(1, 0), new Vector2(-40, 190), new Vector2(110, 110), "DUCK", gui.Duck_Pressed);
+        BuildPlayerHealth(starter.player, hud.Transform, controls.GameObject);
 
         var startCanvas = NewCanvas("start_canvas", 10, hud.Transform);
         var start = Box(startCanvas.RectTransform, "start_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);

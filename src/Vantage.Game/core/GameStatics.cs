@@ -16,6 +16,7 @@ public static class GameStatics
         ProcessState.Register(nameof(enemy_spawner), enemy_spawner.ResetStatics);
         ProcessState.Register(nameof(DeviceScreen), DeviceScreen.Reset);
         ProcessState.Register(nameof(main_menu_1), ResetMenus);
+        ProcessState.Register(nameof(EnemyLinks), EnemyLinks.Reset);
         game_data.Register();
         MouseLook.Register();
         Gun.Register();

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// An enemy bullet or rocket: flies straight at its target at 150 units a second and hurts the player only when it
+/// passes through the player's trigger on the way; a rocket that arrives instead may still hurt, one time in four.
+/// Gone on arrival, on a rocket's detonation, or 5 s after its first frame.
+/// </summary>
+public sealed class enemy_bullet_mover : Behaviour
+{
+    public const float Speed = 150f;
+    public const float LifeTime = 5f;
+
+    /// <summary>Damage of every hit on a player standing on a boat.</summary>
+    public const float BoatDamage = 3f;
+
+    /// <summary>What a rocket's chance hit costs the player.</summary>
+    public const float RocketArrivalDamage = 4f;
+
+    public Vector3 target;
+    public float damage = 10f;
+    public bool is_rocket;
+    public bool on_boat;
+    public GameObject? player;
+
+    /// <summary>A bullet's damage on a level: 3 up to level 5, then half the level up to 6.</summary>
+    public static float bullet_damage(int level) => level <= 5 ? 3f : Math.Min(6, level / 2);
+
+    protected override void Start()
+    {
+        player = GameObject.FindWithTag(GameTags.Player);
+        if (!is_rocket) damage = bullet_damage(GameManager.level_no);
+        if (target != Vector3.Zero && target != Transform.Position) Transform.LookAt(target);
+        if (on_boat)
+        {
+            var spots = player?.GetComponent<player_damage_controller>()?.pos_to_shoot_heli;
+            if (spots is { Count: > 0 } && spots[Rng.Range(0, spots.Count)] is { IsDestroyed: false } spot)
+                target = spot.Transform.Position;
+        }
+        Destroy(GameObject, LifeTime);
+    }
+
+    protected override void Update()
+    {
+        if (target == Vector3.Zero) return;
+        Vector3 at = Transform.Position;
+        if (Vector3.DistanceSquared(at, target) < 1e-10f)
+        {
+            if (is_rocket)
+            {
+                SendMessage(GameMessages.show_explosion);
+                var p = GameObject.FindWithTag(GameTags.Player);
+                if (Rng.Range(1, 5) == 3 && p is not null) p.SendMessage(GameMessages.make_damage, RocketArrivalDamage);
+            }
+            Destroy(GameObject);
+            return;
+        }
+        Vector3 next = Vectors.MoveTowards(at, target, Speed * Time.DeltaTime);
+        Transform.Position = next;
+        if (next != target) Transform.LookAt(target);
+    }
+
+    protected override void OnTriggerEnter(Collider other) => hit_trigger(other.GameObject);
+
+    /// <summary>
+    /// The projectile passed into a trigger: the player's trigger takes the hit. A bullet flies on; a rocket
+    /// detonates.
+    /// </summary>
+    public void hit_trigger(GameObject other)
+    {
+        if (!other.CompareTag(GameTags.Player)) return;
+        if (on_boat) damage = BoatDamage;
+        other.SendMessage(GameMessages.make_damage, damage);
+        if (!is_rocket) return;
+        SendMessage(GameMessages.show_explosion);
+        SendMessage(GameMessages.Active);
+    }
+}

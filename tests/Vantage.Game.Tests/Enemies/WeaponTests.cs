@@ -1,0 +1,183 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game.Tests.Enemies;
+
+/// <summary>Takes the player's hits (and blasts, on soldiers) as their receivers would.</summary>
+internal sealed class HitProbe : Behaviour
+{
+    public readonly List<float> hits = new();
+    public readonly List<Vector3> blasts = new();
+
+    public void make_damage(float amount) => hits.Add(amount);
+
+    public void explode(Vector3 at) => blasts.Add(at);
+}
+
+[Collection("process")]
+public sealed class WeaponTests
+{
+    private static (EnemyFixture, HitProbe) WithPlayerTrigger(int level)
+    {
+        var f = new EnemyFixture(level: level);
+        var probe = f.Player.AddComponent<HitProbe>();
+        var trigger = f.Player.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 1f;
+        trigger.Center = new Vector3(0, 1f, 0);
+        return (f, probe);
+    }
+
+    private static enemy_bullet_mover Shoot(EnemyFixture f, Template template, Vector3 from, Vector3 target)
+    {
+        var shot = Component.Instantiate(template, from, Quaternion.Identity);
+        var mover = shot.GetComponent<enemy_bullet_mover>()!;
+        mover.target = target;
+        return mover;
+    }
+
+    [Theory]
+    [InlineData(5, false, 3f)]
+    [InlineData(7, false, 3f)]
+    [InlineData(9, false, 4f)]
+    [InlineData(30, false, 6f)]
+    [InlineData(30, true, 3f)]
+    public void A_bullet_through_the_players_trigger_hurts_by_level_or_3_on_a_boat(int level, bool boat, float damage)
+    {
+        var (f, probe) = WithPlayerTrigger(level);
+        using var _f = f;
+        var at = EnemyFixture.PlayerAt + new Vector3(0, 1f, 0);
+        var bullet = Shoot(f, EnemyProjectiles.Bullet(), at + new Vector3(0, 0, 40), at - new Vector3(0, 0, 20));
+        bullet.on_boat = boat;
+        f.Test.Seconds(0.6f);
+        Assert.Equal(new[] { damage }, probe.hits);
+    }
+
+    [Fact]
+    public void A_bullet_passing_beside_the_player_hurts_nobody_and_is_gone_on_arrival()
+    {
+        var (f, probe) = WithPlayerTrigger(9);
+        using var _f = f;
+        var at = EnemyFixture.PlayerAt + new Vector3(2.5f, 1f, 0);
+        var bullet = Shoot(f, EnemyProjectiles.Bullet(), at + new Vector3(0, 0, 40), at - new Vector3(0, 0, 5));
+        f.Test.Seconds(0.5f);
+        Assert.Empty(probe.hits);
+        Assert.True(bullet.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_projectile_without_a_target_stays_and_is_gone_after_five_seconds()
+    {
+        using var f = new EnemyFixture();
+        var shot = Component.Instantiate(EnemyProjectiles.Bullet(), new Vector3(1, 2, 3), Quaternion.Identity);
+        f.Test.Seconds(4.9f);
+        Assert.Equal(new Vector3(1, 2, 3), shot.Transform.Position);
+        f.Test.Seconds(0.2f);
+        Assert.True(shot.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_rocket_that_arrives_beside_the_player_hurts_with_4_one_time_in_four()
+    {
+        using var f = new EnemyFixture(seed: 7);
+        var probe = f.Player.AddComponent<HitProbe>();
+        const int rockets = 400;
+        for (int i = 0; i < rockets; i++)
+            Shoot(f, EnemyProjectiles.Rocket(), new Vector3(i % 20, 0, 10 + i / 20), new Vector3(i % 20, 0, 12 + i / 20));
+        f.Test.Seconds(0.2f);
+        Assert.All(probe.hits, h => Assert.Equal(4f, h));
+        Assert.InRange(probe.hits.Count, 70, 130);
+    }
+
+    [Fact]
+    public void A_rocket_capable_weapon_draws_its_mode_after_50_bullets_or_each_rocket()
+    {
+        using var f = new EnemyFixture(seed: 3);
+        var kinds = new List<(char Kind, float At)>();
+        Template Tape(char kind) => new("tape", () =>
+        {
+            kinds.Add((kind, Time.GameTime));
+            var o = new GameObject("tape");
+            o.AddComponent<enemy_bullet_mover>();
+            return o;
+        });
+        var weapon = f.Test.Runtime.Build(() =>
+        {
+            var w = f.Test.Create("gun").AddComponent<enemy_weapon_controller>();
+            w.has_rocket = true;
+            w.bullet_pos.Add(f.Test.Create("muzzle", w.Transform));
+            w.bullet_prefab = Tape('b');
+            w.rocket_prefab = Tape('r');
+            w.can_fire = true;
+            return w;
+        });
+        f.Test.Seconds(90);
+        string tape = new(kinds.Select(k => k.Kind).ToArray());
+        Assert.Contains('r', tape);
+        Assert.Contains(new string('b', 50), tape);
+        // Every complete run of bullets is whole draws of fifty.
+        foreach (var run in tape.TrimEnd('b').Split('r', StringSplitOptions.RemoveEmptyEntries))
+            Assert.Equal(0, run.Length % 50);
+        for (int i = 1; i < kinds.Count; i++)
+        {
+            float gap = kinds[i].At - kinds[i - 1].At;
+            Assert.True(gap > (kinds[i].Kind == 'r' ? 3f : 0.04f) - 1e-4f, $"shot {i} after {gap} s");
+        }
+        Assert.Equal(0.04f, weapon.simple_fire_rate);
+    }
+
+    [Theory]
+    [InlineData(81, true)]
+    [InlineData(80, false)]
+    public void A_strike_heavier_than_80_blasts_every_soldier(int damage, bool blasts)
+    {
+        using var f = new EnemyFixture();
+        var soldiers = new[] { f.Test.Create("s1"), f.Test.Create("s2") };
+        foreach (var s in soldiers) s.Tag = GameTags.enemy_soldier;
+        var probes = soldiers.Select(s => s.AddComponent<HitProbe>()).ToArray();
+        var shell = f.Test.Create("shell").AddComponent<Damage>();
+        shell.HitedActive = true;
+        shell.damage = damage;
+        shell.Transform.Position = new Vector3(4, 0, 4);
+        shell.on_contact(f.Test.Create("rock"));
+        Assert.All(probes, p => Assert.Equal(blasts ? 1 : 0, p.blasts.Count));
+        if (blasts) Assert.Equal(new Vector3(4, 0, 4), probes[0].blasts[0]);
+    }
+
+    [Fact]
+    public void An_explosive_blast_damages_what_stands_in_its_radius_and_the_object_falls_at_zero()
+    {
+        using var f = new EnemyFixture();
+        var near = f.Test.Runtime.Build(() =>
+        {
+            var o = f.Test.Create("crate");
+            o.Transform.Position = new Vector3(2, 0, 0);
+            o.AddComponent<BoxCollider>();
+            var m = o.AddComponent<DamageManager>();
+            m.HP = 30;
+            return m;
+        });
+        var far = f.Test.Runtime.Build(() =>
+        {
+            var o = f.Test.Create("far_crate");
+            o.Transform.Position = new Vector3(20, 0, 0);
+            o.AddComponent<BoxCollider>();
+            var m = o.AddComponent<DamageManager>();
+            m.HP = 30;
+            return m;
+        });
+        f.Test.Frames(2);
+        var shell = f.Test.Create("shell").AddComponent<Damage>();
+        shell.HitedActive = true;
+        shell.Explosive = true;
+        shell.ExplosionRadius = 5f;
+        shell.damage = 20;
+        shell.Active();
+        f.Test.Frames(1);
+        Assert.Equal(10, near.HP);
+        Assert.Equal(30, far.HP);
+        near.ApplyDamage(10);
+        f.Test.Frames(1);
+        Assert.True(near.GameObject.IsDestroyed);
+    }
+}
