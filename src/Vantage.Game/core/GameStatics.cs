@@ -16,6 +16,9 @@ public static class GameStatics
         ProcessState.Register(nameof(enemy_spawner), enemy_spawner.ResetStatics);
         ProcessState.Register(nameof(DeviceScreen), DeviceScreen.Reset);
         ProcessState.Register(nameof(main_menu_1), ResetMenus);
+        ProcessState.Register(nameof(InGameGUI), InGameGUI.ResetStatics);
+        ProcessState.Register(nameof(show_values), show_values.ResetStatics);
+        ProcessState.Register(nameof(MissionCallOuts), MissionCallOuts.Reset);
         game_data.Register();
         MouseLook.Register();
         Gun.Register();
