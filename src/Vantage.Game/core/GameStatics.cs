@@ -24,6 +24,7 @@ public static class GameStatics
         Gun.Register();
         GunHanddle.Register();
         FPSInputController.Register();
+        StartupWiring.refresh_counter_labels = show_values.refresh_all;
         ProcessState.ResetAll();
     }
 

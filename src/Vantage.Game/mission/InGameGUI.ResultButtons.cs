@@ -11,7 +11,7 @@ public sealed partial class InGameGUI
         hud_canvas?.SetActive(false);
         Time.TimeScale = 1f;
         loading_obj?.SetActive(true);
-        MissionCallOuts.is_game_end = false;
+        game_data.is_game_end = false;
         loading_obj?.SendMessage(GameMessages.start_loading_loaded);
         Click();
     }
@@ -23,7 +23,7 @@ public sealed partial class InGameGUI
         hud_canvas?.SetActive(false);
         Time.TimeScale = 1f;
         loading_obj?.SetActive(true);
-        MissionCallOuts.is_game_end = false;
+        game_data.is_game_end = false;
         loading_obj?.SendMessage(GameMessages.start_loading, GameScenes.main_menu);
         Click();
     }
@@ -36,7 +36,7 @@ public sealed partial class InGameGUI
         Click();
         level_no++;
         GameManager.level_no = level_no;
-        MissionCallOuts.is_game_end = false;
+        game_data.is_game_end = false;
         loading_obj?.SetActive(true);
         loading_obj?.SendMessage(GameMessages.start_loading, GameScenes.main_menu);
         GameManager1.make_weapon_selection = true;

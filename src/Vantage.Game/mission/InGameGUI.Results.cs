@@ -5,13 +5,12 @@ namespace Vantage.Game;
 // The end of a mission: the reward, the unlock, the win and fail panels, respawn, doubling, sharing, the rate offer.
 public sealed partial class InGameGUI
 {
-    // key: saved-game keys read and written here
-    private const string total_coins_key = "total_coins";
-    private const string levels_unlocked_key = "levels_unlocked";
-    private const string air_strike_count_key = "air_strike_count";
-    private const string yes_no_rate_us_key = "yes_no_rate_us";
-    private const string rate_us_pressed_key = "rate_us_pressed";
-    private const string share_us_propmt_key = "share_us_propmt";
+    private static readonly string total_coins_key = SavedKeys.total_coins;
+    private static readonly string levels_unlocked_key = SavedKeys.levels_unlocked;
+    private static readonly string air_strike_count_key = SavedKeys.air_strike_count;
+    private static readonly string yes_no_rate_us_key = SavedKeys.yes_no_rate_us;
+    private static readonly string rate_us_pressed_key = SavedKeys.rate_us_pressed;
+    private static readonly string share_us_propmt_key = SavedKeys.share_us_propmt;
 
     /// <summary>The level whose first clear unlocks the bonus air strikes.</summary>
     public const int AirStrikeBonusLevel = 9;
@@ -65,7 +64,7 @@ public sealed partial class InGameGUI
     /// <summary>The mission manager's report: processed once until a respawn undoes it.</summary>
     public void game_is_ended(bool won)
     {
-        MissionCallOuts.is_game_end = true;
+        game_data.is_game_end = true;
         if (is_game_ended) return;
         is_game_ended = true;
         game_status = won;
@@ -127,8 +126,7 @@ public sealed partial class InGameGUI
     /// <summary>Asks the ad manager for an interstitial without its date check; no ad manager, no ad.</summary>
     public void show_ad_without_date_checker(int type)
     {
-        if (ads_obj is null) return;
-        Log.Info("interstitial " + type + " asked for; no ad manager answers yet");
+        ads_obj?.SendMessage(GameMessages.ShowInterstitial, type, SendMessageOptions.DontRequireReceiver);
     }
 
     // ---- Respawn after a loss ----
@@ -211,7 +209,7 @@ public sealed partial class InGameGUI
         Mode = ModePlaying;
         is_game_ended = false;
         game_status = true;
-        MissionCallOuts.is_game_end = false;
+        game_data.is_game_end = false;
         store_controller?.respwan_player();
         Time.TimeScale = 1f;
         ingame_penel?.SetActive(true);

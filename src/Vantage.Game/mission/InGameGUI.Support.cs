@@ -5,9 +5,8 @@ namespace Vantage.Game;
 // The support-item buttons and counters: air strike, med kit, rockets.
 public sealed partial class InGameGUI
 {
-    // key
-    private const string rocket_count_key = "rocket_count";
-    private const string saved_missiles_key = "saved_missiles";
+    private static readonly string rocket_count_key = SavedKeys.rocket_count;
+    private static readonly string saved_missiles_key = SavedKeys.saved_missiles;
 
     /// <summary>Health at or above which a med kit is refused.</summary>
     public const int MedKitHealthLimit = 76;
@@ -69,7 +68,7 @@ public sealed partial class InGameGUI
     {
         if (total_air_strikes >= 1)
         {
-            // The rifle's input relay learns of the engagement once it is in the game.
+            if (player?.GetComponent<FPSInputController>() is { } relay) relay.start = true;
             store_controller?.bombard_enemies();
             if (AirStrikeBtn is not null) AirStrikeBtn.Interactable = false;
             CameraMain?.SendMessage(GameMessages.play_request_air_strike, SendMessageOptions.DontRequireReceiver);

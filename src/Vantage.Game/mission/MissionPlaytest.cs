@@ -72,7 +72,7 @@ public sealed class MissionPlaytest
             enemies_left = left.Count,
             log_errors = runtime.Log.ErrorCount,
             coins_awarded = outcome == "timeout" ? 0 : GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>()?.total_coins ?? 0,
-            levels_unlocked_after = store.GetInt("levels_unlocked"), // key
+            levels_unlocked_after = store.GetInt(SavedKeys.levels_unlocked),
         };
     }
 

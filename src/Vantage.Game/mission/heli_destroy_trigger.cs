@@ -11,7 +11,9 @@ public sealed class heli_destroy_trigger : Behaviour
     /// <summary>The physics layer of a crashing helicopter's wreck.</summary>
     public const int CrashLayer = 15;
 
-    /// <summary>A collision with <paramref name="other"/>; the physics contact callback forwards here.</summary>
+    protected override void OnCollisionEnter(Collision collision) => collided_with(collision.GameObject);
+
+    /// <summary>A contact with <paramref name="other"/>.</summary>
     public void collided_with(GameObject other)
     {
         if (other.Layer != CrashLayer) return;

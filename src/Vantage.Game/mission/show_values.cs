@@ -8,11 +8,10 @@ namespace Vantage.Game;
 /// </summary>
 public sealed class show_values : Behaviour
 {
-    // key
-    private const string coins_key = "total_coins";
-    private const string medic_key = "medic_pack_count";
-    private const string air_key = "air_strike_count";
-    private const string rocket_key = "rocket_count";
+    private static readonly string coins_key = SavedKeys.total_coins;
+    private static readonly string medic_key = SavedKeys.medic_pack_count;
+    private static readonly string air_key = SavedKeys.air_strike_count;
+    private static readonly string rocket_key = SavedKeys.rocket_count;
 
     public value_type type;
     public Text? text;
@@ -44,7 +43,7 @@ public sealed class show_values : Behaviour
         switch (type)
         {
             case value_type.coins: value = Prefs.GetInt(coins_key); break;
-            case value_type.stars: value = MissionCallOuts.star_total(Runtime.Prefs); break;
+            case value_type.stars: value = StarTotal.Of(Runtime.Prefs); break;
             case value_type.medic: value = Prefs.GetInt(medic_key); break;
             case value_type.airstrike: value = Prefs.GetInt(air_key); break;
             case value_type.rocket: value = Prefs.GetInt(rocket_key); break;

@@ -9,11 +9,10 @@ namespace Vantage.Game;
 /// </summary>
 public sealed class store_item_controller : Behaviour
 {
-    // key
-    private const string air_key = "air_strike_count";
-    private const string medic_key = "medic_pack_count";
-    private const string shield_key = "shield_count";
-    private const string rocket_key = "rocket_count";
+    private static readonly string air_key = SavedKeys.air_strike_count;
+    private static readonly string medic_key = SavedKeys.medic_pack_count;
+    private static readonly string shield_key = SavedKeys.shield_count;
+    private static readonly string rocket_key = SavedKeys.rocket_count;
 
     /// <summary>Where the jet is created, from the target point.</summary>
     public static readonly Vector3 JetOffset = new(-10f, -2f, 0f);

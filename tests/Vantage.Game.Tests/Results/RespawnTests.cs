@@ -43,7 +43,7 @@ public sealed class RespawnTests
         Assert.True(m.Gui.hud_canvas!.ActiveSelf);
         Assert.True(m.Gui.ingame_penel!.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.False(MissionCallOuts.is_game_end);
+        Assert.False(game_data.is_game_end);
 
         // The next end pays again from the running totals.
         m.Manager.player_dead();

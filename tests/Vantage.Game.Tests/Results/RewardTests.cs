@@ -75,7 +75,7 @@ public sealed class RewardTests
         m.Gui.game_is_ended(false);
         Assert.Equal(205, m.Test.Prefs.GetInt("total_coins"));
         Assert.True(m.Gui.game_status);
-        Assert.True(MissionCallOuts.is_game_end);
+        Assert.True(game_data.is_game_end);
         m.Test.Seconds(0.95f);
         Assert.Equal(InGameGUI.ModePlaying, m.Gui.Mode);
         m.Test.Seconds(0.1f);
