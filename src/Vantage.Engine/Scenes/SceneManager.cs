@@ -89,7 +89,8 @@ public sealed class SceneManager
             if (op.FramesLoaded < op.FramesToLoad)
             {
                 op.FramesLoaded++;
-                op.Progress = 0.9f * op.FramesLoaded / op.FramesToLoad;
+                // Exactly 0.9 at the hold: callers wait for that value.
+                op.Progress = op.FramesLoaded == op.FramesToLoad ? 0.9f : 0.9f * op.FramesLoaded / op.FramesToLoad;
             }
             else if (op.AllowSceneActivation)
             {

@@ -43,6 +43,7 @@ public static class LevelBuilder
 
         var scenery = Group(root, "scenery");
         foreach (var piece in level.scenery) Primitive(piece, scenery.Transform);
+        foreach (var explosive in level.explosives) ExplosiveModel.Build(explosive, scenery.Transform);
 
         BuildPatrolTable(root, level.dest_wand);
         BuildFiringTable(root, GameTags.dest_pos, level.dest_pos);

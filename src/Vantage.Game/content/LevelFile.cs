@@ -19,6 +19,9 @@ public sealed class LevelFile
     public LevelSky? env_start_meta { get; init; }
     public required List<SceneryPiece> scenery { get; init; }
 
+    /// <summary>Explosive barrels and destructible buildings.</summary>
+    public List<ExplosiveData> explosives { get; init; } = [];
+
     /// <summary>Patrol positions and wander routes (the object tagged "dest_wand").</summary>
     public required PatrolTable dest_wand { get; init; }
 

@@ -108,6 +108,13 @@ public static class LevelValidator
             if (p.size.X <= 0 || p.size.Y <= 0 || p.size.Z <= 0) Fault($"{at}: every size must be above 0");
         }
 
+        for (int i = 0; i < level.explosives.Count; i++)
+        {
+            var e = level.explosives[i];
+            if (e.size is { } size && (size.X <= 0 || size.Y <= 0 || size.Z <= 0)) Fault($"explosives[{i}] ({e.name}): every size must be above 0");
+            if (e.health <= 0) Fault($"explosives[{i}] ({e.name}): health must be above 0");
+        }
+
         if (level.env_start_meta is { } sky)
         {
             if (sky.skyboxes.Count == 0) Fault("env_start_meta.skyboxes is empty");

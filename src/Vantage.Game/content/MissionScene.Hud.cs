@@ -69,6 +69,7 @@ public static partial class MissionScene
 
         gui.game_end_enimies_killed_count = ResultPanel(menus.RectTransform, "win_panel", "MISSION ACCOMPLISHED", "game_end_enimies_killed_count");
         gui.game_end_enimies_killed_count1 = ResultPanel(menus.RectTransform, "lose_panel", "MISSION FAILED", "game_end_enimies_killed_count1");
+        BuildResults(hud, gui, menus.RectTransform, controls);
     }
 
     private static Text ResultPanel(RectTransform parent, string name, string title, string counter)

@@ -17,11 +17,15 @@ public static class GameStatics
         ProcessState.Register(nameof(DeviceScreen), DeviceScreen.Reset);
         ProcessState.Register(nameof(main_menu_1), ResetMenus);
         ProcessState.Register(nameof(EnemyLinks), EnemyLinks.Reset);
+        ProcessState.Register(nameof(InGameGUI), InGameGUI.ResetStatics);
+        ProcessState.Register(nameof(show_values), show_values.ResetStatics);
+        ProcessState.Register(nameof(MissionCallOuts), MissionCallOuts.Reset);
         game_data.Register();
         MouseLook.Register();
         Gun.Register();
         GunHanddle.Register();
         FPSInputController.Register();
+        StartupWiring.refresh_counter_labels = show_values.refresh_all;
         ProcessState.ResetAll();
     }
 

@@ -29,7 +29,10 @@ public sealed class MissionPlaytest
         GameStatics.Register();
         ProcessState.ResetAll();
         var input = new BotInput();
-        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = prefs ?? new PreferenceStore(), Input = input });
+        var store = prefs ?? new PreferenceStore();
+        // The saved game a player has on reaching a mission from the menu.
+        MissionCallOuts.ApplyMenuArrival(store);
+        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = store, Input = input });
         var clock = Stopwatch.StartNew();
         MissionScene.Register(runtime, levels_directory);
         GameManager.level_no = level;
@@ -68,6 +71,8 @@ public sealed class MissionPlaytest
             waves_opened = waves?.wave_count ?? 0,
             enemies_left = left.Count,
             log_errors = runtime.Log.ErrorCount,
+            coins_awarded = outcome == "timeout" ? 0 : GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>()?.total_coins ?? 0,
+            levels_unlocked_after = store.GetInt(SavedKeys.levels_unlocked),
         };
     }
 

@@ -17,6 +17,12 @@ public sealed class PlaytestResult
     public int enemies_left { get; init; }
     public int log_errors { get; init; }
 
+    /// <summary>Coins the mission's end paid into the saved balance (0 on a timeout).</summary>
+    public int coins_awarded { get; init; }
+
+    /// <summary>"levels_unlocked" once the run is over.</summary>
+    public int levels_unlocked_after { get; init; }
+
     /// <summary>The result as one line of JSON.</summary>
     public string ToJson() => JsonSerializer.Serialize(this);
 }

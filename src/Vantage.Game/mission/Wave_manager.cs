@@ -53,6 +53,7 @@ public sealed class Wave_manager : Behaviour
         foreach (var w in _found) w.Tag = GameTags.Untagged;
         group.SetActive(true);
         replace_tower_soldiers();
+        if (inGame?.AirStrikeBtn is { } strike) strike.Interactable = true;
         player?.SendMessage(GameMessages.move_to_next_point);
         wave_count++;
         GameObject.FindWithTag(GameTags.interactive_sound)?.SendMessage(GameMessages.play_wave_sound);

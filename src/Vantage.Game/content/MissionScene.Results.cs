@@ -1,0 +1,180 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+public static partial class MissionScene
+{
+    public const string RestartButton = "restart_btn";
+    public const string HomeButton = "home_btn";
+    public const string NextButton = "next_btn";
+    public const string FailRestartButton = "fail_restart_btn";
+    public const string FailHomeButton = "fail_home_btn";
+    public const string RespawnOfferButton = "respawn_offer_btn";
+    public const string BuyButton = "buy_btn";
+    public const string ShareOfferButton = "share_offer_btn";
+    public const string RespawnPayButton = "respwan_pay_btn";
+    public const string RespawnVideoButton = "respwan_video_btn";
+    public const string AirStrikeButton = "air_strike_btn";
+    public const string MedKitButton = "medi_kit_btn";
+    public const string RocketRefillButton = "rocket_kit_btn";
+
+    /// <summary>The paid respawn's price, as its label shows it.</summary>
+    public const int RespawnPrice = 200;
+
+    /// <summary>Closest a rocket must land to kill outright.</summary>
+    public const float RocketKillRadius = 4f;
+
+    private static readonly Color Gold = Color.FromHex("#f4c542");
+
+    // The end-of-mission panels, the support-item controls, the loading screen, and the objects behind them.
+    private static void BuildResults(GameObject hud, InGameGUI gui, RectTransform menus, RectTransform controls)
+    {
+        BuildSupportControls(gui, controls);
+
+        if (gui.game_end_enimies_killed_count?.Transform.Parent?.GetComponent<RectTransform>() is { } win)
+        {
+            gui.level_success_panel = win.GameObject;
+            (gui.game_end_total_coins, gui.game_end_headshot_count) = RewardLines(win, "");
+            Row(win, -150, (RestartButton, "RESTART", gui.restart_btn_pressed), (HomeButton, "HOME", gui.home_btn_pressed), (NextButton, "NEXT", gui.next_button_pressed));
+            ButtonOn(win, ShareOfferButton, new Vector2(1, 0), new Vector2(-140, 60), new Vector2(220, 60), "SHARE +100", () => gui.share_us_panel?.SetActive(true));
+            win.GameObject.AddComponent<curveMove>();
+        }
+        if (gui.game_end_enimies_killed_count1?.Transform.Parent?.GetComponent<RectTransform>() is { } fail)
+        {
+            gui.level_fail_panel = fail.GameObject;
+            (gui.game_end_total_coins1, gui.game_end_headshot_count1) = RewardLines(fail, "1");
+            Row(fail, -150, (FailRestartButton, "RESTART", gui.restart_btn_pressed), (FailHomeButton, "HOME", gui.home_btn_pressed), (RespawnOfferButton, "RESPAWN", gui.open_respwan_panel));
+            ButtonOn(fail, BuyButton, new Vector2(1, 0), new Vector2(-140, 60), new Vector2(220, 60), "ARMOURY", gui.buy_button_pressed);
+            fail.GameObject.AddComponent<curveMove>();
+        }
+
+        var respawn = Dialog(menus, "level_respwan_panel", "CONTINUE THE MISSION?");
+        var price = Label(respawn, "respwan_price", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(300, 50), 40, TextAnchor.MiddleCenter, Gold);
+        price.Content = RespawnPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Row(respawn, -90, (RespawnPayButton, "PAY", () => gui.respwan_button_pressed(price)), (RespawnVideoButton, "WATCH VIDEO", gui.watch_an_ad), ("respwan_close_btn", "NO", gui.close_respwan_panel));
+        var countdown = Label(respawn, "respwan_countdown", new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(120, 50), 36, TextAnchor.MiddleCenter, Color.White);
+        countdown.GameObject.AddComponent<timer_counter>().counter_text = countdown;
+        respawn.GameObject.AddComponent<popup_scaling>();
+        gui.level_respwan_panel = respawn.GameObject;
+
+        var noAd = Dialog(menus, "ad_not_available_panel", "NO VIDEO AVAILABLE RIGHT NOW");
+        ButtonOn(noAd, "ad_not_available_ok", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(200, 64), "OK", gui.ok_pressed_ad_not_avalable);
+        gui.ad_not_available_panel = noAd.GameObject;
+
+        var short_ = Dialog(menus, "not_enough_panel", "NOT ENOUGH COINS");
+        CoinCounter(short_, new Vector2(0, 10));
+        ButtonOn(short_, "not_enough_ok", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(200, 64), "OK", gui.not_enough_closed);
+        gui.not_enough_panel = short_.GameObject;
+
+        var doubled = Dialog(menus, "doubled_panel", "REWARD DOUBLED");
+        gui.double_coins_text = Label(doubled, "double_coins_text", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(300, 50), 40, TextAnchor.MiddleCenter, Gold);
+        ButtonOn(doubled, "doubled_ok", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(200, 64), "OK", gui.ok_pressed_doubled);
+        gui.doubled_panel = doubled.GameObject;
+
+        var share = Dialog(menus, "share_us_panel", "SHARE THE GAME FOR 100 COINS");
+        Row(share, -90, ("share_btn", "SHARE", gui.share_game), ("share_close_btn", "CLOSE", gui.share_close_btn));
+        gui.share_us_panel = share.GameObject;
+        var shared = Dialog(menus, "share_added_coins", "100 COINS ADDED");
+        ButtonOn(shared, "share_added_ok", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(200, 64), "OK", gui.ok_pressed_share_added_coins);
+        gui.share_added_coins = shared.GameObject;
+
+        var question = Dialog(menus, "rate_us_check", "ENJOYING THE GAME?");
+        Row(question, -90, ("like_yes_btn", "YES", () => gui.yes_or_no(1)), ("like_no_btn", "NO", () => gui.yes_or_no(0)));
+        gui.rate_us_check = question.GameObject;
+        var rate = Dialog(menus, "rate_us_panel", "RATE US");
+        Row(rate, -90, ("rate_btn", "RATE", gui.rate_us_pressed), ("rate_close_btn", "LATER", () => gui.rate_us_panel?.SetActive(false)));
+        gui.rate_us_panel = rate.GameObject;
+
+        gui.loading_obj = BuildLoadingScreen(hud.Transform);
+
+        var items = new GameObject("store_item_controller") { Tag = GameTags.store_item_controller }.AddComponent<store_item_controller>();
+        items.jet = JetModel.Template();
+        var rockets = new GameObject("rocket_damage_controller") { Tag = GameTags.rocket_damage_controller }.AddComponent<rocket_damage_controller>();
+        rockets.explosion = ExplosionEffects.Blast("rocket_explosion", 1f);
+        rockets.min_explode_distance = RocketKillRadius;
+    }
+
+    private static void BuildSupportControls(InGameGUI gui, RectTransform controls)
+    {
+        gui.AirStrikeBtn = ButtonOn(controls, AirStrikeButton, new Vector2(0, 0), new Vector2(90, 200), new Vector2(120, 90), "AIR", gui.air_strike_pressed);
+        gui.air_strike_count = Badge(gui.AirStrikeBtn.GetComponent<RectTransform>()!, "air_strike_count");
+        var med = ButtonOn(controls, MedKitButton, new Vector2(0, 0), new Vector2(90, 90), new Vector2(120, 90), "MED", gui.medi_kit_pressed);
+        gui.medi_kit_count = Badge(med.GetComponent<RectTransform>()!, "medi_kit_count");
+
+        var warning = Box(controls, "Warning_panel", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(520, 60), Panel);
+        Label(warning.RectTransform, "warning_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22, TextAnchor.MiddleCenter, Khaki).RectTransform.StretchToParent().GameObject.GetComponent<Text>()!.Content = "Your health is still high: save the med kit.";
+        warning.GameObject.SetActive(false);
+        gui.Warning_panel = warning.GameObject;
+
+        var group = controls.CreateChild("rocket_count_left").Place(new Vector2(1, 0), new Vector2(-200, 300), new Vector2(140, 40)).GameObject;
+        var groupRect = group.GetComponent<RectTransform>()!;
+        Label(groupRect, "rocket_caption", Vector2.Zero, new Vector2(0, 0), new Vector2(90, 40), 20, TextAnchor.MiddleLeft, Khaki).Content = "ROCKETS";
+        gui.rocket_count = Label(groupRect, "rocket_count", Vector2.Zero, new Vector2(95, 0), new Vector2(45, 40), 24, TextAnchor.MiddleLeft, Color.White);
+        group.SetActive(false);
+        gui.rocket_count_left = group;
+
+        var empty = Box(controls, "out_of_rockets", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(560, 150), Panel);
+        Label(empty.RectTransform, "out_of_rockets_text", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(520, 40), 22, TextAnchor.MiddleCenter, Khaki).Content = "Out of rockets. Refill needs 750 coins; you have";
+        gui.current_coins_are = Label(empty.RectTransform, "current_coins_are", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(200, 36), 26, TextAnchor.MiddleCenter, Gold);
+        ButtonOn(empty.RectTransform, RocketRefillButton, new Vector2(0.5f, 0), new Vector2(0, 35), new Vector2(200, 50), "REFILL", gui.rocket_kit_pressed);
+        empty.GameObject.SetActive(false);
+        gui.out_of_rockets = empty.GameObject;
+    }
+
+    private static Text Badge(RectTransform button, string name) =>
+        Label(button, name, new Vector2(1, 1), new Vector2(-14, -14), new Vector2(36, 28), 20, TextAnchor.MiddleCenter, Gold);
+
+    private static (Text coins, Text heads) RewardLines(RectTransform panel, string suffix)
+    {
+        Label(panel, "coins_caption" + suffix, new Vector2(0.5f, 0.5f), new Vector2(-90, -10), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "COINS";
+        var coins = Label(panel, "game_end_total_coins" + suffix, new Vector2(0.5f, 0.5f), new Vector2(70, -10), new Vector2(160, 40), 30, TextAnchor.MiddleLeft, Gold);
+        Label(panel, "headshot_caption" + suffix, new Vector2(0.5f, 0.5f), new Vector2(-90, -50), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "HEAD SHOTS";
+        var heads = Label(panel, "game_end_headshot_count" + suffix, new Vector2(0.5f, 0.5f), new Vector2(70, -50), new Vector2(160, 40), 30, TextAnchor.MiddleLeft, Color.White);
+        CoinCounter(panel, new Vector2(0, 200));
+        return (coins, heads);
+    }
+
+    // The saved balance, kept in step by its counter label.
+    private static void CoinCounter(RectTransform panel, Vector2 at)
+    {
+        var label = Label(panel, panel.Name + "_balance", new Vector2(0.5f, 0.5f), at, new Vector2(300, 36), 24, TextAnchor.MiddleCenter, Gold);
+        label.GameObject.AddComponent<show_values>().text = label;
+    }
+
+    private static void Row(RectTransform panel, float y, params (string name, string caption, Action click)[] buttons)
+    {
+        float x = -(buttons.Length - 1) * 130f;
+        foreach (var (name, caption, click) in buttons)
+        {
+            ButtonOn(panel, name, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(240, 70), caption, click);
+            x += 260f;
+        }
+    }
+
+    private static RectTransform Dialog(RectTransform parent, string name, string title)
+    {
+        var box = Box(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 380), Panel);
+        Label(box.RectTransform, name + "_title", new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(800, 60), 36, TextAnchor.MiddleCenter, Khaki).Content = title;
+        box.GameObject.SetActive(false);
+        return box.RectTransform;
+    }
+
+    private static GameObject BuildLoadingScreen(Transform parent)
+    {
+        var canvas = NewCanvas("loading_canvas", 30, parent);
+        var screen = Box(canvas.RectTransform, "loading_obj", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.03f, 1f));
+        screen.RectTransform.StretchToParent();
+        Label(screen.RectTransform, "loading_title", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(600, 60), 40, TextAnchor.MiddleCenter, Khaki).Content = "LOADING";
+        var track = Box(screen.RectTransform, "loading_track", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(700, 28), Panel);
+        var bar = track.RectTransform.CreateChild("loading_bar").Stretch(Vector2.Zero, Vector2.One, new Vector2(3, 3), new Vector2(-3, -3)).GameObject.AddComponent<Image>();
+        bar.Color = Gold;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        var loading = screen.GameObject.AddComponent<loading_text>();
+        loading.loading_bar = bar;
+        loading.percentage_loaded = Label(screen.RectTransform, "percentage_loaded", new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(200, 40), 28, TextAnchor.MiddleCenter, Color.White);
+        screen.GameObject.SetActive(false);
+        return screen.GameObject;
+    }
+}

@@ -1,0 +1,108 @@
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+// The buttons of the result panels.
+public sealed partial class InGameGUI
+{
+    /// <summary>Plays the level again, through the loading screen.</summary>
+    public void restart_btn_pressed()
+    {
+        hud_canvas?.SetActive(false);
+        Time.TimeScale = 1f;
+        loading_obj?.SetActive(true);
+        game_data.is_game_end = false;
+        loading_obj?.SendMessage(GameMessages.start_loading_loaded);
+        Click();
+    }
+
+    /// <summary>Back to the main menu.</summary>
+    public void home_btn_pressed()
+    {
+        if (!MenuIsThere()) return;
+        hud_canvas?.SetActive(false);
+        Time.TimeScale = 1f;
+        loading_obj?.SetActive(true);
+        game_data.is_game_end = false;
+        loading_obj?.SendMessage(GameMessages.start_loading, GameScenes.main_menu);
+        Click();
+    }
+
+    /// <summary>On to the next level, chosen on the menu's level selection.</summary>
+    public void next_button_pressed()
+    {
+        if (!MenuIsThere()) return;
+        Time.TimeScale = 1f;
+        Click();
+        level_no++;
+        GameManager.level_no = level_no;
+        game_data.is_game_end = false;
+        loading_obj?.SetActive(true);
+        loading_obj?.SendMessage(GameMessages.start_loading, GameScenes.main_menu);
+        GameManager1.make_weapon_selection = true;
+    }
+
+    // Until the menus are in the build there is nowhere to go: the result panel stays up.
+    private bool MenuIsThere()
+    {
+        if (Runtime.Scenes.Has(GameScenes.main_menu)) return true;
+        Log.Info("main_menu is not in this build; staying on the results");
+        return false;
+    }
+
+    /// <summary>Opens the store from the fail panel, to come back to it.</summary>
+    public void buy_button_pressed()
+    {
+        if (store_panel is not null)
+        {
+            store_panel.SetActive(true);
+            store_panel.SendMessage(GameMessages.set_prev_panel, level_fail_panel, SendMessageOptions.DontRequireReceiver);
+        }
+        else Log.Info("no store in this mission yet");
+        Click();
+    }
+
+    public void coins_add_pressed() => not_enough_panel?.SetActive(true);
+
+    /// <summary>Closes the not-enough-coins panel; a purchase attempt that froze play lets it go on.</summary>
+    public void not_enough_closed()
+    {
+        not_enough_panel?.SetActive(false);
+        if (is_custom_purchase_is_happening)
+        {
+            is_custom_purchase_is_happening = false;
+            if (Mode == ModePlaying) Time.TimeScale = 1f;
+        }
+        Click();
+    }
+
+    public void rate_us_pressed()
+    {
+        Prefs.SetInt(rate_us_pressed_key, 1);
+        OutwardLinks.open(Runtime.Log, OutwardLinks.rate_us_link);
+        Click();
+    }
+
+    public void more_game_pressed()
+    {
+        OutwardLinks.open(Runtime.Log, OutwardLinks.more_games_link);
+        Click();
+    }
+
+    public void more_game_pressed1()
+    {
+        OutwardLinks.open(Runtime.Log, OutwardLinks.more_games_link1);
+        Click();
+    }
+
+    public void fb_pressed() => OutwardLinks.open(Runtime.Log, OutwardLinks.social_link);
+
+    public void open_fb_link() => OutwardLinks.open(Runtime.Log, OutwardLinks.social_link);
+
+    private void OpenNotEnough()
+    {
+        is_custom_purchase_is_happening = true;
+        Time.TimeScale = 0f;
+        not_enough_panel?.SetActive(true);
+    }
+}

@@ -1,0 +1,304 @@
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+// The end of a mission: the reward, the unlock, the win and fail panels, respawn, doubling, sharing, the rate offer.
+public sealed partial class InGameGUI
+{
+    private static readonly string total_coins_key = SavedKeys.total_coins;
+    private static readonly string levels_unlocked_key = SavedKeys.levels_unlocked;
+    private static readonly string air_strike_count_key = SavedKeys.air_strike_count;
+    private static readonly string yes_no_rate_us_key = SavedKeys.yes_no_rate_us;
+    private static readonly string rate_us_pressed_key = SavedKeys.rate_us_pressed;
+    private static readonly string share_us_propmt_key = SavedKeys.share_us_propmt;
+
+    /// <summary>The level whose first clear unlocks the bonus air strikes.</summary>
+    public const int AirStrikeBonusLevel = 9;
+
+    /// <summary>Air strikes given for that first clear.</summary>
+    public const int AirStrikeBonus = 3;
+
+    /// <summary>Coins the share offer pays.</summary>
+    public const int ShareBonus = 100;
+
+    public bool is_game_ended;
+    public bool game_status;
+    public int soldier_killed;
+    public int infantry_units_killed;
+    public int heli_destroyed;
+
+    /// <summary>The mission's reward as last shown.</summary>
+    public int total_coins;
+
+    /// <summary>The kill rate r drawn for the last reward (20 to 49 coins a soldier).</summary>
+    public int kill_rate { get; private set; }
+
+    /// <summary>Head shots counted into the last reward.</summary>
+    public int head_shots { get; private set; }
+
+    public GameObject? level_success_panel;
+    public GameObject? level_fail_panel;
+    public GameObject? level_respwan_panel;
+    public GameObject? ad_not_available_panel;
+    public GameObject? not_enough_panel;
+    public GameObject? scrath_panel;
+    public Text? game_end_total_coins;
+    public Text? game_end_headshot_count;
+    public Text? game_end_total_coins1;
+    public Text? game_end_headshot_count1;
+    public GameObject? doubled_panel;
+    public Text? double_coins_text;
+    public GameObject? share_us_panel;
+    public GameObject? share_added_coins;
+    public GameObject? rate_us_check;
+    public GameObject? rate_us_panel;
+    public bool should_show_rate_us;
+    public GameObject? loading_obj;
+    public bool is_custom_purchase_is_happening;
+
+    /// <summary>Raised by each rate check that does not show the rate face; 1 at process start.</summary>
+    public static int rate_us_iterator = 1;
+
+    internal static void ResetStatics() => rate_us_iterator = 1;
+
+    /// <summary>The mission manager's report: processed once until a respawn undoes it.</summary>
+    public void game_is_ended(bool won)
+    {
+        game_data.is_game_end = true;
+        if (is_game_ended) return;
+        is_game_ended = true;
+        game_status = won;
+        calculate_scores();
+        Invoke(nameof(set_mode_over), 1f);
+    }
+
+    private void set_mode_over() => Mode = ModeOver;
+
+    /// <summary>Pays the mission, unlocks the next level and shows the panel of the outcome.</summary>
+    public void calculate_scores()
+    {
+        show_ad_without_date_checker(4);
+        hud_canvas?.SetActive(false);
+        ingame_penel?.SetActive(false);
+        soldier_killed = GameManager.soldier_killed;
+        infantry_units_killed = GameManager.humvee_destroyed;
+        heli_destroyed = GameManager.heli_destroyed;
+        kill_rate = Rng.Range(20, 50);
+        head_shots = MissionCallOuts.head_shot_count;
+        int c = soldier_killed * kill_rate + infantry_units_killed * 5 + heli_destroyed * 10;
+
+        GameObject.FindWithTag(GameTags.tutorial)?.SendMessage(GameMessages.complete_tut, SendMessageOptions.DontRequireReceiver);
+        int unlocked = Prefs.GetInt(levels_unlocked_key);
+        if (level_no >= unlocked)
+        {
+            c *= 4;
+            if (unlocked == AirStrikeBonusLevel) Prefs.SetInt(air_strike_count_key, Prefs.GetInt(air_strike_count_key) + AirStrikeBonus);
+            Prefs.SetInt(levels_unlocked_key, unlocked + 1);
+        }
+        c += 5 * head_shots;
+        Prefs.SetInt(total_coins_key, Prefs.GetInt(total_coins_key) + c);
+        total_coins = c;
+        show_values.refresh_all();
+
+        ingame_penel?.SetActive(false);
+        pause_panel?.SetActive(false);
+        scrath_panel?.SetActive(false);
+        if (game_status)
+        {
+            CameraMain?.SendMessage(GameMessages.play_mission_accomplish_sound, SendMessageOptions.DontRequireReceiver);
+            level_success_panel?.SetActive(true);
+            ShowReward(game_end_total_coins, game_end_headshot_count);
+            if (level_no == 2) rate_us_check_start();
+        }
+        else
+        {
+            ShowReward(game_end_total_coins1, game_end_headshot_count1);
+            level_fail_panel?.SetActive(true);
+        }
+    }
+
+    private void ShowReward(Text? coins, Text? heads)
+    {
+        coins?.SetNumber(total_coins);
+        heads?.SetNumber(head_shots);
+    }
+
+    /// <summary>Asks the ad manager for an interstitial without its date check; no ad manager, no ad.</summary>
+    public void show_ad_without_date_checker(int type)
+    {
+        ads_obj?.SendMessage(GameMessages.ShowInterstitial, type, SendMessageOptions.DontRequireReceiver);
+    }
+
+    // ---- Respawn after a loss ----
+
+    /// <summary>The fail panel's respawn control: the offer of a paid or watched respawn.</summary>
+    public void open_respwan_panel()
+    {
+        level_fail_panel?.SetActive(false);
+        level_respwan_panel?.SetActive(true);
+        Click();
+    }
+
+    /// <summary>Closes the respawn offer back to the fail panel.</summary>
+    public void close_respwan_panel()
+    {
+        level_respwan_panel?.SetActive(false);
+        level_fail_panel?.SetActive(true);
+        Click();
+    }
+
+    /// <summary>Pays the price shown on <paramref name="price_text"/> (authored as digits) and respawns.</summary>
+    public void respwan_button_pressed(Text price_text)
+    {
+        if (!int.TryParse(price_text.Content, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int price))
+        {
+            Log.Error("respawn price is not a whole number: '" + price_text.Content + "'");
+            return;
+        }
+        int coins = Prefs.GetInt(total_coins_key);
+        if (coins < price) OpenNotEnough();
+        else
+        {
+            Prefs.SetInt(total_coins_key, coins - price);
+            show_values.refresh_all();
+            respwan_things();
+        }
+        Click();
+    }
+
+    /// <summary>Asks for a rewarded video to buy the respawn; without an ad manager none is available.</summary>
+    public void watch_an_ad()
+    {
+        level_respwan_panel?.SetActive(false);
+        if (ads_obj is null) ad_not_available();
+    }
+
+    /// <summary>The rewarded video bought a respawn.</summary>
+    public void reward_video_add_revive()
+    {
+        GameManager1.revive_ads = false;
+        respwan_things();
+    }
+
+    public void ad_not_available()
+    {
+        level_respwan_panel?.SetActive(false);
+        ad_not_available_panel?.SetActive(true);
+    }
+
+    public void ok_pressed_ad_not_avalable()
+    {
+        ad_not_available_panel?.SetActive(false);
+        level_respwan_panel?.SetActive(false);
+        level_fail_panel?.SetActive(true);
+    }
+
+    /// <summary>Tells the mission manager a respawn was bought; it answers with "player_respwan".</summary>
+    public void respwan_things()
+    {
+        SendMessage(GameMessages.player_respwaned);
+        level_respwan_panel?.SetActive(false);
+    }
+
+    /// <summary>Back to play after a respawn, at full health.</summary>
+    public void player_respwan()
+    {
+        CancelInvoke(nameof(set_mode_over));
+        level_fail_panel?.SetActive(false);
+        hud_canvas?.SetActive(true);
+        Mode = ModePlaying;
+        is_game_ended = false;
+        game_status = true;
+        game_data.is_game_end = false;
+        store_controller?.respwan_player();
+        Time.TimeScale = 1f;
+        ingame_penel?.SetActive(true);
+    }
+
+    // ---- Doubling and sharing ----
+
+    /// <summary>The rewarded video doubled the reward: pays it again and shows twice the amount.</summary>
+    public void reward_video_add_coins()
+    {
+        Prefs.SetInt(total_coins_key, Prefs.GetInt(total_coins_key) + total_coins);
+        doubled_panel?.SetActive(true);
+        total_coins *= 2;
+        double_coins_text?.SetNumber(total_coins);
+        game_end_total_coins?.SetNumber(total_coins);
+        show_values.refresh_all();
+    }
+
+    public void ok_pressed_doubled() => doubled_panel?.SetActive(false);
+
+    /// <summary>Pays the share bonus. The share sheet is not in the game yet, so nothing opens.</summary>
+    public void share_game()
+    {
+        Prefs.SetInt(share_us_propmt_key, 1);
+        OutwardLinks.share(Runtime.Log);
+        Prefs.SetInt(total_coins_key, Prefs.GetInt(total_coins_key) + ShareBonus);
+        total_coins += ShareBonus;
+        game_end_total_coins?.SetNumber(total_coins);
+        show_values.refresh_all();
+        share_us_panel?.SetActive(false);
+        share_added_coins?.SetActive(true);
+    }
+
+    public void simple_share() => OutwardLinks.share(Runtime.Log);
+
+    public void share_close_btn() => share_us_panel?.SetActive(false);
+
+    public void ok_pressed_share_added_coins()
+    {
+        share_us_panel?.SetActive(false);
+        share_added_coins?.SetActive(false);
+    }
+
+    // ---- Rate check (a win on level 2) ----
+
+    private void rate_us_check_start()
+    {
+        switch (Prefs.GetInt(yes_no_rate_us_key))
+        {
+            case -1:
+                rate_us_check?.SetActive(true);
+                break;
+            case 1:
+                check_is_heyzap_avail();
+                break;
+        }
+    }
+
+    /// <summary>The answer to "do you like the game": 1 yes, 0 no.</summary>
+    public void yes_or_no(int answer)
+    {
+        rate_us_check?.SetActive(false);
+        Prefs.SetInt(yes_no_rate_us_key, answer == 1 ? 1 : 0);
+        // A "no" goes to the rate-prompt behaviour once the game has one; until then it only stops the asking.
+        if (answer == 1) check_is_heyzap_avail();
+    }
+
+    /// <summary>Shows the rate offer when it has not been taken, on level 2 and every fourth level.</summary>
+    public void check_is_heyzap_avail()
+    {
+        bool pressed = Prefs.GetInt(rate_us_pressed_key) != 0;
+        if (!pressed && level_no == 2)
+        {
+            should_show_rate_us = true;
+            rate_us_panel?.SetActive(true);
+        }
+        else if (!pressed && level_no % 4 == 0)
+        {
+            rate_us_iterator++;
+            should_show_rate_us = false;
+            rate_us_panel?.SetActive(true);
+        }
+        else
+        {
+            rate_us_iterator++;
+            rate_us_panel?.SetActive(false);
+            share_us_panel?.SetActive(false);
+        }
+    }
+
+    private void Click() => CameraMain?.SendMessage(GameMessages.Click, SendMessageOptions.DontRequireReceiver);
+}
