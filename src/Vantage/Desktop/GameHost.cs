@@ -33,10 +33,12 @@ internal sealed class GameHost
         log.AddSink(logFile);
         var prefs = new FilePreferenceStore(dataDir, log);
         var input = new RaylibInput();
-        using var runtime = new Runtime(new RuntimeOptions { Log = log, Prefs = prefs, Input = input });
+        RaylibLog.Install();
+        using var audio = RaylibAudioBackend.TryOpen(log);
+        using var runtime = new Runtime(new RuntimeOptions { Log = log, Prefs = prefs, Input = input, AudioBackend = audio });
+        runtime.Audio.RegisterDecoder(new RaylibClipDecoder());
         log.Info($"Vantage starting: {_options.Width}x{_options.Height}, data in {dataDir}");
 
-        RaylibLog.Install();
         GameWindow window;
         try
         {
@@ -55,13 +57,13 @@ internal sealed class GameHost
             RaylibLog.Drain(log);
             using var font = UiFont.Load(log);
             bool pauseOnFocusLoss = _options.PauseOnFocusLoss ?? prefs.GetInt(FocusGuard.PreferenceKey, 1) != 0;
-            var focus = new FocusGuard(pauseOnFocusLoss, new ClockFreezeResponder(runtime, null));
+            var focus = new FocusGuard(pauseOnFocusLoss, new ClockFreezeResponder(runtime, audio is null ? null : muted => audio.Muted = muted));
             using IFrameRenderer renderer = new TitleCard(font, _options.Level);
-            return Loop(runtime, window, input, focus, renderer, log, dataDir);
+            return Loop(runtime, window, input, focus, renderer, audio, log, dataDir);
         }
     }
 
-    private int Loop(Runtime runtime, GameWindow window, RaylibInput input, FocusGuard focus, IFrameRenderer renderer, EngineLog log, string dataDir)
+    private int Loop(Runtime runtime, GameWindow window, RaylibInput input, FocusGuard focus, IFrameRenderer renderer, RaylibAudioBackend? audio, EngineLog log, string dataDir)
     {
         var stats = new FrameStats();
         var pacer = new FramePacer(_options.TargetFps);
@@ -81,6 +83,7 @@ internal sealed class GameHost
             if (focus.Update(window.Focused)) input.CancelTouches();
 
             runtime.Step(Math.Clamp(seconds, 0f, MaxFrameSeconds));
+            audio?.Update(runtime.Audio.Listener);
             RaylibLog.Drain(log);
 
             Raylib.BeginDrawing();

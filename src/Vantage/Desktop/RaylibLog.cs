@@ -38,7 +38,10 @@ internal static unsafe class RaylibLog
         };
         string message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
         // Tall glyphs (Arabic marks, Cyrillic signs) overhang the em box; Raylib warns per glyph but draws them fine.
-        if (engineLevel == LogLevel.Warning && message.Contains("bigger than expected font size", StringComparison.Ordinal))
+        // A missing sound card is reported once by the audio backend, in the game's words.
+        if (engineLevel == LogLevel.Warning &&
+            (message.Contains("bigger than expected font size", StringComparison.Ordinal) ||
+             message.Contains("Failed to initialize playback device", StringComparison.Ordinal)))
             engineLevel = LogLevel.Info;
         Pending.Enqueue((engineLevel, message));
     }
