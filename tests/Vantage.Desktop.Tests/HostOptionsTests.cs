@@ -29,8 +29,9 @@ public class HostOptionsTests
         Assert.Equal(new HostOptions
         {
             Width = 1600, Height = 900, Level = 3, Frames = 120, ScreenshotPath = "x.png", ReportFrames = true,
-            PauseOnFocusLoss = false, DataDirectory = "/tmp/d",
+            PauseOnFocusLoss = false, DataDirectory = "/tmp/d", Taps = o.Taps,
         }, o);
+        Assert.Equal(["start_btn", "pause_btn"], PlayCommand.Options(CommandLine.Build().Parse(["--tap", "start_btn", "--tap", "pause_btn"])).Taps);
         Assert.Null(PlayCommand.Options(CommandLine.Build().Parse([])).PauseOnFocusLoss);
     }
 

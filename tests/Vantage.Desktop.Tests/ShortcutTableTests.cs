@@ -1,55 +1,49 @@
 using Vantage.Engine;
-using Vantage.Testing;
 
 namespace Vantage.Desktop.Tests;
 
 public class ShortcutTableTests
 {
-    private readonly TestRuntime _t = new();
+    private readonly HashSet<Key> _held = new(), _previous = new();
     private readonly List<ShortcutEvent> _events = new();
 
-    private List<ShortcutEvent> Step(ShortcutTable table)
+    private List<(string, ShortcutAction)> Step(ShortcutTable table, params Key[] held)
     {
-        _t.Frames();
+        _previous.Clear();
+        _previous.UnionWith(_held);
+        _held.Clear();
+        _held.UnionWith(held);
         _events.Clear();
-        table.Evaluate(_t.Runtime.Input, _events);
-        return _events;
+        table.Evaluate(_held, _previous, _events);
+        return _events.Select(e => (e.Shortcut.Buttons[0], e.Action)).ToList();
     }
 
     [Fact]
     public void A_held_button_stays_down_until_the_last_of_its_keys_lifts()
     {
-        var table = new ShortcutTable().Add(Key.Space, "fire", ShortcutMode.Hold).Add(Key.MouseRight, "fire", ShortcutMode.Hold);
-        _t.Input.Hold(Key.Space);
-        Assert.Equal([new ShortcutEvent("fire", ShortcutAction.Press)], Step(table));
-        _t.Input.Hold(Key.MouseRight);
-        Assert.Empty(Step(table));
-        _t.Input.Release(Key.Space);
-        Assert.Empty(Step(table));
-        _t.Input.Release(Key.MouseRight);
-        Assert.Equal([new ShortcutEvent("fire", ShortcutAction.Release)], Step(table));
+        var table = new ShortcutTable().Add(Key.Space, ShortcutMode.Hold, "fire", "fire").Add(Key.MouseRight, ShortcutMode.Hold, "fire", "fire");
+        Assert.Equal([("fire", ShortcutAction.Press)], Step(table, Key.Space));
+        Assert.Empty(Step(table, Key.Space, Key.MouseRight));
+        Assert.Empty(Step(table, Key.MouseRight));
+        Assert.Equal([("fire", ShortcutAction.Release)], Step(table));
     }
 
     [Fact]
-    public void A_click_shortcut_clicks_once_per_key_press()
+    public void A_click_shortcut_taps_once_per_key_press()
     {
-        var table = new ShortcutTable().Add(Key.R, "reload");
-        _t.Input.Hold(Key.R);
-        Assert.Equal([new ShortcutEvent("reload", ShortcutAction.Click)], Step(table));
+        var table = new ShortcutTable().Add(Key.R, ShortcutMode.Click, "reload", "reload");
+        Assert.Equal([("reload", ShortcutAction.Click)], Step(table, Key.R));
+        Assert.Empty(Step(table, Key.R));
         Assert.Empty(Step(table));
-        _t.Input.Release(Key.R);
-        Assert.Empty(Step(table));
+        Assert.Equal([("reload", ShortcutAction.Click)], Step(table, Key.R));
     }
 
     [Fact]
-    public void Release_all_lets_go_of_held_buttons_and_a_key_drives_one_button()
+    public void A_key_has_one_binding_and_the_default_table_presses_the_mission_buttons()
     {
-        var table = new ShortcutTable().Add(Key.Space, "fire", ShortcutMode.Hold);
-        _t.Input.Hold(Key.Space);
-        Step(table);
-        var released = new List<ShortcutEvent>();
-        table.ReleaseAll(released);
-        Assert.Equal([new ShortcutEvent("fire", ShortcutAction.Release)], released);
-        Assert.Throws<ArgumentException>(() => table.Add(Key.Space, "zoom"));
+        var table = ShortcutTable.Default();
+        Assert.Throws<ArgumentException>(() => table.Add(Key.Escape, ShortcutMode.Click, "again", "x"));
+        var escape = table.Shortcuts.Single(s => s.Key == Key.Escape);
+        Assert.Equal([Game.MissionScene.PauseButton, Game.MissionScene.ResumeButton], escape.Buttons);
     }
 }

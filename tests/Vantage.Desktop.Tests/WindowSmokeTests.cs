@@ -15,7 +15,7 @@ public class WindowSmokeTests
         {
             string shot = Path.Combine(dir, "last.png");
             var (code, output, error) = GameProcess.Run(TimeSpan.FromSeconds(90),
-                "--frames", "120", "--screenshot", shot, "--report-frames", "--data-dir", dir);
+                "--level", "1", "--frames", "120", "--tap", "start_btn", "--screenshot", shot, "--report-frames", "--data-dir", dir);
             Assert.True(code == 0, $"exit code {code}\n{output}\n{error}");
 
             var png = PngImage.Decode(File.ReadAllBytes(shot));
@@ -34,6 +34,8 @@ public class WindowSmokeTests
 
             string log = File.ReadAllText(Path.Combine(dir, "vantage.log"));
             Assert.Contains("Font: ", log);
+            Assert.Contains("Scene: assult_scene at level 1", log);
+            Assert.DoesNotContain("Renderer: the", log); // no shader failed to compile
             Assert.Contains("Screenshot written", log);
         }
         finally

@@ -45,6 +45,12 @@ internal static class PlayCommand
         });
     }
 
+    public static readonly Option<string[]> Tap = new("--tap")
+    {
+        Description = "Tap the HUD button of this name (repeatable; one every ten frames), e.g. --tap start_btn",
+        AllowMultipleArgumentsPerToken = false,
+    };
+
     /// <summary>Adds the play options and action to the root command.</summary>
     public static void AddTo(RootCommand root)
     {
@@ -54,6 +60,7 @@ internal static class PlayCommand
         root.Options.Add(ScreenshotFile);
         root.Options.Add(ReportFrames);
         root.Options.Add(KeepRunning);
+        root.Options.Add(Tap);
         root.SetAction(result => new GameHost(Options(result), Console.Out, Console.Error).Run());
     }
 
@@ -71,6 +78,7 @@ internal static class PlayCommand
             ReportFrames = result.GetValue(ReportFrames),
             DataDirectory = result.GetValue(CommandLine.DataDir),
             PauseOnFocusLoss = result.GetValue(KeepRunning) ? false : null,
+            Taps = result.GetValue(Tap) ?? [],
         };
     }
 }

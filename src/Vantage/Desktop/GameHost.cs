@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Vantage.Engine;
+using Vantage.Game;
 
 namespace Vantage.Desktop;
 
@@ -33,6 +34,8 @@ internal sealed class GameHost
         log.AddSink(logFile);
         var prefs = new FilePreferenceStore(dataDir, log);
         var input = new RaylibInput();
+        GameStatics.Register();
+        ProcessState.ResetAll();
         RaylibLog.Install();
         using var audio = RaylibAudioBackend.TryOpen(log);
         using var runtime = new Runtime(new RuntimeOptions { Log = log, Prefs = prefs, Input = input, AudioBackend = audio });
@@ -58,9 +61,30 @@ internal sealed class GameHost
             using var font = UiFont.Load(log);
             bool pauseOnFocusLoss = _options.PauseOnFocusLoss ?? prefs.GetInt(FocusGuard.PreferenceKey, 1) != 0;
             var focus = new FocusGuard(pauseOnFocusLoss, new ClockFreezeResponder(runtime, audio is null ? null : muted => audio.Muted = muted));
-            using IFrameRenderer renderer = new TitleCard(font, _options.Level);
+            Text.DefaultMeasurer = new RaylibTextMeasurer(GlyphMetrics.Of(font.Font));
+            input.Shortcuts = ShortcutTable.Default();
+            input.LocateButton = name => UiQueries.FindButton(runtime, name) is { } b && UiQueries.IsReachable(b) ? UiQueries.ScreenCenter(b) : null;
+            using IFrameRenderer renderer = StartFirstScene(runtime, font, log);
             return Loop(runtime, window, input, focus, renderer, audio, log, dataDir);
         }
+    }
+
+    /// <summary>Opens the mission at the asked level (the first scene there is for now); the title card if that fails.</summary>
+    private IFrameRenderer StartFirstScene(Runtime runtime, UiFont font, EngineLog log)
+    {
+        try
+        {
+            MissionScene.Register(runtime);
+            GameManager.level_no = _options.Level ?? 1;
+            runtime.Scenes.LoadSceneNow(GameScenes.assult_scene);
+            log.Info($"Scene: {GameScenes.assult_scene} at level {GameManager.level_no}");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or InvalidOperationException or FormatException)
+        {
+            log.Error($"Scene: the mission could not be opened ({e.Message}); showing the title card");
+            return new TitleCard(font, _options.Level);
+        }
+        return new SceneRenderer(new UiRenderer(font), log);
     }
 
     private int Loop(Runtime runtime, GameWindow window, RaylibInput input, FocusGuard focus, IFrameRenderer renderer, RaylibAudioBackend? audio, EngineLog log, string dataDir)
@@ -82,6 +106,8 @@ internal sealed class GameHost
             bool f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
             if (focus.Update(window.Focused)) input.CancelTouches();
 
+            int tap = frame / 10 - 1;
+            if (frame % 10 == 0 && tap >= 0 && tap < _options.Taps.Count) input.Tap(_options.Taps[tap]);
             runtime.Step(Math.Clamp(seconds, 0f, MaxFrameSeconds));
             audio?.Update(runtime.Audio.Listener);
             RaylibLog.Drain(log);

@@ -29,6 +29,9 @@ internal sealed record HostOptions
     /// <summary>False keeps the game running without focus; null leaves it to the saved setting.</summary>
     public bool? PauseOnFocusLoss { get; init; }
 
+    /// <summary>Buttons to tap by name, one every ten frames from the tenth (screenshots of play, smoke runs).</summary>
+    public IReadOnlyList<string> Taps { get; init; } = [];
+
     /// <summary>Frames per second the loop aims at.</summary>
     public int TargetFps { get; init; } = 60;
 

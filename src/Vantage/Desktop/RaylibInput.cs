@@ -12,10 +12,33 @@ namespace Vantage.Desktop;
 internal sealed class RaylibInput : IInputSource
 {
     private const int MouseRawId = -1;
+    private const int VirtualRawId = 1000;
 
     private readonly TouchTracker _touches = new();
+    private readonly HashSet<Key> _previousKeys = new();
+    private readonly List<ShortcutEvent> _events = new();
+    private readonly List<VirtualFinger> _virtual = new();
+    private readonly List<string> _taps = new();
     private bool _cancelPending;
     private bool _ignoreMouseUntilUp;
+    private int _nextVirtual;
+
+    // A finger the keyboard puts on a button: a tap lasts one frame, a hold until its key lifts.
+    private struct VirtualFinger
+    {
+        public int RawId;
+        public Vector2 At;
+        public Shortcut? HeldBy;
+    }
+
+    /// <summary>Keys that press HUD buttons; none when null.</summary>
+    public ShortcutTable? Shortcuts { get; set; }
+
+    /// <summary>Finds a reachable button's centre (engine pixels) by name, or null when it is not on screen.</summary>
+    public Func<string, Vector2?>? LocateButton { get; set; }
+
+    /// <summary>Taps a button by name at the next poll, as a finger would (a no-op when it is not on screen).</summary>
+    public void Tap(string button) => _taps.Add(button);
 
     /// <summary>Takes every finger away at the next poll (focus lost); a held mouse button must be released first.</summary>
     public void CancelTouches() => _cancelPending = true;
@@ -42,6 +65,9 @@ internal sealed class RaylibInput : IInputSource
             _cancelPending = false;
             _ignoreMouseUntilUp = mouseDown;
             _touches.Cancel(frame.Touches);
+            _virtual.Clear();
+            Shortcuts?.ReleaseAll();
+            Remember(frame.KeysHeld);
             return;
         }
         if (_ignoreMouseUntilUp && !mouseDown) _ignoreMouseUntilUp = false;
@@ -58,7 +84,48 @@ internal sealed class RaylibInput : IInputSource
         {
             _touches.AddDown(MouseRawId, frame.Pointer);
         }
+        PressButtons(frame.KeysHeld);
         _touches.Emit(frame.Touches);
+        Remember(frame.KeysHeld);
+    }
+
+    private void Remember(HashSet<Key> held)
+    {
+        _previousKeys.Clear();
+        foreach (var key in held) _previousKeys.Add(key);
+    }
+
+    private void PressButtons(HashSet<Key> held)
+    {
+        // Last frame's taps have been down for a frame: lift them now.
+        for (int i = _virtual.Count - 1; i >= 0; i--)
+            if (_virtual[i].HeldBy is null) _virtual.RemoveAt(i);
+        for (int i = 0; i < _taps.Count; i++) Put(_taps[i], null);
+        _taps.Clear();
+        if (Shortcuts is not null)
+        {
+            _events.Clear();
+            Shortcuts.Evaluate(held, _previousKeys, _events);
+            foreach (var e in _events)
+            {
+                if (e.Action == ShortcutAction.Release)
+                {
+                    for (int i = _virtual.Count - 1; i >= 0; i--)
+                        if (ReferenceEquals(_virtual[i].HeldBy, e.Shortcut)) _virtual.RemoveAt(i);
+                    continue;
+                }
+                foreach (string button in e.Shortcut.Buttons)
+                    if (Put(button, e.Action == ShortcutAction.Press ? e.Shortcut : null)) break;
+            }
+        }
+        foreach (var finger in _virtual) _touches.AddDown(finger.RawId, finger.At);
+    }
+
+    private bool Put(string button, Shortcut? heldBy)
+    {
+        if (LocateButton?.Invoke(button) is not Vector2 at) return false;
+        _virtual.Add(new VirtualFinger { RawId = VirtualRawId + (_nextVirtual++ & 0xFFFF), At = at, HeldBy = heldBy });
+        return true;
     }
 
     /// <summary>Raylib's top-left pixel position to the engine's bottom-left one.</summary>

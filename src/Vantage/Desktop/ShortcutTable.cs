@@ -2,38 +2,9 @@ using Vantage.Engine;
 
 namespace Vantage.Desktop;
 
-/// <summary>How a key drives its button.</summary>
-internal enum ShortcutMode
-{
-    /// <summary>One click when the key goes down.</summary>
-    Click,
-
-    /// <summary>The button is held for as long as the key is (fire).</summary>
-    Hold,
-}
-
-/// <summary>What a shortcut does to its button this frame.</summary>
-internal enum ShortcutAction
-{
-    /// <summary>Press and release in one go.</summary>
-    Click,
-
-    /// <summary>The key went down: hold the button.</summary>
-    Press,
-
-    /// <summary>The key came up: let the button go.</summary>
-    Release,
-}
-
-/// <summary>One key bound to one on-screen button, named as the HUD names it.</summary>
-internal readonly record struct Shortcut(Key Key, string Button, ShortcutMode Mode, string Description);
-
-/// <summary>One thing to do to a button this frame.</summary>
-internal readonly record struct ShortcutEvent(string Button, ShortcutAction Action);
-
 /// <summary>
 /// Keyboard shortcuts that press the same HUD buttons a finger would, so a keyboard player and a touch player
-/// go through one path. Several keys may drive one button; a held button stays held until its last key lifts.
+/// go through one path. Several keys may hold one button; it stays held until the last of them lifts.
 /// </summary>
 internal sealed class ShortcutTable
 {
@@ -43,46 +14,54 @@ internal sealed class ShortcutTable
     /// <summary>The bindings in the order they were added.</summary>
     public IReadOnlyList<Shortcut> Shortcuts => _shortcuts;
 
-    /// <summary>Binds a key to a button; a key may drive only one button.</summary>
-    public ShortcutTable Add(Key key, string button, ShortcutMode mode = ShortcutMode.Click, string description = "")
+    /// <summary>Binds a key to a button (or the first reachable of several); a key may have only one binding.</summary>
+    public ShortcutTable Add(Key key, ShortcutMode mode, string description, params string[] buttons)
     {
-        for (int i = 0; i < _shortcuts.Count; i++)
-            if (_shortcuts[i].Key == key)
-                throw new ArgumentException($"{key} already presses '{_shortcuts[i].Button}'", nameof(key));
-        _shortcuts.Add(new Shortcut(key, button, mode, description));
+        if (buttons.Length == 0) throw new ArgumentException("A shortcut needs a button", nameof(buttons));
+        foreach (var s in _shortcuts)
+            if (s.Key == key) throw new ArgumentException($"{key} already presses '{s.Buttons[0]}'", nameof(key));
+        _shortcuts.Add(new Shortcut(key, buttons, mode, description));
         return this;
     }
 
-    /// <summary>Works out this frame's button events from the keys' edges; fills <paramref name="events"/>.</summary>
-    public void Evaluate(InputState input, List<ShortcutEvent> events)
+    /// <summary>Works out this frame's button events from the keys held now and last frame.</summary>
+    public void Evaluate(HashSet<Key> held, HashSet<Key> previous, List<ShortcutEvent> events)
     {
         for (int i = 0; i < _shortcuts.Count; i++)
         {
             var s = _shortcuts[i];
+            bool down = held.Contains(s.Key) && !previous.Contains(s.Key);
+            bool up = !held.Contains(s.Key) && previous.Contains(s.Key);
             if (s.Mode == ShortcutMode.Click)
             {
-                if (input.GetKeyDown(s.Key)) events.Add(new ShortcutEvent(s.Button, ShortcutAction.Click));
+                if (down) events.Add(new ShortcutEvent(s, ShortcutAction.Click));
                 continue;
             }
-            if (input.GetKeyDown(s.Key))
+            string button = s.Buttons[0];
+            if (down)
             {
-                int held = _heldKeys.GetValueOrDefault(s.Button);
-                _heldKeys[s.Button] = held + 1;
-                if (held == 0) events.Add(new ShortcutEvent(s.Button, ShortcutAction.Press));
+                int count = _heldKeys.GetValueOrDefault(button);
+                _heldKeys[button] = count + 1;
+                if (count == 0) events.Add(new ShortcutEvent(s, ShortcutAction.Press));
             }
-            else if (input.GetKeyUp(s.Key) && _heldKeys.TryGetValue(s.Button, out int count) && count > 0)
+            else if (up && _heldKeys.TryGetValue(button, out int count) && count > 0)
             {
-                _heldKeys[s.Button] = count - 1;
-                if (count == 1) events.Add(new ShortcutEvent(s.Button, ShortcutAction.Release));
+                _heldKeys[button] = count - 1;
+                if (count == 1) events.Add(new ShortcutEvent(s, ShortcutAction.Release));
             }
         }
     }
 
-    /// <summary>Lets every held button go (focus lost, scene changed); fills the release events.</summary>
-    public void ReleaseAll(List<ShortcutEvent> events)
-    {
-        foreach (var (button, count) in _heldKeys)
-            if (count > 0) events.Add(new ShortcutEvent(button, ShortcutAction.Release));
-        _heldKeys.Clear();
-    }
+    /// <summary>Forgets held buttons (focus lost: their fingers are cancelled with every other).</summary>
+    public void ReleaseAll() => _heldKeys.Clear();
+
+    /// <summary>
+    /// The keys for the mission HUD's buttons as they stand: Enter starts, Esc pauses and resumes, C or left Ctrl
+    /// ducks. The rifle's controls join the table when the HUD gains their buttons.
+    /// </summary>
+    public static ShortcutTable Default() => new ShortcutTable()
+        .Add(Key.Enter, ShortcutMode.Click, "start the mission", MissionButtons.Start)
+        .Add(Key.Escape, ShortcutMode.Click, "pause / resume", MissionButtons.Pause, MissionButtons.Resume)
+        .Add(Key.C, ShortcutMode.Click, "duck", MissionButtons.Duck)
+        .Add(Key.LeftControl, ShortcutMode.Click, "duck", MissionButtons.Duck);
 }
