@@ -96,6 +96,8 @@ internal sealed class GameHost
         long previousStart = runStart;
         int frame = 0;
         bool screenshotFailed = false;
+        const int WarmUpFrames = 60;
+        long allocatedAtWarmUp = 0;
         while (!window.CloseRequested)
         {
             long start = Stopwatch.GetTimestamp();
@@ -126,12 +128,14 @@ internal sealed class GameHost
                 firstFrameMs = ProcessMemory.SinceStartMs();
                 log.Info($"First frame after {firstFrameMs:0} ms");
             }
+            if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             if (last) break;
             pacer.WaitForNext(start);
         }
         double wall = Stopwatch.GetElapsedTime(runStart).TotalSeconds;
         runtime.Prefs.Save();
-        string report = stats.ToJson(wall, ProcessMemory.PeakResidentMb(), firstFrameMs);
+        double perFrame = frame > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(frame - WarmUpFrames) : 0;
+        string report = stats.ToJson(wall, ProcessMemory.PeakResidentMb(), firstFrameMs, perFrame);
         log.Info("Frames: " + report);
         if (_options.ReportFrames) _out.WriteLine(report);
         return screenshotFailed ? 1 : 0;
