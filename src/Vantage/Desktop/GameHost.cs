@@ -104,9 +104,17 @@ internal sealed class GameHost
             float seconds = frame == 0 ? 1f / Math.Max(1, _options.TargetFps) : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
             previousStart = start;
 
-            if (GameWindow.FullscreenKeyPressed()) window.ToggleFullscreen();
+            if (GameWindow.FullscreenKeyPressed())
+            {
+                window.ToggleFullscreen();
+                log.Info($"Window: {(window.IsFullscreen ? "borderless fullscreen" : "windowed")} {window.Width}x{window.Height}");
+            }
             bool f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
-            if (focus.Update(window.Focused)) input.CancelTouches();
+            if (focus.Update(window.Focused))
+            {
+                input.CancelTouches();
+                log.Info(focus.Enabled ? "Window: focus lost, game paused and muted" : "Window: focus lost");
+            }
 
             int tap = frame / 10 - 1;
             if (frame % 10 == 0 && tap >= 0 && tap < _options.Taps.Count) input.Tap(_options.Taps[tap]);

@@ -79,8 +79,7 @@ internal sealed class RaylibInput : IInputSource
             for (int i = 0; i < points; i++)
                 _touches.AddDown(Raylib.GetTouchPointId(i), FlipY(Raylib.GetTouchPosition(i), height));
         }
-        // A click pressed and released within one poll still shows as a one-frame touch.
-        else if (!_ignoreMouseUntilUp && (mouseDown || Raylib.IsMouseButtonPressed(MouseButton.Left)))
+        else if (!_ignoreMouseUntilUp && mouseDown)
         {
             _touches.AddDown(MouseRawId, frame.Pointer);
         }
@@ -106,8 +105,11 @@ internal sealed class RaylibInput : IInputSource
         {
             _events.Clear();
             Shortcuts.Evaluate(held, _previousKeys, _events);
+            // Alt+Enter belongs to the window (fullscreen), not to the HUD's Enter.
+            bool alt = held.Contains(Key.LeftAlt) || held.Contains(Key.RightAlt);
             foreach (var e in _events)
             {
+                if (alt && e.Action == ShortcutAction.Click) continue;
                 if (e.Action == ShortcutAction.Release)
                 {
                     for (int i = _virtual.Count - 1; i >= 0; i--)
