@@ -46,7 +46,6 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         public Engine.Material Material = null!;
         public Matrix4x4[] Transforms = new Matrix4x4[16];
         public int Count;
-        public bool DoubleSided;
     }
 
     private readonly record struct Sorted(float Distance, Behaviour Item);

@@ -97,7 +97,8 @@ internal static class TexturePainter
             case ProceduralTexture.Rock:
             {
                 float g = 0.7f + 0.25f * (Fbm(u, v, 4, 5) - 0.5f);
-                if (CellEdge(u, v, 5) < 0.03f) g *= 0.6f; // cracks
+                float edge = CellEdge(u, v, 5);
+                if (edge < 0.06f) g *= 0.72f + 0.28f * edge / 0.06f; // thin cracks between slabs
                 return Grey(g);
             }
             case ProceduralTexture.Asphalt:
@@ -202,6 +203,6 @@ internal static class TexturePainter
     private static float CellEdge(float u, float v, int cells)
     {
         var (a, b) = CellDistances(u, v, cells);
-        return (b - a) * 0.1f;
+        return b - a;
     }
 }
