@@ -20,11 +20,7 @@ internal static class CommandLine
         root.Subcommands.Add(BenchCommand.Build());
         root.Subcommands.Add(ValidateCommand.Build());
         root.Subcommands.Add(PlaytestCommand.Build());
-        root.SetAction(_ =>
-        {
-            Console.WriteLine("The game window is not built yet; try 'prefs' or 'bench'.");
-            return 0;
-        });
+        PlayCommand.AddTo(root);
         return root;
     }
 }

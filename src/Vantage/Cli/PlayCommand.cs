@@ -1,0 +1,84 @@
+using System.CommandLine;
+using Vantage.Desktop;
+
+namespace Vantage.Cli;
+
+/// <summary>Plays the game in a window: what <c>vantage</c> does with no command.</summary>
+internal static class PlayCommand
+{
+    public static readonly Option<string> Size = new("--size")
+    {
+        Description = "Window size in pixels, WxH",
+        DefaultValueFactory = _ => "1280x720",
+    };
+
+    public static readonly Option<int?> Level = new("--level") { Description = "Open the mission at level N (1-based)" };
+
+    public static readonly Option<int> Frames = new("--frames") { Description = "Quit after N frames (0: run until the window closes)" };
+
+    public static readonly Option<string?> ScreenshotFile = new("--screenshot") { Description = "Write the last frame to this PNG file" };
+
+    public static readonly Option<bool> ReportFrames = new("--report-frames")
+    {
+        Description = "Print one JSON line of frame figures on exit (frames, p50_ms, p95_ms, p99_ms, fps, peak_rss_mb)",
+    };
+
+    public static readonly Option<bool> KeepRunning = new("--keep-running-unfocused")
+    {
+        Description = "Do not pause and mute when the window loses focus (saved setting: " + FocusGuard.PreferenceKey + " = 0)",
+    };
+
+    static PlayCommand()
+    {
+        Size.Validators.Add(result =>
+        {
+            string text = result.GetValueOrDefault<string>() ?? "";
+            if (!HostOptions.TryParseSize(text, out _, out _, out string error)) result.AddError(error);
+        });
+        Level.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--level counts from 1");
+        });
+        Frames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 0) result.AddError("--frames cannot be negative");
+        });
+    }
+
+    public static readonly Option<string[]> Tap = new("--tap")
+    {
+        Description = "Tap the HUD button of this name (repeatable; one every ten frames), e.g. --tap start_btn",
+        AllowMultipleArgumentsPerToken = false,
+    };
+
+    /// <summary>Adds the play options and action to the root command.</summary>
+    public static void AddTo(RootCommand root)
+    {
+        root.Options.Add(Size);
+        root.Options.Add(Level);
+        root.Options.Add(Frames);
+        root.Options.Add(ScreenshotFile);
+        root.Options.Add(ReportFrames);
+        root.Options.Add(KeepRunning);
+        root.Options.Add(Tap);
+        root.SetAction(result => new GameHost(Options(result), Console.Out, Console.Error).Run());
+    }
+
+    /// <summary>The host options a parsed command line asks for.</summary>
+    public static HostOptions Options(ParseResult result)
+    {
+        HostOptions.TryParseSize(result.GetValue(Size) ?? "1280x720", out int width, out int height, out _);
+        return new HostOptions
+        {
+            Width = width,
+            Height = height,
+            Level = result.GetValue(Level),
+            Frames = result.GetValue(Frames),
+            ScreenshotPath = result.GetValue(ScreenshotFile),
+            ReportFrames = result.GetValue(ReportFrames),
+            DataDirectory = result.GetValue(CommandLine.DataDir),
+            PauseOnFocusLoss = result.GetValue(KeepRunning) ? false : null,
+            Taps = result.GetValue(Tap) ?? [],
+        };
+    }
+}

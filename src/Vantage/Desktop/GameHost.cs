@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vantage.Engine;
+using Vantage.Game;
+
+namespace Vantage.Desktop;
+
+/// <summary>
+/// Runs the game in a window: each frame steps the engine runtime with the real frame time, then draws it.
+/// Owns the window, the input source, the font, the log file and the saved game for the whole run.
+/// </summary>
+internal sealed class GameHost
+{
+    /// <summary>Longest real frame time handed to the runtime; a stall (window dragged, debugger) is cut to this.</summary>
+    public const float MaxFrameSeconds = 0.25f;
+
+    private readonly HostOptions _options;
+    private readonly TextWriter _out;
+    private readonly TextWriter _error;
+
+    public GameHost(HostOptions options, TextWriter output, TextWriter error)
+    {
+        _options = options;
+        _out = output;
+        _error = error;
+    }
+
+    /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
+    public int Run()
+    {
+        string dataDir = DataDirectory.Resolve(_options.DataDirectory);
+        var log = new EngineLog();
+        using var logFile = new FileLogSink(Path.Combine(dataDir, "vantage.log"));
+        log.AddSink(logFile);
+        var prefs = new FilePreferenceStore(dataDir, log);
+        var input = new RaylibInput();
+        GameStatics.Register();
+        ProcessState.ResetAll();
+        RaylibLog.Install();
+        using var audio = RaylibAudioBackend.TryOpen(log);
+        using var runtime = new Runtime(new RuntimeOptions { Log = log, Prefs = prefs, Input = input, AudioBackend = audio });
+        runtime.Audio.RegisterDecoder(new RaylibClipDecoder());
+        log.Info($"Vantage starting: {_options.Width}x{_options.Height}, data in {dataDir}");
+
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(_options.Width, _options.Height, "Vantage");
+        }
+        catch (InvalidOperationException e)
+        {
+            RaylibLog.Drain(log);
+            log.Error(e.Message);
+            _error.WriteLine(e.Message);
+            return 1;
+        }
+        using (window)
+        {
+            Raylib.SetTargetFPS(0);
+            RaylibLog.Drain(log);
+            using var font = UiFont.Load(log);
+            bool pauseOnFocusLoss = _options.PauseOnFocusLoss ?? prefs.GetInt(FocusGuard.PreferenceKey, 1) != 0;
+            var focus = new FocusGuard(pauseOnFocusLoss, new ClockFreezeResponder(runtime, audio is null ? null : muted => audio.Muted = muted));
+            Text.DefaultMeasurer = new RaylibTextMeasurer(GlyphMetrics.Of(font.Font));
+            input.Shortcuts = ShortcutTable.Default();
+            input.LocateButton = name => UiQueries.FindButton(runtime, name) is { } b && UiQueries.IsReachable(b) ? UiQueries.ScreenCenter(b) : null;
+            using IFrameRenderer renderer = StartFirstScene(runtime, font, log);
+            return Loop(runtime, window, input, focus, renderer, audio, log, dataDir);
+        }
+    }
+
+    /// <summary>Opens the mission at the asked level (the first scene there is for now); the title card if that fails.</summary>
+    private IFrameRenderer StartFirstScene(Runtime runtime, UiFont font, EngineLog log)
+    {
+        try
+        {
+            MissionScene.Register(runtime);
+            GameManager.level_no = _options.Level ?? 1;
+            runtime.Scenes.LoadSceneNow(GameScenes.assult_scene);
+            log.Info($"Scene: {GameScenes.assult_scene} at level {GameManager.level_no}");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or InvalidOperationException or FormatException)
+        {
+            log.Error($"Scene: the mission could not be opened ({e.Message}); showing the title card");
+            return new TitleCard(font, _options.Level);
+        }
+        return new SceneRenderer(new UiRenderer(font), log);
+    }
+
+    private int Loop(Runtime runtime, GameWindow window, RaylibInput input, FocusGuard focus, IFrameRenderer renderer, RaylibAudioBackend? audio, EngineLog log, string dataDir)
+    {
+        var stats = new FrameStats();
+        var pacer = new FramePacer(_options.TargetFps);
+        double firstFrameMs = 0;
+        long runStart = Stopwatch.GetTimestamp();
+        long previousStart = runStart;
+        int frame = 0;
+        bool screenshotFailed = false;
+        const int WarmUpFrames = 60;
+        long allocatedAtWarmUp = 0;
+        while (!window.CloseRequested)
+        {
+            long start = Stopwatch.GetTimestamp();
+            float seconds = frame == 0 ? 1f / Math.Max(1, _options.TargetFps) : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
+            previousStart = start;
+
+            if (GameWindow.FullscreenKeyPressed())
+            {
+                window.ToggleFullscreen();
+                log.Info($"Window: {(window.IsFullscreen ? "borderless fullscreen" : "windowed")} {window.Width}x{window.Height}");
+            }
+            bool f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
+            if (focus.Update(window.Focused))
+            {
+                input.CancelTouches();
+                log.Info(focus.Enabled ? "Window: focus lost, game paused and muted" : "Window: focus lost");
+            }
+
+            int tap = frame / 10 - 1;
+            if (frame % 10 == 0 && tap >= 0 && tap < _options.Taps.Count) input.Tap(_options.Taps[tap]);
+            runtime.Step(Math.Clamp(seconds, 0f, MaxFrameSeconds));
+            audio?.Update(runtime.Audio.Listener);
+            RaylibLog.Drain(log);
+
+            Raylib.BeginDrawing();
+            renderer.Render(runtime, window.Width, window.Height);
+            frame++;
+            bool last = _options.Frames > 0 && frame >= _options.Frames;
+            if (f12) SaveScreenshot(Screenshot.NextPath(dataDir, DateTime.Now), log);
+            if (last && _options.ScreenshotPath is not null) screenshotFailed = !SaveScreenshot(_options.ScreenshotPath, log);
+            Raylib.EndDrawing();
+
+            stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (frame == 1)
+            {
+                firstFrameMs = ProcessMemory.SinceStartMs();
+                log.Info($"First frame after {firstFrameMs:0} ms");
+            }
+            if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            if (last) break;
+            pacer.WaitForNext(start);
+        }
+        double wall = Stopwatch.GetElapsedTime(runStart).TotalSeconds;
+        runtime.Prefs.Save();
+        double perFrame = frame > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(frame - WarmUpFrames) : 0;
+        string report = stats.ToJson(wall, ProcessMemory.PeakResidentMb(), firstFrameMs, perFrame);
+        log.Info("Frames: " + report);
+        if (_options.ReportFrames) _out.WriteLine(report);
+        return screenshotFailed ? 1 : 0;
+    }
+
+    private bool SaveScreenshot(string path, EngineLog log)
+    {
+        bool ok = Screenshot.Write(path);
+        if (ok) log.Info($"Screenshot written to {Path.GetFullPath(path)}");
+        else
+        {
+            log.Error($"Screenshot could not be written to {path}");
+            _error.WriteLine($"Screenshot could not be written to {path}");
+        }
+        return ok;
+    }
+}

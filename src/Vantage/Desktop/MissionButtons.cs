@@ -1,0 +1,12 @@
+using Vantage.Game;
+
+namespace Vantage.Desktop;
+
+/// <summary>The mission HUD's button names the keyboard presses.</summary>
+internal static class MissionButtons
+{
+    public const string Start = MissionScene.StartButton;
+    public const string Pause = MissionScene.PauseButton;
+    public const string Resume = MissionScene.ResumeButton;
+    public const string Duck = MissionScene.DuckButton;
+}

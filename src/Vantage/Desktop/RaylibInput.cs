@@ -1,0 +1,135 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantage.Engine;
+
+namespace Vantage.Desktop;
+
+/// <summary>
+/// The engine's input from Raylib: the left mouse button is finger 0, keys and mouse buttons are keys,
+/// positions in pixels with the origin at the bottom left. GLFW delivers a touch screen's first finger as the
+/// mouse; platforms that report several touch points feed them all as fingers.
+/// </summary>
+internal sealed class RaylibInput : IInputSource
+{
+    private const int MouseRawId = -1;
+    private const int VirtualRawId = 1000;
+
+    private readonly TouchTracker _touches = new();
+    private readonly HashSet<Key> _previousKeys = new();
+    private readonly List<ShortcutEvent> _events = new();
+    private readonly List<VirtualFinger> _virtual = new();
+    private readonly List<string> _taps = new();
+    private bool _cancelPending;
+    private bool _ignoreMouseUntilUp;
+    private int _nextVirtual;
+
+    // A finger the keyboard puts on a button: a tap lasts one frame, a hold until its key lifts.
+    private struct VirtualFinger
+    {
+        public int RawId;
+        public Vector2 At;
+        public Shortcut? HeldBy;
+    }
+
+    /// <summary>Keys that press HUD buttons; none when null.</summary>
+    public ShortcutTable? Shortcuts { get; set; }
+
+    /// <summary>Finds a reachable button's centre (engine pixels) by name, or null when it is not on screen.</summary>
+    public Func<string, Vector2?>? LocateButton { get; set; }
+
+    /// <summary>Taps a button by name at the next poll, as a finger would (a no-op when it is not on screen).</summary>
+    public void Tap(string button) => _taps.Add(button);
+
+    /// <summary>Takes every finger away at the next poll (focus lost); a held mouse button must be released first.</summary>
+    public void CancelTouches() => _cancelPending = true;
+
+    /// <inheritdoc />
+    public void Poll(InputFrame frame)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        frame.ScreenSize = new Vector2(width, height);
+        var mouse = Raylib.GetMousePosition();
+        frame.Pointer = FlipY(mouse, height);
+        frame.Wheel = Raylib.GetMouseWheelMove();
+
+        var keyboard = KeyMap.Keyboard;
+        for (int i = 0; i < keyboard.Length; i++)
+            if (Raylib.IsKeyDown(keyboard[i].Raylib)) frame.KeysHeld.Add(keyboard[i].Key);
+        var buttons = KeyMap.Mouse;
+        for (int i = 0; i < buttons.Length; i++)
+            if (Raylib.IsMouseButtonDown(buttons[i].Raylib)) frame.KeysHeld.Add(buttons[i].Key);
+
+        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_cancelPending)
+        {
+            _cancelPending = false;
+            _ignoreMouseUntilUp = mouseDown;
+            _touches.Cancel(frame.Touches);
+            _virtual.Clear();
+            Shortcuts?.ReleaseAll();
+            Remember(frame.KeysHeld);
+            return;
+        }
+        if (_ignoreMouseUntilUp && !mouseDown) _ignoreMouseUntilUp = false;
+
+        _touches.BeginSnapshot();
+        int points = Raylib.GetTouchPointCount();
+        if (points > 1)
+        {
+            for (int i = 0; i < points; i++)
+                _touches.AddDown(Raylib.GetTouchPointId(i), FlipY(Raylib.GetTouchPosition(i), height));
+        }
+        else if (!_ignoreMouseUntilUp && mouseDown)
+        {
+            _touches.AddDown(MouseRawId, frame.Pointer);
+        }
+        PressButtons(frame.KeysHeld);
+        _touches.Emit(frame.Touches);
+        Remember(frame.KeysHeld);
+    }
+
+    private void Remember(HashSet<Key> held)
+    {
+        _previousKeys.Clear();
+        foreach (var key in held) _previousKeys.Add(key);
+    }
+
+    private void PressButtons(HashSet<Key> held)
+    {
+        // Last frame's taps have been down for a frame: lift them now.
+        for (int i = _virtual.Count - 1; i >= 0; i--)
+            if (_virtual[i].HeldBy is null) _virtual.RemoveAt(i);
+        for (int i = 0; i < _taps.Count; i++) Put(_taps[i], null);
+        _taps.Clear();
+        if (Shortcuts is not null)
+        {
+            _events.Clear();
+            Shortcuts.Evaluate(held, _previousKeys, _events);
+            // Alt+Enter belongs to the window (fullscreen), not to the HUD's Enter.
+            bool alt = held.Contains(Key.LeftAlt) || held.Contains(Key.RightAlt);
+            foreach (var e in _events)
+            {
+                if (alt && e.Action == ShortcutAction.Click) continue;
+                if (e.Action == ShortcutAction.Release)
+                {
+                    for (int i = _virtual.Count - 1; i >= 0; i--)
+                        if (ReferenceEquals(_virtual[i].HeldBy, e.Shortcut)) _virtual.RemoveAt(i);
+                    continue;
+                }
+                foreach (string button in e.Shortcut.Buttons)
+                    if (Put(button, e.Action == ShortcutAction.Press ? e.Shortcut : null)) break;
+            }
+        }
+        foreach (var finger in _virtual) _touches.AddDown(finger.RawId, finger.At);
+    }
+
+    private bool Put(string button, Shortcut? heldBy)
+    {
+        if (LocateButton?.Invoke(button) is not Vector2 at) return false;
+        _virtual.Add(new VirtualFinger { RawId = VirtualRawId + (_nextVirtual++ & 0xFFFF), At = at, HeldBy = heldBy });
+        return true;
+    }
+
+    /// <summary>Raylib's top-left pixel position to the engine's bottom-left one.</summary>
+    public static Vector2 FlipY(Vector2 topLeft, int height) => new(topLeft.X, height - topLeft.Y);
+}

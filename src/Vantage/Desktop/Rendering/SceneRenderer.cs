@@ -1,0 +1,169 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantage.Engine;
+using Camera = Vantage.Engine.Camera;
+using Color = Vantage.Engine.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Vantage.Desktop;
+
+/// <summary>
+/// Draws the engine's render data: every enabled camera in depth order into its viewport with its clear mode and
+/// culling mask; opaque meshes grouped by mesh and material (instanced when repeated), then transparent and
+/// additive meshes far to near, particles and lines; then the UI on top.
+/// </summary>
+internal sealed unsafe partial class SceneRenderer : IFrameRenderer
+{
+    /// <summary>Groups at least this large are drawn instanced rather than one by one.</summary>
+    public const int InstancingThreshold = 4;
+
+    private readonly LitShader? _lit;
+    private readonly LitShader? _litInstanced;
+    private readonly SkyPass? _sky;
+    private readonly MeshCache _meshes = new();
+    private readonly TextureBank _textures = new();
+    private readonly UiRenderer _ui;
+    private readonly bool _instancing;
+    private RlMaterial _material;
+    private readonly Shader _defaultShader;
+
+    private readonly List<Camera> _cameras = new();
+    private readonly Dictionary<(Engine.Mesh, Engine.Material), DrawBatch> _batches = new();
+    private readonly List<DrawBatch> _used = new();
+    private readonly List<Sorted> _transparent = new();
+    private readonly List<Sorted> _effects = new();
+    private readonly EngineLog _log;
+
+    /// <summary>Draw calls and instances of the last frame, for the frame report and tests.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Objects drawn in the last frame (after culling).</summary>
+    public int ObjectsDrawn { get; private set; }
+
+    private sealed class DrawBatch
+    {
+        public Engine.Mesh Mesh = null!;
+        public Engine.Material Material = null!;
+        public Matrix4x4[] Transforms = new Matrix4x4[16];
+        public int Count;
+    }
+
+    private readonly record struct Sorted(float Distance, Behaviour Item);
+
+    public SceneRenderer(UiRenderer ui, EngineLog log, bool instancing = true)
+    {
+        _ui = ui;
+        _log = log;
+        _lit = LitShader.TryLoad(false, log);
+        _litInstanced = instancing ? LitShader.TryLoad(true, log) : null;
+        _instancing = _litInstanced is not null;
+        _sky = SkyPass.TryLoad(log);
+        _material = Raylib.LoadMaterialDefault();
+        _defaultShader = _material.Shader;
+        log.Info($"Renderer: lit shader {(_lit is null ? "missing, flat colours" : "ready")}, instancing {(_instancing ? "on" : "off")}, {Enum.GetValues<ProceduralTexture>().Length} procedural textures");
+    }
+
+    public void Render(Runtime runtime, int width, int height)
+    {
+        DrawCalls = 0;
+        ObjectsDrawn = 0;
+        var environment = RenderWorld.Of(runtime.Scenes.Active).Environment;
+        Camera.GetAllCameras(runtime, _cameras);
+        if (_cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        for (int i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], environment, width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _ui.Render(runtime, width, height);
+    }
+
+    private void DrawCamera(Runtime runtime, Camera camera, RenderEnvironment environment, int screenWidth, int screenHeight)
+    {
+        var r = camera.PixelRect;
+        int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
+        if (w <= 0 || h <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Clear(camera, environment, x, y, w, h, screenWidth, screenHeight);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(RenderSpace.ToRightHandedProjection(camera.ProjectionMatrix)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RenderSpace.ToRaylibMatrix(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+
+        SetFrameUniforms(camera, environment);
+        var frustum = camera.Frustum;
+        Collect(RenderWorld.Of(runtime.Scenes.Active), camera, frustum);
+        Collect(RenderWorld.Of(runtime.Scenes.Persistent), camera, frustum);
+        DrawOpaque();
+        DrawTransparent(camera, environment);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void Clear(Camera camera, RenderEnvironment environment, int x, int y, int w, int h, int screenWidth, int screenHeight)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox when environment.Sky is { } sky && _sky is not null:
+                Raylib.ClearBackground(Colours.ToRaylib(sky.HorizonColor));
+                _sky.Draw(sky, environment.SunDirection, camera, x, y, w, h, screenWidth, screenHeight);
+                break;
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground(Colours.ToRaylib(environment.Sky?.HorizonColor ?? camera.BackgroundColor));
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(Colours.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
+                break;
+            case CameraClearFlags.DepthOnly:
+                // Clearing respects the colour mask: with colour writes off only depth is wiped.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void SetFrameUniforms(Camera camera, RenderEnvironment environment)
+    {
+        Vector3 toSun = RenderSpace.ToRightHanded(environment.SunDirection);
+        Color sun = SunRadiance(environment);
+        Vector3 eye = RenderSpace.ToRightHanded(camera.Transform.Position);
+        float density = environment.Fog ? environment.FogDensity : 0f;
+        _lit?.SetFrame(toSun, sun, environment.AmbientColor, eye, environment.FogColor, density);
+        _litInstanced?.SetFrame(toSun, sun, environment.AmbientColor, eye, environment.FogColor, density);
+    }
+
+    private static Color SunRadiance(RenderEnvironment environment)
+    {
+        if (environment.Sun is { IsActiveAndEnabled: true } sun) return sun.Radiance;
+        // Without a sun light the sky's sun still lights the scene, a little softer.
+        var light = environment.Sky?.SunColor ?? Color.White;
+        return light * 0.9f;
+    }
+
+    public void Dispose()
+    {
+        _lit?.Dispose();
+        _litInstanced?.Dispose();
+        _sky?.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _ui.Dispose();
+    }
+}

@@ -1,0 +1,126 @@
+namespace Vantage.Desktop;
+
+/// <summary>
+/// GLSL 330 sources (the OpenGL 3.3 core profile Raylib's desktop build runs on, Mesa's llvmpipe included).
+/// Lighting works in Raylib's right-handed world space: the renderer hands over converted directions.
+/// </summary>
+internal static class ShaderSource
+{
+    /// <summary>The lit surface: vertex stage; INSTANCED takes the model matrix from a per-instance attribute.</summary>
+    public static string LitVertex(bool instanced) => (instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n") + """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #endif
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            fragNormal = mat3(model) * vertexNormal;
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            fragNormal = mat3(matNormal) * vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragPosition = (model * vec4(vertexPosition, 1.0)).xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+        }
+        """;
+
+    /// <summary>The lit surface: one directional light, ambient, emission, exponential-squared fog.</summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 emission;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform int unlit;
+        uniform int additive;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 colour = base.rgb;
+            if (unlit == 0)
+            {
+                // Half-Lambert wrap keeps shaded sides readable at a distance; the sun adds a clear key light.
+                float direct = max(dot(n, toSun), 0.0);
+                float sky = 0.5 + 0.5 * n.y;
+                colour = base.rgb * (ambient * (0.6 + 0.4 * sky) + sunColor * direct);
+            }
+            colour += emission;
+            float k = fogDensity * length(fragPosition - viewPos);
+            float visible = clamp(exp(-k * k), 0.0, 1.0);
+            colour = mix(additive == 1 ? vec3(0.0) : fogColor, colour, visible);
+            finalColor = vec4(colour, base.a);
+        }
+        """;
+
+    /// <summary>The sky: a full-viewport quad whose fragments look along their own view ray.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    /// <summary>Gradient from ground through horizon to top, with a soft sun disc (angles in radians).</summary>
+    public const string SkyFragment = """
+        #version 330
+        uniform vec4 viewport;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 camForward;
+        uniform vec2 tanHalf;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform float sharpness;
+        uniform vec3 toSun;
+        uniform vec4 sunColor;
+        uniform float sunSize;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
+            vec3 d = normalize(camForward + ndc.x * tanHalf.x * camRight + ndc.y * tanHalf.y * camUp);
+            vec3 sky = d.y >= 0.0
+                ? mix(horizonColor, topColor, 1.0 - pow(1.0 - d.y, sharpness))
+                : mix(horizonColor, groundColor, 1.0 - pow(1.0 + d.y, sharpness * 4.0));
+            if (sunColor.a > 0.0 && sunSize > 0.0)
+            {
+                float angle = acos(clamp(dot(d, toSun), -1.0, 1.0));
+                float sun = 1.0 - clamp((angle - sunSize) / (sunSize * 0.5), 0.0, 1.0);
+                // A faint glow around the disc gives the sky its depth.
+                float glow = pow(max(dot(d, toSun), 0.0), 64.0) * 0.25;
+                sky = mix(sky, sunColor.rgb, clamp(sun * sunColor.a + glow * sunColor.a, 0.0, 1.0));
+            }
+            finalColor = vec4(sky, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Raylib_cs;
+
+namespace Vantage.Desktop;
+
+/// <summary>Writes what has been drawn this frame to a PNG file.</summary>
+internal static class Screenshot
+{
+    /// <summary>
+    /// Saves the frame drawn so far; call after drawing and before the buffers swap (after a swap the back
+    /// buffer's content is undefined). Returns false when the file could not be written.
+    /// </summary>
+    public static bool Write(string path)
+    {
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>A fresh file name for an F12 screenshot in <paramref name="directory"/>.</summary>
+    public static string NextPath(string directory, DateTime now)
+    {
+        string stamp = now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        return Path.Combine(directory, $"screenshot-{stamp}.png");
+    }
+}

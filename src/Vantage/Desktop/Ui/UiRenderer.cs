@@ -1,0 +1,85 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantage.Engine;
+using Color = Vantage.Engine.Color;
+using Image = Vantage.Engine.Image;
+using Rect = Vantage.Engine.Rect;
+
+namespace Vantage.Desktop;
+
+/// <summary>
+/// Draws every canvas's graphics back to front over the 3D view: images as panels, shapes and fills (radial
+/// too), text in the UI font. Engine rectangles have their origin at the bottom left; Raylib's 2D at the top left.
+/// </summary>
+internal sealed unsafe partial class UiRenderer : IDisposable
+{
+    private const int CacheLimit = 1024;
+
+    private readonly UiFont _font;
+    private readonly List<Graphic> _draw = new();
+    private readonly Dictionary<string, int[]> _codepoints = new(StringComparer.Ordinal);
+    private int _screenHeight;
+
+    public UiRenderer(UiFont font) => _font = font;
+
+    /// <summary>Graphics drawn in the last frame.</summary>
+    public int Drawn { get; private set; }
+
+    public void Render(Runtime runtime, int width, int height)
+    {
+        _screenHeight = height;
+        UiQueries.FillDrawList(runtime, _draw);
+        Drawn = 0;
+        for (int i = 0; i < _draw.Count; i++)
+        {
+            var graphic = _draw[i];
+            var colour = graphic.DrawColor;
+            if (colour.A <= 0f) continue;
+            if (graphic is Image image) DrawImage(image, Colours.ToRaylib(colour));
+            else if (graphic is Text text) DrawText(text, Colours.ToRaylib(colour));
+            Drawn++;
+        }
+        _draw.Clear();
+    }
+
+    private Rectangle TopLeft(Rect r) => new(r.X, _screenHeight - r.Y - r.Height, r.Width, r.Height);
+
+    private void DrawText(Text text, Raylib_cs.Color colour)
+    {
+        var lines = text.Lines;
+        if (lines.Count == 0) return;
+        float size = text.PixelFontSize;
+        if (size < 1f) return;
+        float lineHeight = text.LineHeight * text.RectTransform.PixelsPerUnit.Y;
+        // Raylib draws a glyph box of the font size from its top: centre it in the line.
+        float inset = (lineHeight - size) * 0.5f;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            string content = lines[i].Content;
+            if (content.Length == 0) continue;
+            int[] codepoints = Codepoints(content);
+            Vector2 at = text.GetLineScreenPosition(i);
+            var position = new Vector2(MathF.Round(at.X), MathF.Round(_screenHeight - at.Y + inset));
+            fixed (int* p = codepoints) Raylib.DrawTextCodepoints(_font.Font, p, codepoints.Length, position, size, 0f, colour);
+        }
+    }
+
+    /// <summary>The code points a line is drawn with: shaped, in visual order; cached by content.</summary>
+    private int[] Codepoints(string content)
+    {
+        if (_codepoints.TryGetValue(content, out var cached)) return cached;
+        if (_codepoints.Count >= CacheLimit) _codepoints.Clear();
+        string visual = ArabicShaping.Visual(content);
+        var list = new List<int>(visual.Length);
+        for (int i = 0; i < visual.Length; i++)
+        {
+            if (char.IsHighSurrogate(visual[i]) && i + 1 < visual.Length) list.Add(char.ConvertToUtf32(visual[i], visual[++i]));
+            else list.Add(visual[i]);
+        }
+        var array = list.ToArray();
+        _codepoints[content] = array;
+        return array;
+    }
+
+    public void Dispose() { }
+}
