@@ -131,7 +131,8 @@ public sealed partial class Runtime : IDisposable
     internal void DestroyNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.GameObject);
+        // Each child detaches itself, so walk from the end.
+        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).GameObject);
         foreach (var c in obj.Components)
             if (c is Behaviour b) Lifecycle.DestroyBehaviour(b);
         foreach (var c in obj.Components) c.IsDestroyed = true;
