@@ -5,7 +5,7 @@ namespace Vantage.Game;
 
 /// <summary>
 /// The mission scene "assult_scene", built by code: the starter (first, so the level is chosen before anything
-/// else wakes), the spawner, the player's rig with its main camera, the HUD object with the mission manager,
+/// else wakes), the spawner, the player's rig with its cameras and rifles, the HUD object with the mission manager,
 /// the shared scenery sets, and every level file wired in as an environment template.
 /// </summary>
 public static partial class MissionScene
@@ -28,36 +28,18 @@ public static partial class MissionScene
         spawner.min_enemies = MinEnemies;
 
         BuildSun();
-        var player = BuildPlayer();
-        starter.player = player;
+        var rig = rifle_rig_template.Build();
+        starter.player = rig.Player;
 
         var hud = new GameObject("ingamegui") { Tag = GameTags.ingamegui };
         var gui = hud.AddComponent<InGameGUI>();
         hud.AddComponent<GameManager>();
         BuildHud(hud, gui, starter);
+        BuildRigHud(hud, gui, rig);
 
         for (int i = 0; i < SharedScenery.Count; i++) starter.environments.Add(SharedScenery.Build(i));
         starter.enemy_objs.AddRange(EnemyTemplates.Build());
         MissionLevels.Wire(LevelCatalog.Load(levels), starter, spawner);
-    }
-
-    private static GameObject BuildPlayer()
-    {
-        var player = new GameObject("Player") { Tag = GameTags.Player, Layer = GameLayers.Player };
-        var duck = player.AddComponent<DuckManager>();
-        var up = new GameObject("up", player.Transform);
-        var down = new GameObject("down", player.Transform);
-        down.Transform.LocalPosition = new Vector3(0, -1.1f, 0);
-        duck.up = up.Transform;
-        duck.down = down.Transform;
-        var camera = new GameObject("Main Camera", player.Transform) { Tag = GameTags.MainCamera, Layer = GameLayers.Player };
-        camera.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 60f;
-        lens.NearClipPlane = 0.1f;
-        lens.FarClipPlane = 1500f;
-        lens.ClearFlags = CameraClearFlags.Skybox;
-        return player;
     }
 
     private static void BuildSun()

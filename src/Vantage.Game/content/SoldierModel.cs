@@ -57,6 +57,7 @@ public static class SoldierModel
             mesh.Transform.LocalScale = SceneryDressing.ScaleFor(part.Shape, part.Size);
             SceneryDressing.Dress(mesh, part.Shape, part.Size, part.Colour, part.Colour == Jacket ? surface_texture.fabric : surface_texture.plain);
         }
+        SoldierBody.Rig(root, joints, ImpactEffects.Blood);
         return root;
     }
 }

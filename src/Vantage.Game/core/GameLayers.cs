@@ -15,10 +15,13 @@ public static class GameLayers
     public const int Player = 13;
     public const int Vehicle = 14;
 
+    /// <summary>The first-person rifle models and their shells, drawn only by the gun-view camera.</summary>
+    public const int GunView = 15;
+
     private static readonly (string Name, int Layer)[] Named =
     [
         ("default", Default), ("ignore_raycast", IgnoreRaycast), ("water", Water), ("ui", UI), ("ground", Ground),
-        ("building", Building), ("cover", Cover), ("props", Props), ("enemy", Enemy), ("player", Player), ("vehicle", Vehicle),
+        ("building", Building), ("cover", Cover), ("props", Props), ("enemy", Enemy), ("player", Player), ("vehicle", Vehicle), ("gun_view", GunView),
     ];
 
     /// <summary>The layer of a name as level files write it, or -1.</summary>

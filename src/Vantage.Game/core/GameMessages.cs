@@ -31,6 +31,9 @@ public static class GameMessages
     public const string use_medic_kit = "use_medic_kit";
     public const string update_rocket = "update_rocket";
     public const string update_rocket_value = "update_rocket_value";
+    public const string rocket_used = "rocket_used";
+    public const string rocket_finished = "rocket_finished";
+    public const string deactive_ingame_panel = "deactive_ingame_panel";
     public const string disbale_out_of_rocket = "disbale_out_of_rocket";
     public const string switch_gun = "switch_gun";
     public const string DuckBehavior = "DuckBehavior";
@@ -47,6 +50,8 @@ public static class GameMessages
     public const string start_shooting = "start_shooting";
     public const string golden_shot_stop_navmesh_agent = "golden_shot_stop_navmesh_agent";
     public const string start_firing = "start_firing";
+    public const string play_hit_2 = "play_hit_2";
+    public const string hit_play_2 = "hit_play_2";
     public const string change_health = "change_health";
     public const string disable_arrow = "disable_arrow";
     public const string hide_gun = "hide_gun";
@@ -59,6 +64,7 @@ public static class GameMessages
     public const string set_final_target = "set_final_target";
     public const string start_moving = "start_moving";
     public const string fade_out = "fade_out";
+    public const string set_repeating = "set_repeating";
     public const string start_backing = "start_backing";
     public const string fov_radial_slider_value = "fov_radial_slider_value";
     public const string do_not_move = "do_not_move";

@@ -26,6 +26,7 @@ public static class GameStatics
         GunHanddle.Register();
         FPSInputController.Register();
         StartupWiring.refresh_counter_labels = show_values.refresh_all;
+        golden_effect_controller.Register();
         ProcessState.ResetAll();
     }
 

@@ -5,7 +5,8 @@ namespace Vantage.Game;
 
 /// <summary>
 /// One rifle of the rig. This file holds its statics, its rest pose, its lifecycle and the model's sway; the
-/// zoom and the view cameras are in <c>Gun.Zoom.cs</c>.
+/// zoom and the view cameras are in <c>Gun.Zoom.cs</c>, the shot in <c>Gun.Firing.cs</c> and the
+/// bolt and reload cycle in <c>Gun.States.cs</c>.
 /// </summary>
 public sealed partial class Gun : Behaviour
 {
@@ -36,6 +37,8 @@ public sealed partial class Gun : Behaviour
         instance = null;
         Zooming = false;
         IndexZoom = 0;
+        flag_alarmed = false;
+        head_shot_count = 0;
     });
 
     protected override void Awake()
@@ -44,19 +47,22 @@ public sealed partial class Gun : Behaviour
         positionTemp = Transform.LocalPosition;
         rotationTemp = Transform.LocalRotation;
         _restAngles = Transform.LocalEulerAngles;
+        clip_player ??= GetComponent<ClipPlayer>();
+        audiosource ??= GetComponent<AudioSource>();
+        in_game_gui ??= GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();
     }
 
     protected override void Start()
     {
         FPSmotor ??= Transform.Root.GameObject.GetComponentInChildren<FPSController>(true);
         StartZoom();
+        StartFiring();
     }
 
     protected override void Update()
     {
         ZoomAnimationHook();
-        if (!Active) return;
-        UpdateView();
+        UpdateFiring();
     }
 
     protected override void FixedUpdate()

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// The golden bullet of the kill camera: a gold round with a glowing tracer, a camera riding behind it that
+/// swings round to the side as it closes in ("cam_anim1"), a golden tint framing the view, the muzzle flash and
+/// barrel piece it leaves behind, and its own sound player.
+/// </summary>
+public static class GoldenBulletTemplate
+{
+    public static readonly Template Template = new("golden_bullet", Build);
+
+    public static readonly Color Gold = Color.FromHex("#f2c14e");
+
+    /// <summary>Where the camera rests behind the round, in the round's space.</summary>
+    public static readonly Vector3 CameraRest = new(0f, 0.08f, -0.7f);
+
+    /// <summary>Seconds of the camera clip; with its speed of 2.5 the flight takes its first 2.5 s.</summary>
+    public const float CameraClipLength = 14.5f;
+
+    private static readonly Skeleton CameraBones = new("golden_cam");
+
+    private static GameObject Build()
+    {
+        var root = new GameObject("golden_bullet") { Layer = GameLayers.IgnoreRaycast };
+        var effect = root.AddComponent<golden_effect_controller>();
+        var starter = root.AddComponent<golden_bullet_starter>();
+        var sounds = root.AddComponent<golden_bullet_sounds>();
+        var fade = root.AddComponent<fade_in_out>();
+
+        var round = Glow(root.Transform, "round", PrimitiveType.Capsule, Vector3.Zero, new Vector3(0.03f, 0.05f, 0.03f), Gold, 90f);
+        round.Material = new Material("golden_round", Gold) { Texture = ProceduralTexture.Metal, EmissionColor = Gold * 0.6f };
+        var line = root.AddComponent<LineRenderer>();
+        line.StartWidth = 0.005f;
+        line.EndWidth = 0.05f;
+        line.StartColor = Gold with { A = 0f };
+        line.EndColor = new Color(1f, 0.9f, 0.55f, 0.95f);
+        line.Material = new Material("golden_tracer", Gold) { Unlit = true, RenderMode = MaterialRenderMode.Additive };
+        root.AddComponent<tracer_trail>().length = 8f;
+
+        var cam = new GameObject("golden_cam", root.Transform) { Layer = GameLayers.IgnoreRaycast };
+        cam.Transform.LocalPosition = CameraRest;
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 40f;
+        camera.NearClipPlane = 0.02f;
+        camera.FarClipPlane = 1500f;
+        camera.Depth = 10f;
+        camera.CullingMask = ~(1 << GameLayers.GunView);
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        var clips = cam.AddComponent<ClipPlayer>();
+        clips.Skeleton = CameraBones;
+        clips.PlayAutomatically = false;
+        clips.AddClip(new AnimationClip(golden_effect_controller.CameraClip, CameraClipLength, WrapMode.ClampForever, CameraPose));
+        cam.AddComponent<goBack_to_player>();
+        effect.cam_object = cam;
+        fade.render_to_fade = TintFrame(cam.Transform);
+
+        var barrel = Glow(root.Transform, "barrel_obj", PrimitiveType.Cylinder, new Vector3(0, 0, -0.08f), new Vector3(0.05f, 0.02f, 0.05f), Gold, 90f);
+        barrel.Material = new Material("golden_casing", Gold) { Texture = ProceduralTexture.Metal };
+        starter.barrel_obj = barrel.GameObject;
+        var muzzle = Glow(root.Transform, "muzzle", PrimitiveType.Sphere, new Vector3(0, 0, 0.05f), new Vector3(0.25f, 0.25f, 0.4f), new Color(1f, 0.8f, 0.4f, 0.9f), 0f);
+        muzzle.GameObject.SetActive(false);
+        starter.muzzle = muzzle.GameObject;
+
+        var speaker = new GameObject("golden_sound", root.Transform).AddComponent<AudioSource>();
+        speaker.PlayOnAwake = false;
+        sounds.audio_player = speaker;
+        sounds.bullet_fire_sound = RifleSounds.GoldenFire;
+        sounds.bullet_moving_sound = RifleSounds.GoldenMoving;
+        sounds.bullet_hit_sound = RifleSounds.GoldenHit;
+        return root;
+    }
+
+    // The camera swings from behind the round round to its right side over the flight, looking just ahead of it.
+    private static void CameraPose(float phase, Pose pose)
+    {
+        float u = Mathf.Clamp01(phase * CameraClipLength / 2.5f);
+        float s = u * u * (3f - 2f * u);
+        float angle = 110f * s * Mathf.Deg2Rad;
+        float radius = 0.7f + 0.5f * s;
+        var at = new Vector3(radius * MathF.Sin(angle), 0.08f + 0.12f * s, -radius * MathF.Cos(angle));
+        pose.SetOffset(0, at - CameraRest);
+        pose.SetRotation(0, Quat.LookRotation(new Vector3(0f, 0f, 0.4f) - at));
+    }
+
+    // Four edge pieces of one shared material frame the view in gold; the fade raises its alpha.
+    private static Renderer TintFrame(Transform cam)
+    {
+        var tint = new Material("golden_tint", Gold with { A = 0f }) { Unlit = true, RenderMode = MaterialRenderMode.Transparent };
+        Renderer? first = null;
+        (Vector3 At, Vector3 Scale)[] pieces =
+        [
+            (new(0f, 0.075f, 0.25f), new(0.3f, 0.04f, 0.001f)),
+            (new(0f, -0.075f, 0.25f), new(0.3f, 0.04f, 0.001f)),
+            (new(-0.12f, 0f, 0.25f), new(0.07f, 0.2f, 0.001f)),
+            (new(0.12f, 0f, 0.25f), new(0.07f, 0.2f, 0.001f)),
+        ];
+        foreach (var (at, scale) in pieces)
+        {
+            var piece = new GameObject("tint", cam) { Layer = GameLayers.IgnoreRaycast };
+            piece.Transform.LocalPosition = at;
+            piece.Transform.LocalScale = scale;
+            piece.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(PrimitiveType.Cube);
+            var r = piece.AddComponent<MeshRenderer>();
+            r.CastShadows = false;
+            r.Material = tint;
+            first ??= r;
+        }
+        return first!;
+    }
+
+    private static Renderer Glow(Transform parent, string name, PrimitiveType type, Vector3 at, Vector3 scale, Color colour, float pitch)
+    {
+        var g = new GameObject(name, parent) { Layer = GameLayers.IgnoreRaycast };
+        g.Transform.LocalPosition = at;
+        g.Transform.LocalRotation = Quat.Euler(pitch, 0f, 0f);
+        g.Transform.LocalScale = scale;
+        g.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(type);
+        var r = g.AddComponent<MeshRenderer>();
+        r.CastShadows = false;
+        r.Material = new Material(name, colour) { Unlit = true, RenderMode = MaterialRenderMode.Additive };
+        return r;
+    }
+}

@@ -1,0 +1,175 @@
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// An animator soldier's health: 20 hit points per mission number, hits truncated to whole points, blood on
+/// every hit, and at zero the death: retagged "dead_soldier", counted, announced, dropped as a ragdoll of its
+/// jointed parts and removed 5 s later. It also passes the alarm and the golden-bullet stop to the movement and
+/// attack behaviours of the soldier, by message, so a soldier without them simply has nobody to tell.
+/// </summary>
+public sealed class enemy_damage : Behaviour
+{
+    public int health_value = 100;
+    public bool is_dead;
+    public NavMeshAgent? navmesh;
+    public Template? blood_prefab;
+    public Template? explosion_prefeb;
+    public Template? barrel_explosion;
+    public Animator? animator;
+    public bool once = true;
+    public GameObject? player;
+
+    /// <summary>The far-distance marker, shown while the player is 35 units or more away.</summary>
+    public GameObject? hud;
+
+    public int frame_counter;
+
+    /// <summary>Hit points per mission number.</summary>
+    public const int HealthPerLevel = 20;
+
+    /// <summary>Seconds a body lies before it is removed.</summary>
+    public const float BodyLifetime = 5f;
+
+    /// <summary>Distance from which the far marker is shown.</summary>
+    public const float MarkerDistance = 35f;
+
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Behaviour> _behaviours = new();
+
+    protected override void Start()
+    {
+        player = GameObject.FindWithTag(GameTags.Player);
+        animator ??= GetComponentInChildren<Animator>();
+        navmesh ??= GetComponent<NavMeshAgent>();
+        if (hud is not null)
+        {
+            hud.SetActive(false);
+            frame_counter = 60;
+        }
+        health_value = HealthPerLevel * GameManager.level_no;
+        SetKinematic(true);
+    }
+
+    protected override void Update()
+    {
+        if (hud is null) return;
+        if (frame_counter < 60)
+        {
+            frame_counter++;
+            return;
+        }
+        frame_counter = 0;
+        bool far = player is not null && !player.IsDestroyed && System.Numerics.Vector3.Distance(Transform.Position, player.Transform.Position) >= MarkerDistance;
+        hud.SetActive(far && !is_dead);
+    }
+
+    /// <summary>A hit of <paramref name="amount"/>; only its whole part counts.</summary>
+    public void damage_is(float amount)
+    {
+        if (is_dead) return;
+        if (once)
+        {
+            int tut = Prefs.GetInt(SavedKeys.tut);
+            if (tut == 1)
+            {
+                Tell(GameTags.tutorial, GameMessages.enemy_dead_with_assult);
+                once = false;
+            }
+            else if (tut == 3)
+            {
+                Tell(GameTags.tutorial, GameMessages.enemy_dead_with_sniper);
+                once = false;
+            }
+        }
+        health_value -= (int)amount;
+        if (blood_prefab is not null) Runtime.Instantiate(blood_prefab, Transform.Position, System.Numerics.Quaternion.Identity);
+        if (health_value <= 0)
+        {
+            is_dead = true;
+            hud?.SetActive(false);
+            FindArrow()?.SendMessage(GameMessages.disable_arrow, SendMessageOptions.DontRequireReceiver);
+            died_actions();
+            return;
+        }
+        if (ActiveBehaviour("enemy_movement2") is { } wanderer) wanderer.GameObject.SendMessage(GameMessages.hit_play_2, SendMessageOptions.DontRequireReceiver);
+        if (ActiveBehaviour("enemy_attacking_1") is { } attacker) attacker.GameObject.SendMessage(GameMessages.play_hit_2, SendMessageOptions.DontRequireReceiver);
+    }
+
+    public void die_with_air_strike()
+    {
+        damage_is(1000f);
+        if (explosion_prefeb is not null) Runtime.Instantiate(explosion_prefeb, Transform.Position, System.Numerics.Quaternion.Identity);
+    }
+
+    public void die_with_barrel_explosion()
+    {
+        damage_is(1000f);
+        if (barrel_explosion is not null) Runtime.Instantiate(barrel_explosion, Transform.Position, System.Numerics.Quaternion.Identity);
+    }
+
+    public void die_with_building() => damage_is(1000f);
+
+    /// <summary>The alarm: movement behaviours start their panic (each checks its own state).</summary>
+    public void start_shooting()
+    {
+        if (is_dead) return;
+        GameObject.SendMessage(GameMessages.start_firing, SendMessageOptions.DontRequireReceiver);
+        if (ActiveBehaviour("enemy_movement2") is not null || ActiveBehaviour("enemy_movement_tower") is not null)
+            GameObject.SendMessage(GameMessages.start_action, SendMessageOptions.DontRequireReceiver);
+    }
+
+    /// <summary>Answered so that a soldier created from another template still knows the message; the id is not used here.</summary>
+    public void my_spawn_id(int id) { }
+
+    private void died_actions()
+    {
+        GameObject.Tag = GameTags.dead_soldier;
+        GameManager.soldier_killed++;
+        GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>()?.update_soldier_killed();
+        Tell(GameTags.interactive_sound, GameMessages.play_you_spotted);
+        // The agent would keep carrying the root, and with it the falling limbs.
+        if (navmesh is not null && !navmesh.IsDestroyed) navmesh.IsStopped = true;
+        SetKinematic(false);
+        if (animator is not null && !animator.IsDestroyed)
+        {
+            animator.ApplyPose = false;
+            Destroy(animator);
+        }
+        animator = null;
+        Destroy(GameObject, BodyLifetime);
+    }
+
+    private void SetKinematic(bool kinematic)
+    {
+        _bodies.Clear();
+        GameObject.GetComponentsInChildren(_bodies, includeInactive: true);
+        foreach (var b in _bodies) b.IsKinematic = kinematic;
+        _bodies.Clear();
+    }
+
+    private GameObject? FindArrow()
+    {
+        var arrow = Transform.FindDeep("arrow");
+        return arrow?.GameObject;
+    }
+
+    // The movement and attack behaviours belong to the soldier's other builders; they are known here by name.
+    private Behaviour? ActiveBehaviour(string typeName)
+    {
+        _behaviours.Clear();
+        GameObject.GetComponents(_behaviours);
+        Behaviour? found = null;
+        foreach (var b in _behaviours)
+        {
+            if (b.GetType().Name != typeName) continue;
+            if (b.IsActiveAndEnabled) found = b;
+            break;
+        }
+        _behaviours.Clear();
+        return found;
+    }
+
+    private static void Tell(string tag, string message) =>
+        GameObject.FindWithTag(tag)?.SendMessage(message, SendMessageOptions.DontRequireReceiver);
+}

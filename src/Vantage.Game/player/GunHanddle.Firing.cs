@@ -1,0 +1,9 @@
+namespace Vantage.Game;
+
+public sealed partial class GunHanddle
+{
+    /// <summary>The fire button, every frame it is held.</summary>
+    public void Shoot() => CurrentGun?.Shoot();
+
+    public void Reload() => CurrentGun?.Reload();
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>The kill camera's return: it flies back to the player, still looking where the bullet struck, and goes.</summary>
+public sealed class goBack_to_player : Behaviour
+{
+    public bool start_going_back;
+    public float speed = 300f;
+    public GameObject? target_obj;
+    public Transform? player_trans;
+
+    /// <summary>Distance at which the camera counts as home.</summary>
+    public const float HomeDistance = 5f;
+
+    private Vector3 _lastLook;
+
+    protected override void Start() => player_trans = GameObject.FindWithTag(GameTags.Player)?.Transform;
+
+    public void start_backing(GameObject target)
+    {
+        start_going_back = true;
+        target_obj = target;
+        _lastLook = target.Transform.Position;
+    }
+
+    protected override void Update()
+    {
+        if (!start_going_back) return;
+        if (target_obj is not null && !target_obj.IsDestroyed)
+        {
+            _lastLook = target_obj.Transform.Position;
+            Transform.LookAt(_lastLook);
+        }
+        Vector3 home = player_trans is not null && !player_trans.IsDestroyed ? player_trans.Position : Transform.Position;
+        Transform.Position = Vectors.MoveTowards(Transform.Position, home, speed * Time.DeltaTime);
+        if (Vector3.Distance(Transform.Position, home) >= HomeDistance) return;
+        start_going_back = false;
+        golden_effect_controller.is_golden_bullet = false;
+        Destroy(GameObject);
+    }
+}
