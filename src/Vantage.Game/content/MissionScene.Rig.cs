@@ -29,8 +29,8 @@ public static partial class MissionScene
         lens.RaycastTarget = false;
         var zoomRoot = zoomPanel.GetComponent<RectTransform>()!;
         var slider = BuildZoomSlider(zoomRoot);
-        ZoomStepButton(zoomRoot, ZoomInButton, new Vector2(-150, 250), "+", 0);
-        ZoomStepButton(zoomRoot, ZoomOutButton, new Vector2(-150, -250), "-", 1);
+        ZoomStepButton(zoomRoot, ZoomInButton, new Vector2(130, 250), "+", 0);
+        ZoomStepButton(zoomRoot, ZoomOutButton, new Vector2(130, -250), "-", 1);
         zoomPanel.SetActive(false);
 
         var root = gui.hud_canvas!.GetComponent<RectTransform>()!;
@@ -72,7 +72,7 @@ public static partial class MissionScene
 
     private static void ZoomStepButton(RectTransform parent, string name, Vector2 at, string caption, int type)
     {
-        var button = ButtonOn(parent, name, new Vector2(1, 0.5f), at, new Vector2(70, 70), caption, static () => { });
+        var button = ButtonOn(parent, name, new Vector2(0, 0.5f), at, new Vector2(70, 70), caption, static () => { });
         var step = button.GameObject.AddComponent<ZoomInOut>();
         step.btnType = type;
         button.OnClick.AddListener(step.ButtonPressedAction);
@@ -80,7 +80,7 @@ public static partial class MissionScene
 
     private static Slider BuildZoomSlider(RectTransform parent)
     {
-        var track = Box(parent, ZoomSlider, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(36, 380), new Color(0.1f, 0.1f, 0.1f, 0.7f));
+        var track = Box(parent, ZoomSlider, new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(36, 380), new Color(0.1f, 0.1f, 0.1f, 0.7f));
         var slider = track.GameObject.AddComponent<Slider>();
         slider.Direction = SliderDirection.BottomToTop;
         var fill = Box(track.RectTransform, "fill", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(24, 0), new Color(0.85f, 0.75f, 0.45f, 0.9f));

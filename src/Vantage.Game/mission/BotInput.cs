@@ -13,6 +13,23 @@ public sealed class BotInput : IInputSource
     private Vector2 _tapAt;
     private int _tapStage;
 
+    /// <summary>A finger held on screen: down, then moved or resting each frame, then lifted.</summary>
+    private struct Held
+    {
+        public bool Down;
+        public bool Started;
+        public bool Lift;
+        public Vector2 At;
+        public Vector2 Move;
+    }
+
+    private const int LookFinger = 1;
+    private const int FireFinger = 2;
+    private const int SliderFinger = 3;
+    private Held _look;
+    private Held _fire;
+    private Held _slider;
+
     /// <summary>Screen size reported to the game.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -26,6 +43,60 @@ public sealed class BotInput : IInputSource
         _tapStage = 1;
         return true;
     }
+
+    /// <summary>Puts the look finger down at <paramref name="at"/> (a free part of the screen), or keeps it there.</summary>
+    public void LookDown(Vector2 at)
+    {
+        if (_look.Down) return;
+        _look = new Held { Down = true, At = at };
+        _lookHome = at;
+    }
+
+    private Vector2 _lookHome;
+
+    /// <summary>Drags the look finger by some pixels in the next frame.</summary>
+    public void LookDrag(Vector2 by)
+    {
+        if (!_look.Down || _look.Lift) return;
+        // A finger that has wandered far gets lifted and put down again at home, as a thumb would.
+        if (Vector2.Distance(_look.At, _lookHome) > 250f) _look.Lift = true;
+        else _look.Move += by;
+    }
+
+    public void LookUp() => _look.Lift = _look.Down;
+
+    /// <summary>Holds the named button down with the fire finger, or lets it go.</summary>
+    public void HoldButton(Runtime runtime, string button, bool hold)
+    {
+        if (hold && !_fire.Down)
+        {
+            var target = UiQueries.FindButton(runtime, button);
+            if (target is null || !target.IsInteractable || !UiQueries.IsReachable(target)) return;
+            _fire = new Held { Down = true, At = UiQueries.ScreenCenter(target) };
+        }
+        else if (!hold && _fire.Down)
+        {
+            _fire.Lift = true;
+        }
+    }
+
+    /// <summary>True while the fire finger is down.</summary>
+    public bool Holding => _fire.Down;
+
+    /// <summary>Drags the named slider from its bottom to its top over a number of frames.</summary>
+    public bool SlideUp(Runtime runtime, string slider, int frames)
+    {
+        if (_slider.Down) return false;
+        var target = UiQueries.FindSlider(runtime, slider);
+        if (target is null || !UiQueries.IsReachable(target)) return false;
+        var rect = target.GetComponent<RectTransform>()!.GetScreenRect();
+        var from = new Vector2(rect.X + rect.Width / 2f, rect.Y + 2f);
+        _slider = new Held { Down = true, At = from, Move = new Vector2(0f, (rect.Height - 4f) / frames) };
+        _slideFrames = frames;
+        return true;
+    }
+
+    private int _slideFrames;
 
     /// <summary>Taps the start panel's button.</summary>
     public bool PressStart(Runtime runtime) => Tap(runtime, MissionScene.StartButton);
@@ -46,6 +117,42 @@ public sealed class BotInput : IInputSource
                 frame.Pointer = _tapAt;
                 _tapStage = 0;
                 break;
+        }
+        Step(ref _look, LookFinger, frame);
+        Step(ref _fire, FireFinger, frame);
+        if (_slider.Down && _slider.Started)
+        {
+            if (--_slideFrames <= 0) _slider.Lift = true;
+        }
+        var keep = _slider.Move;
+        Step(ref _slider, SliderFinger, frame);
+        if (_slider.Down) _slider.Move = keep;
+    }
+
+    private static void Step(ref Held f, int id, InputFrame frame)
+    {
+        if (!f.Down) return;
+        if (!f.Started)
+        {
+            f.Started = true;
+            frame.Touches.Add(new Touch(id, TouchPhase.Began, f.At, Vector2.Zero));
+            return;
+        }
+        if (f.Lift)
+        {
+            frame.Touches.Add(new Touch(id, TouchPhase.Ended, f.At, Vector2.Zero));
+            f = default;
+            return;
+        }
+        if (f.Move != Vector2.Zero)
+        {
+            f.At += f.Move;
+            frame.Touches.Add(new Touch(id, TouchPhase.Moved, f.At, f.Move));
+            f.Move = Vector2.Zero;
+        }
+        else
+        {
+            frame.Touches.Add(new Touch(id, TouchPhase.Stationary, f.At, Vector2.Zero));
         }
     }
 }

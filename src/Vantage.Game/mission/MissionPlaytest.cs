@@ -20,7 +20,7 @@ public sealed class MissionPlaytest
     public string? levels_directory { get; init; }
 
     /// <summary>The bots there are.</summary>
-    public static readonly string[] Bots = ["idle"];
+    public static readonly string[] Bots = ["idle", "aim"];
 
     /// <summary>Runs the mission and returns what happened.</summary>
     public PlaytestResult Run()
@@ -45,11 +45,17 @@ public sealed class MissionPlaytest
         long frames = 0;
         bool pressed = false;
         string outcome = "timeout";
+        var aim = bot == "aim" ? new AimBot(input) : null;
+        int golden = 0;
+        bool wasGolden = false;
         while (frames < limit)
         {
             if (!pressed && frames >= 2) pressed = input.PressStart(runtime);
+            else if (pressed) aim?.Think(runtime);
             runtime.Step(frame);
             frames++;
+            if (golden_effect_controller.is_golden_bullet && !wasGolden) golden++;
+            wasGolden = golden_effect_controller.is_golden_bullet;
             if (manager?.reported_outcome is bool won)
             {
                 outcome = won ? "won" : "lost";
@@ -60,6 +66,15 @@ public sealed class MissionPlaytest
         var left = new List<GameObject>();
         GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, left);
         GameObject.FindGameObjectsWithTag(GameTags.Enemy, left);
+        int shots = 0, hits = 0, heads = 0;
+        if (GunHanddle.instance is { } handler)
+            foreach (var g in handler.Guns)
+            {
+                shots += g.shots_fired;
+                hits += g.enemy_hits;
+                heads += g.head_hits;
+            }
+        var gui = GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();
         return new PlaytestResult
         {
             level = GameManager.level_no,
@@ -73,6 +88,11 @@ public sealed class MissionPlaytest
             log_errors = runtime.Log.ErrorCount,
             coins_awarded = outcome == "timeout" ? 0 : GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>()?.total_coins ?? 0,
             levels_unlocked_after = store.GetInt(SavedKeys.levels_unlocked),
+            shots = shots,
+            hits = hits,
+            head_shots = heads,
+            golden_bullets = golden,
+            player_damage = gui is null ? 0 : 100 - gui.player_health,
         };
     }
 

@@ -16,6 +16,11 @@ public sealed class PlaytestResult
     public int waves_opened { get; init; }
     public int enemies_left { get; init; }
     public int log_errors { get; init; }
+    public int shots { get; init; }
+    public int hits { get; init; }
+    public int head_shots { get; init; }
+    public int golden_bullets { get; init; }
+    public int player_damage { get; init; }
 
     /// <summary>Coins the mission's end paid into the saved balance (0 on a timeout).</summary>
     public int coins_awarded { get; init; }

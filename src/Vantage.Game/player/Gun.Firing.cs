@@ -36,6 +36,13 @@ public sealed partial class Gun
     public int cons_bullet_miss;
     public int bullet_missed;
 
+    /// <summary>Shots fired and enemy hits (head or body) with this rifle in this mission, for the playtest report.</summary>
+    public int shots_fired;
+
+    public int enemy_hits;
+
+    public int head_hits;
+
     /// <summary>The enemies have been alarmed in this mission (or since the last assault point).</summary>
     public static bool flag_alarmed;
 
@@ -117,6 +124,7 @@ public sealed partial class Gun
     {
         if (!Active || Time.GameTime <= timefire + FireRate || gunState != StateReady || AmmoIn < 1) return;
 
+        shots_fired++;
         if (FPSmotor is not null) FPSmotor.stunY = KickPower;
         if (SoundGunFire is not null) audiosource?.PlayOneShot(SoundGunFire);
         if (is_rocket_launcher)
@@ -254,6 +262,7 @@ public sealed partial class Gun
             target = SoldierOf(target);
             cons_bullet_miss = 0;
             damage = 1000f;
+            head_hits++;
         }
 
         if (target.CompareTag(GameTags.blocker))
@@ -265,6 +274,7 @@ public sealed partial class Gun
         }
         var soldier = SoldierOf(target);
         bool onSoldier = target.CompareTag(GameTags.enemy_soldier) || soldier.CompareTag(GameTags.enemy_soldier);
+        if (onSoldier || target.CompareTag(GameTags.Enemy)) enemy_hits++;
         if (onSoldier && bullet_manager.mInstance.should_golden_bullet())
         {
             StartGoldenShot(target, soldier, hit);
