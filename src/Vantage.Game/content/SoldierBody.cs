@@ -44,6 +44,16 @@ public static class SoldierBody
         }
         var health = root.AddComponent<enemy_damage>();
         health.blood_prefab = blood;
+        health.hud = FarMarker(root);
+    }
+
+    /// <summary>The far-distance marker point above the soldier's head, marked on screen by the HUD.</summary>
+    private static GameObject FarMarker(GameObject root)
+    {
+        var marker = new GameObject("hud", root.Transform) { Layer = GameLayers.Enemy };
+        marker.Transform.LocalPosition = new Vector3(0f, 2.15f, 0f);
+        marker.AddComponent<hud_marker_target>().owner = root.Transform;
+        return marker;
     }
 
     private static void AddCollider(GameObject joint, SoldierModel.Part part)

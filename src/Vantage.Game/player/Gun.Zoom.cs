@@ -103,6 +103,7 @@ public sealed partial class Gun
             main_camera.ClearFlags = CameraClearFlags.Skybox;
         }
         raycast_camera = main_camera;
+        Markers()?.set_view(main_camera, Screen.Width, Screen.Height);
         if (main_mouselook is not null)
         {
             if (wasScope && scope_mouslook is not null && scope_mouslook != main_mouselook) main_mouselook.take_view_from(scope_mouslook);
@@ -128,7 +129,10 @@ public sealed partial class Gun
             scope_mouslook.Enabled = true;
         }
         if (scope_camera is not null) scope_camera.Enabled = true;
+        Markers()?.set_view(scope_camera, scope_camera?.PixelWidth ?? Screen.Width, scope_camera?.PixelHeight ?? Screen.Height);
     }
+
+    private hud_marker_kit? Markers() => GetComponentInParent<hud_marker_kit>();
 
     /// <summary>Moves the selected zoom step; the view keeps following the zoom slider.</summary>
     public void ZoomDelta(int plus)
