@@ -43,7 +43,7 @@ public static partial class MissionScene
 
         var controls = root.CreateChild("ingame_penel").StretchToParent();
         gui.ingame_penel = controls.GameObject;
-        ButtonOn(controls, DuckButton, new Vector2(1, 0), new Vector2(-40, 190), new Vector2(110, 110), "DUCK", gui.Duck_Pressed);
+        ButtonOn(controls, DuckButton, new Vector2(1, 0), new Vector2(-70, 250), new Vector2(110, 90), "DUCK", gui.Duck_Pressed);
         BuildPlayerHealth(starter.player, hud.Transform, controls.GameObject);
 
         var startCanvas = NewCanvas("start_canvas", 10, hud.Transform);
@@ -53,7 +53,7 @@ public static partial class MissionScene
         starter.level_show_text = Label(start.RectTransform, "level_show_text", new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(600, 80), 56, TextAnchor.MiddleCenter, Khaki);
         Label(start.RectTransform, "objective", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(800, 40), 24, TextAnchor.MiddleCenter, Color.White).Content = "Clear the area: every soldier must fall.";
         ButtonOn(start.RectTransform, StartButton, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(260, 80), "START", starter.start_the_game);
-        var tips = Box(startCanvas.RectTransform, "tips_panel", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(760, 60), Panel);
+        var tips = Box(startCanvas.RectTransform, "tips_panel", new Vector2(0.5f, 0), new Vector2(-40, 30), new Vector2(600, 60), Panel);
         Label(tips.RectTransform, "tips_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 20, TextAnchor.MiddleCenter, Khaki).RectTransform.StretchToParent();
         tips.GetComponentInChildren<Text>()!.Content = "Hold your breath: shoot between their breaths, aim for the head.";
         tips.GameObject.SetActive(false);

@@ -97,9 +97,9 @@ public static partial class MissionScene
 
     private static void BuildSupportControls(InGameGUI gui, RectTransform controls)
     {
-        gui.AirStrikeBtn = ButtonOn(controls, AirStrikeButton, new Vector2(0, 0), new Vector2(90, 200), new Vector2(120, 90), "AIR", gui.air_strike_pressed);
+        gui.AirStrikeBtn = ButtonOn(controls, AirStrikeButton, new Vector2(0, 0), new Vector2(40, 270), new Vector2(120, 90), "AIR", gui.air_strike_pressed);
         gui.air_strike_count = Badge(gui.AirStrikeBtn.GetComponent<RectTransform>()!, "air_strike_count");
-        var med = ButtonOn(controls, MedKitButton, new Vector2(0, 0), new Vector2(90, 90), new Vector2(120, 90), "MED", gui.medi_kit_pressed);
+        var med = ButtonOn(controls, MedKitButton, new Vector2(0, 0), new Vector2(40, 160), new Vector2(120, 90), "MED", gui.medi_kit_pressed);
         gui.medi_kit_count = Badge(med.GetComponent<RectTransform>()!, "medi_kit_count");
 
         var warning = Box(controls, "Warning_panel", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(520, 60), Panel);
@@ -107,7 +107,7 @@ public static partial class MissionScene
         warning.GameObject.SetActive(false);
         gui.Warning_panel = warning.GameObject;
 
-        var group = controls.CreateChild("rocket_count_left").Place(new Vector2(1, 0), new Vector2(-200, 300), new Vector2(140, 40)).GameObject;
+        var group = controls.CreateChild("rocket_count_left").Place(new Vector2(1, 0), new Vector2(-230, 260), new Vector2(140, 40)).GameObject;
         var groupRect = group.GetComponent<RectTransform>()!;
         Label(groupRect, "rocket_caption", Vector2.Zero, new Vector2(0, 0), new Vector2(90, 40), 20, TextAnchor.MiddleLeft, Khaki).Content = "ROCKETS";
         gui.rocket_count = Label(groupRect, "rocket_count", Vector2.Zero, new Vector2(95, 0), new Vector2(45, 40), 24, TextAnchor.MiddleLeft, Color.White);

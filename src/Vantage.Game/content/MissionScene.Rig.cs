@@ -29,8 +29,8 @@ public static partial class MissionScene
         lens.RaycastTarget = false;
         var zoomRoot = zoomPanel.GetComponent<RectTransform>()!;
         var slider = BuildZoomSlider(zoomRoot);
-        ZoomStepButton(zoomRoot, ZoomInButton, new Vector2(130, 250), "+", 0);
-        ZoomStepButton(zoomRoot, ZoomOutButton, new Vector2(130, -250), "-", 1);
+        ZoomStepButton(zoomRoot, ZoomInButton, new Vector2(200, 250), "+", 0);
+        ZoomStepButton(zoomRoot, ZoomOutButton, new Vector2(200, -250), "-", 1);
         zoomPanel.SetActive(false);
 
         var root = gui.hud_canvas!.GetComponent<RectTransform>()!;
@@ -41,11 +41,11 @@ public static partial class MissionScene
         mark.RaycastTarget = false;
 
         var controls = gui.ingame_penel!.GetComponent<RectTransform>()!;
-        var fire = ButtonOn(controls, FireButton, new Vector2(1, 0), new Vector2(-110, 80), new Vector2(170, 170), "FIRE", static () => { });
+        var fire = ButtonOn(controls, FireButton, new Vector2(1, 0), new Vector2(-40, 60), new Vector2(170, 170), "FIRE", static () => { });
         fire.GameObject.AddComponent<continous_clicked>().button = fire;
-        var zoom = ButtonOn(controls, ZoomButton, new Vector2(1, 0), new Vector2(-290, 70), new Vector2(110, 110), "ZOOM", rig.Relay.zoom_pressed);
-        ButtonOn(controls, ReloadButton, new Vector2(1, 0), new Vector2(-110, 280), new Vector2(100, 80), "RELOAD", rig.Relay.reload_pressed);
-        ButtonOn(controls, SwitchButton, new Vector2(0, 0), new Vector2(90, 70), new Vector2(130, 80), "SWITCH", rig.Relay.switch_pressed);
+        var zoom = ButtonOn(controls, ZoomButton, new Vector2(1, 0), new Vector2(-230, 50), new Vector2(110, 110), "ZOOM", rig.Relay.zoom_pressed);
+        ButtonOn(controls, ReloadButton, new Vector2(1, 0), new Vector2(-230, 175), new Vector2(110, 70), "RELOAD", rig.Relay.reload_pressed);
+        ButtonOn(controls, SwitchButton, new Vector2(0, 0), new Vector2(40, 60), new Vector2(130, 80), "SWITCH", rig.Relay.switch_pressed);
 
         var clipPanel = BuildClipDisplay(controls);
         var headShot = Label(root, "head_shot_obj", new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(500, 70), 48, TextAnchor.MiddleCenter, Color.FromHex("#f2c14e"));
@@ -80,7 +80,7 @@ public static partial class MissionScene
 
     private static Slider BuildZoomSlider(RectTransform parent)
     {
-        var track = Box(parent, ZoomSlider, new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(36, 380), new Color(0.1f, 0.1f, 0.1f, 0.7f));
+        var track = Box(parent, ZoomSlider, new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(36, 380), new Color(0.1f, 0.1f, 0.1f, 0.7f));
         var slider = track.GameObject.AddComponent<Slider>();
         slider.Direction = SliderDirection.BottomToTop;
         var fill = Box(track.RectTransform, "fill", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(24, 0), new Color(0.85f, 0.75f, 0.45f, 0.9f));
@@ -96,7 +96,7 @@ public static partial class MissionScene
     // One icon per shot left before the next bolt; icon 0 is the frame that always shows.
     private static GameObject BuildClipDisplay(RectTransform parent)
     {
-        var panel = Box(parent, "clip_size_panel", new Vector2(1, 0), new Vector2(-420, 40), new Vector2(170, 50), Panel);
+        var panel = Box(parent, "clip_size_panel", new Vector2(1, 1), new Vector2(-100, -30), new Vector2(170, 50), Panel);
         var manager = panel.GameObject.AddComponent<clip_size_manager>();
         manager.bullets.Add(panel.GameObject);
         for (int k = 1; k <= 6; k++)
