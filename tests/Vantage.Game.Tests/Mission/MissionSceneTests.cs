@@ -109,4 +109,27 @@ public sealed class MissionSceneTests
         t.Frames(1);
         Assert.Contains("Level Not Found", t.LogLines);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_controls_in_play_do_not_cover_one_another(int width, int height)
+    {
+        using var t = Mission(1);
+        t.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        var ui = new UiDriver(t);
+        t.Frames(2);
+        ui.Press(MissionScene.StartButton);
+        t.Frames(3);
+        var buttons = new List<Button>();
+        UiQueries.FillInteractableButtons(t.Runtime, buttons);
+        Assert.True(buttons.Count >= 6, $"only {buttons.Count} controls");
+        for (int a = 0; a < buttons.Count; a++)
+        for (int b = a + 1; b < buttons.Count; b++)
+        {
+            var ra = buttons[a].GetComponent<RectTransform>()!.GetScreenRect();
+            var rb = buttons[b].GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.False(ra.Overlaps(rb), $"{buttons[a].Name} covers {buttons[b].Name}");
+        }
+    }
 }
