@@ -84,7 +84,7 @@ public sealed partial class InGameGUI
         infantry_units_killed = GameManager.humvee_destroyed;
         heli_destroyed = GameManager.heli_destroyed;
         kill_rate = Rng.Range(20, 50);
-        head_shots = MissionCallOuts.head_shot_count;
+        head_shots = Gun.head_shot_count;
         int c = soldier_killed * kill_rate + infantry_units_killed * 5 + heli_destroyed * 10;
 
         GameObject.FindWithTag(GameTags.tutorial)?.SendMessage(GameMessages.complete_tut, SendMessageOptions.DontRequireReceiver);

@@ -20,7 +20,7 @@ public sealed class RewardTests
         GameManager.soldier_killed = soldiers;
         GameManager.humvee_destroyed = humvees;
         GameManager.heli_destroyed = helis;
-        MissionCallOuts.head_shot_count = heads;
+        Gun.head_shot_count = heads;
         Rng.InitState(SeedFor(rate));
         m.Gui.game_is_ended(won);
         return m;
