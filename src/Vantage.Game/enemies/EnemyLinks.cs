@@ -35,8 +35,8 @@ public static class EnemyLinks
     /// <summary>Points every hook at its owner.</summary>
     internal static void Reset()
     {
-        golden_bullet = No;
-        tutorial_running = No;
+        golden_bullet = static () => golden_effect_controller.is_golden_bullet;
+        tutorial_running = No; // no tutorial mission is built yet
         game_end = static () => game_data.is_game_end;
         player_engaged = static () => FPSInputController.instance is { IsDestroyed: false, start: true };
     }
