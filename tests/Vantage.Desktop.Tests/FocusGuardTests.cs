@@ -2,6 +2,7 @@ using Vantage.Testing;
 
 namespace Vantage.Desktop.Tests;
 
+[Collection("process")]
 public class FocusGuardTests
 {
     private sealed class Counting : IFocusResponder
@@ -54,5 +55,28 @@ public class FocusGuardTests
         freeze.FocusRegained();
         Assert.Equal(0.5f, t.Clock.TimeScale);
         Assert.False(muted);
+    }
+
+    [Fact]
+    public void Losing_focus_in_play_presses_the_hud_pause_and_mutes()
+    {
+        Vantage.Game.GameStatics.Register();
+        using var t = new TestRuntime();
+        Vantage.Game.MissionScene.Register(t.Runtime);
+        t.Runtime.Scenes.LoadSceneNow(Vantage.Game.GameScenes.assult_scene);
+        var ui = new UiDriver(t);
+        t.Frames(2);
+        ui.Press(Vantage.Game.MissionScene.StartButton);
+        t.Frames(2);
+        var gui = Vantage.Engine.GameObject.FindWithTag(Vantage.Game.GameTags.ingamegui)!.GetComponent<Vantage.Game.InGameGUI>()!;
+        Assert.Equal(Vantage.Game.InGameGUI.ModePlaying, gui.Mode);
+
+        bool? muted = null;
+        var responder = new HudPauseResponder(t.Runtime, m => muted = m);
+        responder.FocusLost();
+        Assert.Equal((Vantage.Game.InGameGUI.ModePaused, 0f, true), (gui.Mode, t.Clock.TimeScale, muted));
+        responder.FocusRegained();
+        // Back with sound, still behind the pause panel until the player resumes.
+        Assert.Equal((Vantage.Game.InGameGUI.ModePaused, false), (gui.Mode, muted));
     }
 }

@@ -60,7 +60,7 @@ internal sealed class GameHost
             RaylibLog.Drain(log);
             using var font = UiFont.Load(log);
             bool pauseOnFocusLoss = _options.PauseOnFocusLoss ?? prefs.GetInt(FocusGuard.PreferenceKey, 1) != 0;
-            var focus = new FocusGuard(pauseOnFocusLoss, new ClockFreezeResponder(runtime, audio is null ? null : muted => audio.Muted = muted));
+            var focus = new FocusGuard(pauseOnFocusLoss, new HudPauseResponder(runtime, audio is null ? null : muted => audio.Muted = muted));
             Text.DefaultMeasurer = new RaylibTextMeasurer(GlyphMetrics.Of(font.Font));
             input.Shortcuts = ShortcutTable.Default();
             input.LocateButton = name => UiQueries.FindButton(runtime, name) is { } b && UiQueries.IsReachable(b) ? UiQueries.ScreenCenter(b) : null;
