@@ -59,52 +59,33 @@ public sealed class RenderWorld : SceneModule
         camera.World = null;
     }
 
-    internal static void Register(MeshRenderer renderer)
+    internal static void Register(MeshRenderer renderer) => renderer.World = Join(renderer, static w => w._meshRenderers);
+
+    internal static void Unregister(MeshRenderer renderer) => renderer.World = Leave(renderer, renderer.World, static w => w._meshRenderers);
+
+    internal static void Register(Light light) => light.World = Join(light, static w => w._lights);
+
+    internal static void Unregister(Light light) => light.World = Leave(light, light.World, static w => w._lights);
+
+    internal static void Register(ParticleSystem system) => system.World = Join(system, static w => w._particleSystems);
+
+    internal static void Unregister(ParticleSystem system) => system.World = Leave(system, system.World, static w => w._particleSystems);
+
+    internal static void Register(LineRenderer line) => line.World = Join(line, static w => w._lineRenderers);
+
+    internal static void Unregister(LineRenderer line) => line.World = Leave(line, line.World, static w => w._lineRenderers);
+
+    private static RenderWorld Join<T>(T member, Func<RenderWorld, List<T>> list) where T : Component
     {
-        renderer.World = Of(renderer.GameObject.Scene);
-        renderer.World._meshRenderers.Add(renderer);
+        var world = Of(member.GameObject.Scene);
+        list(world).Add(member);
+        return world;
     }
 
-    internal static void Unregister(MeshRenderer renderer)
+    private static RenderWorld? Leave<T>(T member, RenderWorld? world, Func<RenderWorld, List<T>> list)
     {
-        renderer.World?._meshRenderers.Remove(renderer);
-        renderer.World = null;
-    }
-
-    internal static void Register(Light light)
-    {
-        light.World = Of(light.GameObject.Scene);
-        light.World._lights.Add(light);
-    }
-
-    internal static void Unregister(Light light)
-    {
-        light.World?._lights.Remove(light);
-        light.World = null;
-    }
-
-    internal static void Register(ParticleSystem system)
-    {
-        system.World = Of(system.GameObject.Scene);
-        system.World._particleSystems.Add(system);
-    }
-
-    internal static void Unregister(ParticleSystem system)
-    {
-        system.World?._particleSystems.Remove(system);
-        system.World = null;
-    }
-
-    internal static void Register(LineRenderer line)
-    {
-        line.World = Of(line.GameObject.Scene);
-        line.World._lineRenderers.Add(line);
-    }
-
-    internal static void Unregister(LineRenderer line)
-    {
-        line.World?._lineRenderers.Remove(line);
-        line.World = null;
+        if (world is not null) list(world).Remove(member);
+        return null;
     }
 
     private static bool Before(Camera a, Camera b) => a.Depth < b.Depth || (a.Depth == b.Depth && a.EnableOrder < b.EnableOrder);
