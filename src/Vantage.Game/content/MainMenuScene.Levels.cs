@@ -25,8 +25,8 @@ public static partial class MainMenuScene
         var p = panel.RectTransform;
         menu.level_selection_panel = panel.GameObject;
         Label(p, "level_selection_title", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(900, 80), 60, TextAnchor.MiddleCenter, Khaki, "SELECT MISSION");
-        var unlockedCaption = Label(p, "unlocked_caption", new Vector2(0.5f, 1), new Vector2(-60, -116), new Vector2(300, 40), 26, TextAnchor.MiddleRight, Color.White, "LEVELS OPEN:");
-        var header = Label(p, "level_txt", new Vector2(0.5f, 1), new Vector2(110, -116), new Vector2(120, 40), 26, TextAnchor.MiddleLeft, Khaki);
+        var unlockedCaption = Label(p, "unlocked_caption", new Vector2(0.5f, 1), new Vector2(-80, -116), new Vector2(300, 40), 26, TextAnchor.MiddleRight, Color.White, "LEVELS OPEN:");
+        var header = Label(p, "level_txt", new Vector2(0.5f, 1), new Vector2(140, -116), new Vector2(120, 40), 26, TextAnchor.MiddleLeft, Khaki);
         unlockedCaption.GameObject.AddComponent<header_values>().level_txt = header;
 
         BuildBlocks(p, panel.GameObject.AddComponent<mission_sel_locking>());

@@ -132,9 +132,20 @@ public static partial class MainMenuScene
     private static void BuildLoading(RectTransform root, main_menu_1 menu)
     {
         var panel = Screen(root, "loading_panel", new Color(0.05f, 0.06f, 0.07f, 0.96f));
-        Label(panel.RectTransform, "loading_caption", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(900, 70), 48, TextAnchor.MiddleCenter, Khaki, "LOADING MISSION");
-        var tip = Label(panel.RectTransform, "loading_tip", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 40), 22, TextAnchor.MiddleCenter, Color.White);
+        var p = panel.RectTransform;
+        Label(p, "loading_caption", new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(900, 70), 48, TextAnchor.MiddleCenter, Khaki, "LOADING MISSION");
+        var track = Box(p, "loading_track", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 28), Quiet);
+        var bar = track.RectTransform.CreateChild("loading_bar").Stretch(Vector2.Zero, Vector2.One, new Vector2(4, 4), new Vector2(-4, -4)).GameObject.AddComponent<Image>();
+        bar.Color = Khaki;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        var percent = Label(p, "percentage_loaded", new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(200, 40), 28, TextAnchor.MiddleCenter, Color.White);
+        var tip = Label(p, "loading_tip", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 40), 22, TextAnchor.MiddleCenter, Color.White);
         tip.GameObject.AddComponent<show_random_texts>().texts.AddRange(Tips);
+        var loading = panel.GameObject.AddComponent<loading_text>();
+        loading.loading_bar = bar;
+        loading.percentage_loaded = percent;
         panel.GameObject.SetActive(false);
         menu.loading_panel = panel.GameObject;
     }

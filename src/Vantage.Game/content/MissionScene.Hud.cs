@@ -77,8 +77,8 @@ public static partial class MissionScene
         var panel = Box(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);
         panel.RectTransform.StretchToParent();
         Label(panel.RectTransform, name + "_title", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(800, 70), 48, TextAnchor.MiddleCenter, Khaki).Content = title;
-        Label(panel.RectTransform, name + "_kills_caption", new Vector2(0.5f, 0.5f), new Vector2(-90, 30), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "KILLS";
-        var count = Label(panel.RectTransform, counter, new Vector2(0.5f, 0.5f), new Vector2(70, 30), new Vector2(120, 40), 30, TextAnchor.MiddleLeft, Color.White);
+        Label(panel.RectTransform, name + "_kills_caption", new Vector2(0.5f, 0.5f), new Vector2(-110, 30), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "KILLS";
+        var count = Label(panel.RectTransform, counter, new Vector2(0.5f, 0.5f), new Vector2(80, 30), new Vector2(120, 40), 30, TextAnchor.MiddleLeft, Color.White);
         panel.GameObject.SetActive(false);
         return count;
     }

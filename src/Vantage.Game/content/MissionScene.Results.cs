@@ -37,7 +37,7 @@ public static partial class MissionScene
             gui.level_success_panel = win.GameObject;
             (gui.game_end_total_coins, gui.game_end_headshot_count) = RewardLines(win, "");
             Row(win, -150, (RestartButton, "RESTART", gui.restart_btn_pressed), (HomeButton, "HOME", gui.home_btn_pressed), (NextButton, "NEXT", gui.next_button_pressed));
-            ButtonOn(win, ShareOfferButton, new Vector2(1, 0), new Vector2(-140, 60), new Vector2(220, 60), "SHARE +100", () => gui.share_us_panel?.SetActive(true));
+            ButtonOn(win, ShareOfferButton, new Vector2(1, 0), new Vector2(-140, 110), new Vector2(220, 60), "SHARE +100", () => gui.share_us_panel?.SetActive(true));
             win.GameObject.AddComponent<curveMove>();
         }
         if (gui.game_end_enimies_killed_count1?.Transform.Parent?.GetComponent<RectTransform>() is { } fail)
@@ -45,7 +45,7 @@ public static partial class MissionScene
             gui.level_fail_panel = fail.GameObject;
             (gui.game_end_total_coins1, gui.game_end_headshot_count1) = RewardLines(fail, "1");
             Row(fail, -150, (FailRestartButton, "RESTART", gui.restart_btn_pressed), (FailHomeButton, "HOME", gui.home_btn_pressed), (RespawnOfferButton, "RESPAWN", gui.open_respwan_panel));
-            ButtonOn(fail, BuyButton, new Vector2(1, 0), new Vector2(-140, 60), new Vector2(220, 60), "ARMOURY", gui.buy_button_pressed);
+            ButtonOn(fail, BuyButton, new Vector2(1, 0), new Vector2(-140, 110), new Vector2(220, 60), "ARMOURY", gui.buy_button_pressed);
             fail.GameObject.AddComponent<curveMove>();
         }
 
@@ -127,10 +127,10 @@ public static partial class MissionScene
 
     private static (Text coins, Text heads) RewardLines(RectTransform panel, string suffix)
     {
-        Label(panel, "coins_caption" + suffix, new Vector2(0.5f, 0.5f), new Vector2(-90, -10), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "COINS";
-        var coins = Label(panel, "game_end_total_coins" + suffix, new Vector2(0.5f, 0.5f), new Vector2(70, -10), new Vector2(160, 40), 30, TextAnchor.MiddleLeft, Gold);
-        Label(panel, "headshot_caption" + suffix, new Vector2(0.5f, 0.5f), new Vector2(-90, -50), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "HEAD SHOTS";
-        var heads = Label(panel, "game_end_headshot_count" + suffix, new Vector2(0.5f, 0.5f), new Vector2(70, -50), new Vector2(160, 40), 30, TextAnchor.MiddleLeft, Color.White);
+        Label(panel, "coins_caption" + suffix, new Vector2(0.5f, 0.5f), new Vector2(-110, -10), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "COINS";
+        var coins = Label(panel, "game_end_total_coins" + suffix, new Vector2(0.5f, 0.5f), new Vector2(90, -10), new Vector2(160, 40), 30, TextAnchor.MiddleLeft, Gold);
+        Label(panel, "headshot_caption" + suffix, new Vector2(0.5f, 0.5f), new Vector2(-110, -50), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "HEAD SHOTS";
+        var heads = Label(panel, "game_end_headshot_count" + suffix, new Vector2(0.5f, 0.5f), new Vector2(90, -50), new Vector2(160, 40), 30, TextAnchor.MiddleLeft, Color.White);
         CoinCounter(panel, new Vector2(0, 200));
         return (coins, heads);
     }

@@ -32,7 +32,8 @@ public static class StartupScene
 
         var navigation = new GameObject("menu_navigation").AddComponent<menu_navigation>();
 
-        var dialog = Box(root, "dialog", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(820, 330), Panel);
+        // Low enough to leave the title and its line uncovered.
+        var dialog = Box(root, "dialog", new Vector2(0.5f, 0.5f), new Vector2(0, -115), new Vector2(820, 330), Panel);
         Label(dialog.RectTransform, "dialog_title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(760, 50), 36, TextAnchor.MiddleCenter, Khaki, "YOUR PRIVACY");
         var body = Label(dialog.RectTransform, "dialog_text", new Vector2(0.5f, 1), new Vector2(0, -84), new Vector2(740, 120), 24, TextAnchor.UpperCenter, Color.White,
             "Vantage is free because it shows ads. May our ad partners use your data to show ads that suit you? You are asked once; either answer lets you play.");

@@ -184,14 +184,18 @@ public sealed partial class main_menu_1 : Behaviour
         Click();
     }
 
-    /// <summary>
-    /// Opens the loading panel and loads the mission. Until the loading screen behaviour sits on the panel,
-    /// the scene is switched directly at the end of the frame.
-    /// </summary>
+    /// <summary>Opens the loading panel, whose loading screen brings the mission in (once: Enter on a still
+    /// selected level button must not start a second load).</summary>
     private void load_mission()
     {
-        loading_panel?.SetActive(true);
-        Runtime.Scenes.LoadScene(GameScenes.assult_scene);
+        if (loading_panel is null)
+        {
+            Runtime.Scenes.LoadScene(GameScenes.assult_scene);
+            return;
+        }
+        if (loading_panel.ActiveSelf) return;
+        loading_panel.SetActive(true);
+        loading_panel.SendMessage(GameMessages.start_loading, GameScenes.assult_scene);
     }
 
     public void show_ad_with_date_checker(int type) => ask_interstitial(type);

@@ -147,7 +147,7 @@ public sealed class game_starter : Behaviour
         if (Prefs.GetInt("tut") != 3) tutorial_panel?.SetActive(true);
         Enabled = false;
 
-        GameObject.FindWithTag(GameTags.MainCamera)?.SendMessage(GameMessages.Click);
+        GameObject.FindWithTag(GameTags.MainCamera)?.SendMessage(GameMessages.Click, SendMessageOptions.DontRequireReceiver);
         var hud = GameObject.FindWithTag(GameTags.ingamegui);
         hud?.SendMessage(GameMessages.disbale_ad_panel);
         if (level_no == 1) hud?.SendMessage(GameMessages.activeate_ingame_panel);

@@ -39,11 +39,23 @@ internal static class PlayCommand
         {
             if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--level counts from 1");
         });
+        Script.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is not { } path) return;
+            if (ReadScript(path, out string error) is null) result.AddError(error);
+        });
         Frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() < 0) result.AddError("--frames cannot be negative");
         });
     }
+
+    public static readonly Option<string?> Script = new("--script")
+    {
+        Description = "Play this file of timed steps through the game's input (tap, wait, shot, send, quit; see the README)",
+    };
+
+    public static readonly Option<bool> Dev = new("--dev") { Description = "A development build: plenty of coins, ad test mode" };
 
     public static readonly Option<string[]> Tap = new("--tap")
     {
@@ -61,6 +73,8 @@ internal static class PlayCommand
         root.Options.Add(ReportFrames);
         root.Options.Add(KeepRunning);
         root.Options.Add(Tap);
+        root.Options.Add(Script);
+        root.Options.Add(Dev);
         root.SetAction(result => new GameHost(Options(result), Console.Out, Console.Error).Run());
     }
 
@@ -79,6 +93,22 @@ internal static class PlayCommand
             DataDirectory = result.GetValue(CommandLine.DataDir),
             PauseOnFocusLoss = result.GetValue(KeepRunning) ? false : null,
             Taps = result.GetValue(Tap) ?? [],
+            Script = result.GetValue(Script) is { } path ? ReadScript(path, out _) : null,
+            Development = result.GetValue(Dev),
         };
+    }
+
+    private static InputScript? ReadScript(string path, out string error)
+    {
+        error = "";
+        try
+        {
+            return InputScript.Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            error = $"--script {path}: {e.Message}";
+            return null;
+        }
     }
 }

@@ -17,6 +17,7 @@ internal sealed class GameHost
     private readonly HostOptions _options;
     private readonly TextWriter _out;
     private readonly TextWriter _error;
+    private bool _quitAsked;
 
     public GameHost(HostOptions options, TextWriter output, TextWriter error)
     {
@@ -36,6 +37,7 @@ internal sealed class GameHost
         var input = new RaylibInput();
         GameStatics.Register();
         ProcessState.ResetAll();
+        AppPlatform.development_build = _options.Development;
         RaylibLog.Install();
         using var audio = RaylibAudioBackend.TryOpen(log);
         using var runtime = new Runtime(new RuntimeOptions { Log = log, Prefs = prefs, Input = input, AudioBackend = audio });
@@ -64,24 +66,41 @@ internal sealed class GameHost
             Text.DefaultMeasurer = new RaylibTextMeasurer(GlyphMetrics.Of(font.Font));
             input.Shortcuts = ShortcutTable.Default();
             input.LocateButton = name => UiQueries.FindButton(runtime, name) is { } b && UiQueries.IsReachable(b) ? UiQueries.ScreenCenter(b) : null;
-            using IFrameRenderer renderer = StartFirstScene(runtime, font, log);
+            AppPlatform.quit_handler = () =>
+            {
+                _quitAsked = true;
+                log.Info("Quit: the game asked to close the window");
+            };
+            // No browser or store is opened from here: a link is a request in the log.
+            AppPlatform.open_url_handler = url => log.Info("open link requested: " + url);
+            using IFrameRenderer renderer = StartFirstScene(runtime, prefs, font, log);
             return Loop(runtime, window, input, focus, renderer, audio, log, dataDir);
         }
     }
 
-    /// <summary>Opens the mission at the asked level (the first scene there is for now); the title card if that fails.</summary>
-    private IFrameRenderer StartFirstScene(Runtime runtime, UiFont font, EngineLog log)
+    /// <summary>
+    /// Starts at the startup scene, or with <c>--level</c> straight in the mission with the saved game a player
+    /// would bring from the menu; the title card if the scenes cannot be set up.
+    /// </summary>
+    private IFrameRenderer StartFirstScene(Runtime runtime, PreferenceStore prefs, UiFont font, EngineLog log)
     {
+        runtime.Scenes.SceneLoaded += scene => log.Info(scene.Name == GameScenes.assult_scene
+            ? $"Scene: {scene.Name} at level {GameManager.level_no}"
+            : $"Scene: {scene.Name}");
         try
         {
-            MissionScene.Register(runtime);
-            GameManager.level_no = _options.Level ?? 1;
-            runtime.Scenes.LoadSceneNow(GameScenes.assult_scene);
-            log.Info($"Scene: {GameScenes.assult_scene} at level {GameManager.level_no}");
+            GameSceneRegistry.Register(runtime);
+            if (_options.Level is int level)
+            {
+                MissionCallOuts.ApplyMenuArrival(prefs);
+                GameManager.level_no = level;
+                runtime.Scenes.LoadSceneNow(GameScenes.assult_scene);
+            }
+            else runtime.Scenes.LoadSceneNow(GameScenes.preloadingscene);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or InvalidOperationException or FormatException)
         {
-            log.Error($"Scene: the mission could not be opened ({e.Message}); showing the title card");
+            log.Error($"Scene: the game could not be opened ({e.Message}); showing the title card");
             return new TitleCard(font, _options.Level);
         }
         return new SceneRenderer(new UiRenderer(font), log);
@@ -98,7 +117,10 @@ internal sealed class GameHost
         bool screenshotFailed = false;
         const int WarmUpFrames = 60;
         long allocatedAtWarmUp = 0;
-        while (!window.CloseRequested)
+        var script = _options.Script;
+        var scripted = new ScriptedRun(runtime, input, log);
+        float runSeconds = 0f;
+        while (!window.CloseRequested && !_quitAsked)
         {
             long start = Stopwatch.GetTimestamp();
             float seconds = frame == 0 ? 1f / Math.Max(1, _options.TargetFps) : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
@@ -118,16 +140,24 @@ internal sealed class GameHost
 
             int tap = frame / 10 - 1;
             if (frame % 10 == 0 && tap >= 0 && tap < _options.Taps.Count) input.Tap(_options.Taps[tap]);
-            runtime.Step(Math.Clamp(seconds, 0f, MaxFrameSeconds));
+            script?.Update(runSeconds, scripted);
+            float step = Math.Clamp(seconds, 0f, MaxFrameSeconds);
+            runSeconds += step;
+            runtime.Step(step);
             audio?.Update(runtime.Audio.Listener);
             RaylibLog.Drain(log);
 
             Raylib.BeginDrawing();
             renderer.Render(runtime, window.Width, window.Height);
             frame++;
-            bool last = _options.Frames > 0 && frame >= _options.Frames;
+            bool last = (_options.Frames > 0 && frame >= _options.Frames) || scripted.QuitRequested;
             if (f12) SaveScreenshot(Screenshot.NextPath(dataDir, DateTime.Now), log);
-            if (last && _options.ScreenshotPath is not null) screenshotFailed = !SaveScreenshot(_options.ScreenshotPath, log);
+            if (scripted.PendingShot is { } shot)
+            {
+                scripted.PendingShot = null;
+                screenshotFailed |= !SaveScreenshot(shot.Path, log, shot.Width);
+            }
+            if (last && _options.ScreenshotPath is not null) screenshotFailed |= !SaveScreenshot(_options.ScreenshotPath, log);
             Raylib.EndDrawing();
 
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -149,9 +179,9 @@ internal sealed class GameHost
         return screenshotFailed ? 1 : 0;
     }
 
-    private bool SaveScreenshot(string path, EngineLog log)
+    private bool SaveScreenshot(string path, EngineLog log, int width = 0)
     {
-        bool ok = Screenshot.Write(path);
+        bool ok = Screenshot.Write(path, width);
         if (ok) log.Info($"Screenshot written to {Path.GetFullPath(path)}");
         else
         {

@@ -11,7 +11,7 @@ internal sealed record HostOptions
     /// <summary>Window height in pixels.</summary>
     public int Height { get; init; } = 720;
 
-    /// <summary>Level the mission opens at (1-based); null starts at the game's first scene.</summary>
+    /// <summary>Level the mission opens at (1-based); null starts at the startup scene.</summary>
     public int? Level { get; init; }
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
@@ -31,6 +31,12 @@ internal sealed record HostOptions
 
     /// <summary>Buttons to tap by name, one every ten frames from the tenth (screenshots of play, smoke runs).</summary>
     public IReadOnlyList<string> Taps { get; init; } = [];
+
+    /// <summary>Timed steps played through the game's input (see <see cref="InputScript"/>), or null.</summary>
+    public InputScript? Script { get; init; }
+
+    /// <summary>A development build (--dev): generous coins, ad test mode, scripts may call methods.</summary>
+    public bool Development { get; init; }
 
     /// <summary>Frames per second the loop aims at.</summary>
     public int TargetFps { get; init; } = 60;

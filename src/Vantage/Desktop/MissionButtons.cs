@@ -9,4 +9,7 @@ internal static class MissionButtons
     public const string Pause = MissionScene.PauseButton;
     public const string Resume = MissionScene.ResumeButton;
     public const string Duck = MissionScene.DuckButton;
+    public const string AirStrike = MissionScene.AirStrikeButton;
+    public const string MedKit = MissionScene.MedKitButton;
+    public const string RocketRefill = MissionScene.RocketRefillButton;
 }

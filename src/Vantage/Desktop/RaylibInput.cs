@@ -55,6 +55,8 @@ internal sealed class RaylibInput : IInputSource
         var keyboard = KeyMap.Keyboard;
         for (int i = 0; i < keyboard.Length; i++)
             if (Raylib.IsKeyDown(keyboard[i].Raylib)) frame.KeysHeld.Add(keyboard[i].Key);
+        // Alt+Enter belongs to the window (fullscreen): neither the HUD nor a menu's selected button sees the Enter.
+        if (frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt)) frame.KeysHeld.Remove(Key.Enter);
         var buttons = KeyMap.Mouse;
         for (int i = 0; i < buttons.Length; i++)
             if (Raylib.IsMouseButtonDown(buttons[i].Raylib)) frame.KeysHeld.Add(buttons[i].Key);
@@ -105,11 +107,8 @@ internal sealed class RaylibInput : IInputSource
         {
             _events.Clear();
             Shortcuts.Evaluate(held, _previousKeys, _events);
-            // Alt+Enter belongs to the window (fullscreen), not to the HUD's Enter.
-            bool alt = held.Contains(Key.LeftAlt) || held.Contains(Key.RightAlt);
             foreach (var e in _events)
             {
-                if (alt && e.Action == ShortcutAction.Click) continue;
                 if (e.Action == ShortcutAction.Release)
                 {
                     for (int i = _virtual.Count - 1; i >= 0; i--)

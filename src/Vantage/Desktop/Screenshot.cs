@@ -8,9 +8,10 @@ internal static class Screenshot
 {
     /// <summary>
     /// Saves the frame drawn so far; call after drawing and before the buffers swap (after a swap the back
-    /// buffer's content is undefined). Returns false when the file could not be written.
+    /// buffer's content is undefined). A <paramref name="width"/> above 0 scales the picture down to that width
+    /// (gallery pictures). Returns false when the file could not be written.
     /// </summary>
-    public static bool Write(string path)
+    public static bool Write(string path, int width = 0)
     {
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
@@ -18,6 +19,8 @@ internal static class Screenshot
         var image = Raylib.LoadImageFromScreen();
         try
         {
+            if (width > 0 && width < image.Width)
+                Raylib.ImageResize(ref image, width, Math.Max(1, (int)MathF.Round(image.Height * (float)width / image.Width)));
             return Raylib.ExportImage(image, full);
         }
         finally

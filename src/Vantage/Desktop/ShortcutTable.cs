@@ -57,11 +57,16 @@ internal sealed class ShortcutTable
 
     /// <summary>
     /// The keys for the mission HUD's buttons as they stand: Enter starts, Esc pauses and resumes, C or left Ctrl
-    /// ducks. The rifle's controls join the table when the HUD gains their buttons.
+    /// ducks, the support items on letters clear of the rifle's (A air strike, H med kit, B buys rockets when
+    /// out). The rifle's controls join the table when the HUD gains their buttons. In the menus Enter and Esc
+    /// are the menus' own: Enter presses the selected button, Esc goes back.
     /// </summary>
     public static ShortcutTable Default() => new ShortcutTable()
         .Add(Key.Enter, ShortcutMode.Click, "start the mission", MissionButtons.Start)
         .Add(Key.Escape, ShortcutMode.Click, "pause / resume", MissionButtons.Pause, MissionButtons.Resume)
         .Add(Key.C, ShortcutMode.Click, "duck", MissionButtons.Duck)
-        .Add(Key.LeftControl, ShortcutMode.Click, "duck", MissionButtons.Duck);
+        .Add(Key.LeftControl, ShortcutMode.Click, "duck", MissionButtons.Duck)
+        .Add(Key.A, ShortcutMode.Click, "air strike", MissionButtons.AirStrike)
+        .Add(Key.H, ShortcutMode.Click, "med kit", MissionButtons.MedKit)
+        .Add(Key.B, ShortcutMode.Click, "refill rockets", MissionButtons.RocketRefill);
 }

@@ -102,7 +102,7 @@ public sealed class LevelSelectionTests
         Assert.Equal(0, GameManager.level_no);
 
         ui.Press(MainMenuScene.SlotButton(2));
-        Assert.Equal(GameScenes.assult_scene, t.Runtime.Scenes.ActiveSceneName);
+        Assert.True(t.RunUntil(() => t.Runtime.Scenes.ActiveSceneName == GameScenes.assult_scene, 2f));
         Assert.Equal(2, GameManager.level_no);
     }
 

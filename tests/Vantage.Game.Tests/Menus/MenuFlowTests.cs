@@ -23,7 +23,11 @@ public sealed class MenuFlowTests
         ui.Press("language_1");
         ui.Press(MainMenuScene.PlayButton);
         ui.Press(MainMenuScene.SlotButton(1));
-        Assert.Equal(GameScenes.assult_scene, t.Runtime.Scenes.ActiveSceneName);
+        // The mission comes in behind the loading screen, not at once.
+        Assert.Equal(GameScenes.main_menu, t.Runtime.Scenes.ActiveSceneName);
+        Assert.True(main_menu_1.instance!.loading_panel!.ActiveInHierarchy);
+        Assert.True(t.RunUntil(() => ui.ReadText("percentage_loaded") == "99%", 1f));
+        Assert.True(t.RunUntil(() => t.Runtime.Scenes.ActiveSceneName == GameScenes.assult_scene, 2f));
         Assert.Equal(1, GameManager.level_no);
         t.Frames(2);
         Assert.Equal("MISSION 1", ui.ReadText("level_show_text"));

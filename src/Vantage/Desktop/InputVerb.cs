@@ -1,0 +1,11 @@
+namespace Vantage.Desktop;
+
+/// <summary>What a script step does.</summary>
+internal enum InputVerb
+{
+    Tap,
+    Wait,
+    Shot,
+    Send,
+    Quit,
+}
