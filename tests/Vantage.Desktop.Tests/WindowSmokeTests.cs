@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Vantage.Desktop.Tests;
 
@@ -42,5 +44,62 @@ public class WindowSmokeTests
         {
             Directory.Delete(dir, true);
         }
+    }
+
+    [SkippableFact]
+    public void A_fresh_launch_passes_consent_and_the_loading_bar_to_the_menu_and_a_chosen_mission_shows_its_start_panel()
+    {
+        string? why = GameProcess.WhyNoDisplay();
+        Skip.If(why is not null, why);
+        string dir = Directory.CreateTempSubdirectory("vantage-flow").FullName;
+        try
+        {
+            // A first run: consent, the language panel, then the menu's level selection.
+            string script = Path.Combine(dir, "flow.txt");
+            File.WriteAllText(script, """
+                0.3  tap consent_yes
+                +0   wait language_1
+                +0.2 tap language_1
+                +0   wait play_btn
+                +0.2 tap play_btn
+                +0   wait level_slot_1
+                +0.2 tap level_slot_1
+                +0   wait start_btn
+                +0.3 quit
+                """);
+            string shot = Path.Combine(dir, "start.png");
+            var (code, output, error) = GameProcess.Run(TimeSpan.FromSeconds(60),
+                "--script", script, "--frames", "1800", "--screenshot", shot, "--data-dir", dir);
+            string log = File.ReadAllText(Path.Combine(dir, "vantage.log"));
+            Assert.True(code == 0, $"exit code {code}\n{output}\n{error}\n{log}");
+
+            int startup = log.IndexOf("Scene: preloadingscene", StringComparison.Ordinal);
+            int menu = log.IndexOf("Scene: main_menu", StringComparison.Ordinal);
+            int mission = log.IndexOf("Scene: assult_scene at level 1", StringComparison.Ordinal);
+            Assert.True(startup >= 0 && menu > startup && mission > menu, "scenes out of order:\n" + log);
+            Assert.Contains("Script: line 9: quit", log);
+            Assert.DoesNotContain("error:", log);
+            // The menu came no sooner than the five-second bar allows after the consent.
+            Assert.True(StepTime(log, "tap consent_yes") + 5f <= StepTime(log, "wait language_1"), log);
+            Assert.Matches("\"PlayerConsent\": \\{\\s*\"type\": \"int\",\\s*\"value\": 1\\b", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+
+            var png = PngImage.Decode(File.ReadAllBytes(shot));
+            var colours = new HashSet<uint>();
+            for (int y = 0; y < png.Height; y += 4)
+                for (int x = 0; x < png.Width; x += 4)
+                    colours.Add(png.Pixel(x, y));
+            Assert.True(colours.Count > 50, $"the start panel's screenshot has only {colours.Count} colours");
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private static float StepTime(string log, string step)
+    {
+        var m = Regex.Match(log, "Script: line \\d+: " + Regex.Escape(step) + " at ([0-9.]+) s");
+        Assert.True(m.Success, $"no '{step}' step in the log");
+        return float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 }
