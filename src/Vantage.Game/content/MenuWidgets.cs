@@ -10,8 +10,8 @@ internal static class MenuWidgets
     public static readonly Color Panel = new(0.06f, 0.07f, 0.08f, 0.86f);
     public static readonly Color Khaki = Color.FromHex("#d8c9a3");
     public static readonly Color Olive = Color.FromHex("#6b7d3a");
-    public static readonly Color ButtonFace = new(0.55f, 0.47f, 0.3f, 0.95f);
-    public static readonly Color Quiet = new(0.22f, 0.24f, 0.25f, 0.95f);
+    public static readonly Color ButtonFace = new(0.55f, 0.47f, 0.3f, 1f);
+    public static readonly Color Quiet = new(0.22f, 0.24f, 0.25f, 1f);
     public static readonly Color Locked = new(0.16f, 0.17f, 0.18f, 0.95f);
 
     // Full brightness when hovered or selected (keyboard focus must be visible), darker when held.
