@@ -3,7 +3,7 @@ using System.IO.Compression;
 
 namespace Vantage.Desktop.Tests;
 
-/// <summary>Just enough PNG reading to check a screenshot: 8-bit RGB or RGBA, not interlaced, every row filter.</summary>
+/// <summary>Just enough PNG reading to check a screenshot: 8-bit RGB, RGBA or palette, not interlaced, every row filter.</summary>
 internal sealed class PngImage
 {
     private PngImage(int width, int height, byte[] rgba)
@@ -24,6 +24,7 @@ internal sealed class PngImage
         ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
         if (!file.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException("not a PNG");
         int width = 0, height = 0, channels = 0;
+        byte[]? palette = null;
         using var idat = new MemoryStream();
         for (int at = 8; at + 8 <= file.Length;)
         {
@@ -35,8 +36,9 @@ internal sealed class PngImage
                 width = BinaryPrimitives.ReadInt32BigEndian(data);
                 height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
                 if (data[8] != 8 || data[12] != 0) throw new InvalidDataException("only 8-bit, non-interlaced PNGs");
-                channels = data[9] switch { 2 => 3, 6 => 4, _ => throw new InvalidDataException($"colour type {data[9]}") };
+                channels = data[9] switch { 2 => 3, 3 => 1, 6 => 4, _ => throw new InvalidDataException($"colour type {data[9]}") };
             }
+            else if (type == "PLTE") palette = data.ToArray();
             else if (type == "IDAT") idat.Write(data);
             else if (type == "IEND") break;
             at += 12 + length;
@@ -44,7 +46,16 @@ internal sealed class PngImage
         idat.Position = 0;
         using var inflated = new MemoryStream();
         using (var z = new ZLibStream(idat, CompressionMode.Decompress)) z.CopyTo(inflated);
-        return new PngImage(width, height, Unfilter(inflated.ToArray(), width, height, channels));
+        var pixels = Unfilter(inflated.ToArray(), width, height, channels);
+        if (channels == 1)
+        {
+            if (palette is null) throw new InvalidDataException("a palette PNG without PLTE");
+            var rgb = new byte[width * height * 3];
+            for (int p = 0; p < width * height; p++) palette.AsSpan(pixels[p] * 3, 3).CopyTo(rgb.AsSpan(p * 3));
+            pixels = rgb;
+            channels = 3;
+        }
+        return new PngImage(width, height, channels == 4 ? pixels : ToRgba(pixels, width, height));
     }
 
     private static byte[] Unfilter(byte[] raw, int width, int height, int channels)
@@ -71,7 +82,11 @@ internal sealed class PngImage
                 });
             }
         }
-        if (channels == 4) return pixels;
+        return pixels;
+    }
+
+    private static byte[] ToRgba(byte[] pixels, int width, int height)
+    {
         var rgba = new byte[width * height * 4];
         for (int p = 0; p < width * height; p++)
         {

@@ -9,7 +9,7 @@ internal static class Screenshot
     /// <summary>
     /// Saves the frame drawn so far; call after drawing and before the buffers swap (after a swap the back
     /// buffer's content is undefined). A <paramref name="width"/> above 0 scales the picture down to that width
-    /// (gallery pictures). Returns false when the file could not be written.
+    /// as a 256-colour picture (the gallery). Returns false when the file could not be written.
     /// </summary>
     public static bool Write(string path, int width = 0)
     {
@@ -19,13 +19,29 @@ internal static class Screenshot
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (width > 0 && width < image.Width)
-                Raylib.ImageResize(ref image, width, Math.Max(1, (int)MathF.Round(image.Height * (float)width / image.Width)));
-            return Raylib.ExportImage(image, full);
+            if (width <= 0) return Raylib.ExportImage(image, full);
+            if (width < image.Width) Raylib.ImageResize(ref image, width, Math.Max(1, (int)MathF.Round(image.Height * (float)width / image.Width)));
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            return WriteSmall(image, full);
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    // A gallery picture: 256 colours keep the folder small.
+    private static unsafe bool WriteSmall(Image image, string path)
+    {
+        var rgb = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 3);
+        try
+        {
+            File.WriteAllBytes(path, PalettePng.Encode(rgb, image.Width, image.Height));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
