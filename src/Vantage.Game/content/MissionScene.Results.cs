@@ -138,7 +138,9 @@ public static partial class MissionScene
     // The saved balance, kept in step by its counter label.
     private static void CoinCounter(RectTransform panel, Vector2 at)
     {
-        var label = Label(panel, panel.Name + "_balance", new Vector2(0.5f, 0.5f), at, new Vector2(300, 36), 24, TextAnchor.MiddleCenter, Gold);
+        Label(panel, panel.Name + "_balance_caption", new Vector2(0.5f, 0.5f), at - new Vector2(80, 0), new Vector2(150, 36), 20, TextAnchor.MiddleRight, Khaki)
+            .Content = "BALANCE";
+        var label = Label(panel, panel.Name + "_balance", new Vector2(0.5f, 0.5f), at + new Vector2(80, 0), new Vector2(150, 36), 24, TextAnchor.MiddleLeft, Gold);
         label.GameObject.AddComponent<show_values>().text = label;
     }
 
