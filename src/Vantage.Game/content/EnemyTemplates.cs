@@ -5,12 +5,42 @@ namespace Vantage.Game;
 /// <summary>The enemy templates level files refer to by index (the starter's <c>enemy_objs</c>).</summary>
 public static class EnemyTemplates
 {
-    /// <summary>The ordinary soldier.</summary>
+    /// <summary>The ordinary soldier: patrols, and fights from the firing positions once alarmed.</summary>
     public const int soldier = 0;
 
+    /// <summary>Runs to its own attack list of "dest_pos" and fires bursts (needs a spawn id).</summary>
+    public const int attacker = 1;
+
+    /// <summary>Runs to its own attack list of "dest_pos_active", single shots, long attacks (needs a spawn id).</summary>
+    public const int active_soldier = 2;
+
+    /// <summary>A wave's attacker: single shots, short attacks (needs a spawn id).</summary>
+    public const int wave_soldier = 3;
+
+    /// <summary>Fights where it stands, once the player has fired: the soldier of gun towers.</summary>
+    public const int tower_soldier = 4;
+
     /// <summary>How many templates a level may refer to.</summary>
-    public const int Count = 1;
+    public const int Count = 5;
 
     /// <summary>Makes the list, index = template number.</summary>
-    public static List<Template?> Build() => [SoldierModel.Template()];
+    public static List<Template?> Build() =>
+    [
+        new("enemy_soldier", SoldierBehaviours.Patroller),
+        new("enemy_attacker", SoldierBehaviours.Attacker<enemy_attacking_1>),
+        new("enemy_active_soldier", SoldierBehaviours.Attacker<enemy_attacking_active_sol>),
+        new("enemy_wave_soldier", SoldierBehaviours.Attacker<enemy_attacking_wave>),
+        new("enemy_tower_soldier", SoldierBehaviours.Attacker<enemy_attacking_tower>),
+    ];
+
+    /// <summary>True for the templates that choose their attack list by spawn id.</summary>
+    public static bool NeedsSpawnId(int template) => template is attacker or active_soldier or wave_soldier;
+
+    /// <summary>The firing table whose attack lists a template's spawn id selects, or null.</summary>
+    public static string? AttackTableOf(int template) => template switch
+    {
+        active_soldier => GameTags.dest_pos_active,
+        attacker or wave_soldier => GameTags.dest_pos,
+        _ => null,
+    };
 }

@@ -44,6 +44,7 @@ public static class LevelBuilder
         var scenery = Group(root, "scenery");
         foreach (var piece in level.scenery) Primitive(piece, scenery.Transform);
         foreach (var explosive in level.explosives) ExplosiveModel.Build(explosive, scenery.Transform);
+        LevelNavigation.Attach(root, level);
 
         BuildPatrolTable(root, level.dest_wand);
         BuildFiringTable(root, GameTags.dest_pos, level.dest_pos);
@@ -52,7 +53,7 @@ public static class LevelBuilder
         PointHolder(root, GameTags.humvee_spawn_pos, level.humvee_spawn_pos);
         PointHolder(root, GameTags.humvee_end_pos, level.humvee_end_pos);
 
-        var soldier = enemies.Count > 0 ? enemies[EnemyTemplates.soldier] : null;
+        var soldier = Enemy(enemies, EnemyTemplates.tower_soldier);
         waves.enemyAttacking = soldier;
         waves.enemyInTower = soldier;
         var waveRoot = Group(root, "waves");
@@ -109,11 +110,11 @@ public static class LevelBuilder
     private static GameObject BuildWave(GameObject parent, int index, WaveGroup data, IReadOnlyList<Template?> enemies)
     {
         var group = Group(parent, $"wave_{index + 1}_{data.name}");
-        var soldier = enemies.Count > 0 ? enemies[EnemyTemplates.soldier] : null;
+        var soldier = Enemy(enemies, EnemyTemplates.tower_soldier);
         foreach (var e in data.enemies)
         {
             if ((uint)e.template >= (uint)enemies.Count || enemies[e.template] is not { } template) continue;
-            Runtime.Current.Instantiate(template, e.position, Quat.Euler(e.rotation), group.Transform);
+            SoldierBehaviours.GiveSpawnId(Runtime.Current.Instantiate(template, e.position, Quat.Euler(e.rotation), group.Transform), e.spawn_id);
         }
         foreach (var t in data.towers)
         {
@@ -172,6 +173,10 @@ public static class LevelBuilder
         for (int i = 0; i < points.Count; i++) list.trasn.Add(Point(holder, $"{name}_{i}", points[i]).Transform);
         return list;
     }
+
+    // Towers are manned by the tower soldier; a short list (a test's) falls back to the ordinary soldier.
+    private static Template? Enemy(IReadOnlyList<Template?> enemies, int index) =>
+        index < enemies.Count ? enemies[index] : enemies.Count > 0 ? enemies[EnemyTemplates.soldier] : null;
 
     private static GameObject Group(GameObject parent, string name) => new(name, parent.Transform);
 

@@ -6,7 +6,7 @@ namespace Vantage.Game;
 /// Checks what the schema cannot: positions the behaviours will draw from, spawn ids without a route or attack
 /// list, wave slots that would never open, vehicle quotas without spawn points, unknown surfaces and layers.
 /// </summary>
-public static class LevelValidator
+public static partial class LevelValidator
 {
     /// <summary>Every finding of a folder of levels, files in level order.</summary>
     public static List<LevelFinding> Check(LevelCatalog catalog)
@@ -89,6 +89,8 @@ public static class LevelValidator
             if (level.tower_pos.Count == 0) Fault("tower lists towers but tower_pos has no places");
             else if (level.tower_pos.Exists(static p => p is null)) Fault("tower_pos has empty places: a tower drawn onto one is not built, nor are the towers after it");
         }
+
+        CheckFight(level, Fault);
 
         var s = level.enemy_spawner;
         if (s.number_of_waves < 0) Fault($"enemy_spawner.number_of_waves {s.number_of_waves} is negative");

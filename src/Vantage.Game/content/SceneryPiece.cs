@@ -23,4 +23,10 @@ public sealed class SceneryPiece
 
     /// <summary>A layer name of <see cref="GameLayers"/>.</summary>
     public string layer { get; init; } = "default";
+
+    /// <summary>
+    /// Whether soldiers walk on its top: unset, flat pieces of the "ground" layer are floor and the rest with a
+    /// collider stand in the way; true makes a deck or roof floor, false takes a ground piece out of the floor.
+    /// </summary>
+    public bool? walkable { get; init; }
 }
