@@ -31,6 +31,7 @@ public sealed class enemy_bullet_mover : Behaviour
     protected override void Start()
     {
         player = GameObject.FindWithTag(GameTags.Player);
+        GameObject.Scene.GetModule<EnemyShotTally>().fired++;
         if (!is_rocket) damage = bullet_damage(GameManager.level_no);
         if (target != Vector3.Zero && target != Transform.Position) Transform.LookAt(target);
         if (on_boat)

@@ -20,7 +20,7 @@ public sealed class MissionPlaytest
     public string? levels_directory { get; init; }
 
     /// <summary>The bots there are.</summary>
-    public static readonly string[] Bots = ["idle", "aim"];
+    public static readonly string[] Bots = ["idle", "aim", "miss"];
 
     /// <summary>Runs the mission and returns what happened.</summary>
     public PlaytestResult Run()
@@ -46,12 +46,17 @@ public sealed class MissionPlaytest
         bool pressed = false;
         string outcome = "timeout";
         var aim = bot == "aim" ? new AimBot(input) : null;
+        var miss = bot == "miss" ? new MissBot(input) : null;
         int golden = 0;
         bool wasGolden = false;
         while (frames < limit)
         {
             if (!pressed && frames >= 2) pressed = input.PressStart(runtime);
-            else if (pressed) aim?.Think(runtime);
+            else if (pressed)
+            {
+                aim?.Think(runtime);
+                miss?.Think(runtime);
+            }
             runtime.Step(frame);
             frames++;
             if (golden_effect_controller.is_golden_bullet && !wasGolden) golden++;
@@ -93,6 +98,7 @@ public sealed class MissionPlaytest
             head_shots = heads,
             golden_bullets = golden,
             player_damage = gui is null ? 0 : 100 - gui.player_health,
+            enemy_shots = runtime.Scenes.Active.GetModule<EnemyShotTally>().fired,
         };
     }
 

@@ -28,6 +28,9 @@ public sealed class PlaytestResult
     /// <summary>"levels_unlocked" once the run is over.</summary>
     public int levels_unlocked_after { get; init; }
 
+    /// <summary>Bullets and rockets the enemies fired.</summary>
+    public int enemy_shots { get; init; }
+
     /// <summary>The result as one line of JSON.</summary>
     public string ToJson() => JsonSerializer.Serialize(this);
 }

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// The playtest bot that gives itself away and never hits: like the aiming bot it takes the scoped rifle, zooms
+/// and turns the view with a dragged finger, but it aims at the ground a few units beside the nearest soldier it
+/// can see and fires only while the scope's centre rests on something that is not a soldier. Its first shot
+/// alarms the enemies; from then on it keeps missing until they kill it.
+/// </summary>
+public sealed class MissBot
+{
+    /// <summary>How far beside a soldier the bot aims, in units along the ground.</summary>
+    public const float Offset = 4f;
+
+    /// <summary>A shot is taken only this near the chosen point, and never nearer a soldier than this.</summary>
+    public const float Tolerance = 2.5f;
+    public const float Clearance = 1.5f;
+
+    private readonly BotInput _input;
+    private readonly List<GameObject> _soldiers = new();
+    private int _waitFrames;
+    private bool _slid;
+
+    // Where the look finger rests: above the centre, clear of every control.
+    private static readonly Vector2 LookHome = new(640f, 420f);
+
+    public MissBot(BotInput input) => _input = input;
+
+    /// <summary>Decides this frame's touches; call before the runtime steps.</summary>
+    public void Think(Runtime runtime)
+    {
+        var gui = GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();
+        var handler = GunHanddle.instance;
+        if (gui is null || gui.Mode != InGameGUI.ModePlaying || handler?.CurrentGun is not { } gun || golden_effect_controller.is_golden_bullet)
+        {
+            Release(runtime);
+            return;
+        }
+        if (_waitFrames > 0)
+        {
+            _waitFrames--;
+            return;
+        }
+        if (handler.GunIndex != AimBot.Rifle)
+        {
+            if (_input.Tap(runtime, MissionScene.SwitchButton)) _waitFrames = 3;
+            return;
+        }
+        if (gun.main_mouselook is { is_flag_ignore_limit: false } && !Gun.Zooming) return;
+        if (gun.gunState == Gun.StateReady && gun.AmmoIn <= 0 && gun.Clip <= 0)
+        {
+            Release(runtime);
+            if (_input.Tap(runtime, MissionScene.ReloadButton)) _waitFrames = 3;
+            return;
+        }
+        if (!Gun.Zooming)
+        {
+            if (gun.gunState is Gun.StateReady or Gun.StateCooldown && _input.Tap(runtime, MissionScene.ZoomButton))
+            {
+                _waitFrames = 3;
+                _slid = false;
+            }
+            return;
+        }
+        if (!_slid && gun.zoom_slider is { Value: < 0.99f })
+        {
+            _input.SlideUp(runtime, MissionScene.ZoomSlider, 20);
+            _slid = true;
+            _waitFrames = 24;
+            return;
+        }
+        if (gun.raycast_camera is not { } view) return;
+        if (BesideNearest(view) is not { } point)
+        {
+            _input.HoldButton(runtime, MissionScene.FireButton, false);
+            Drag(new Vector2(8f, 0f));
+            return;
+        }
+        Aim(view, point);
+        _input.HoldButton(runtime, MissionScene.FireButton, gun.gunState == Gun.StateReady && SafeMiss(view, point));
+    }
+
+    private void Release(Runtime runtime)
+    {
+        _input.HoldButton(runtime, MissionScene.FireButton, false);
+        _input.LookUp();
+    }
+
+    // A ground point beside the nearest soldier in sight, to the side as the view sees it.
+    private Vector3? BesideNearest(Camera view)
+    {
+        _soldiers.Clear();
+        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
+        Vector3 eye = view.Transform.Position;
+        GameObject? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var s in _soldiers)
+        {
+            var chest = s.Transform.Position + new Vector3(0f, 1.3f, 0f);
+            Vector3 to = chest - eye;
+            float d = to.Length();
+            if (d >= bestDistance || d > Gun.SniperRayLength) continue;
+            if (!Physics.Raycast(eye, to / d, out var hit, d + 1f, Mask) || Gun.SoldierOf(hit.GameObject) != s) continue;
+            best = s;
+            bestDistance = d;
+        }
+        _soldiers.Clear();
+        if (best is null) return null;
+        Vector3 feet = best.Transform.Position;
+        var across = Vector3.Cross(Vector3.UnitY, feet - eye);
+        across.Y = 0f;
+        if (across.LengthSquared() < 1e-6f) across = Vector3.UnitX;
+        return feet + Vector3.Normalize(across) * Offset;
+    }
+
+    // The scope's centre is on something near the chosen point and no soldier stands near where it lands.
+    private bool SafeMiss(Camera view, Vector3 point)
+    {
+        var ray = view.ScreenPointToRay(new Vector2(view.PixelWidth / 2, view.PixelHeight / 2));
+        if (!Physics.Raycast(ray, out var hit, Gun.SniperRayLength, Mask)) return false;
+        if (Gun.SoldierOf(hit.GameObject).CompareTag(GameTags.enemy_soldier) || Vector3.Distance(hit.Point, point) > Tolerance) return false;
+        _soldiers.Clear();
+        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
+        bool clear = true;
+        foreach (var s in _soldiers)
+            if (Vector3.Distance(s.Transform.Position, hit.Point) < Clearance) clear = false;
+        _soldiers.Clear();
+        return clear;
+    }
+
+    // Turns toward a point: the drag that moves it to the view's centre, scaled from view pixels to look pixels.
+    private void Aim(Camera view, Vector3 point)
+    {
+        Vector3 screen = view.WorldToScreenPoint(point);
+        var centre = new Vector2(view.PixelWidth / 2f, view.PixelHeight / 2f);
+        var error = new Vector2(screen.X, screen.Y) - centre;
+        if (screen.Z < 0f) error = new Vector2(view.PixelWidth, 0f);
+        float degreesPerViewPixel = view.FieldOfView / MathF.Max(1f, view.PixelHeight);
+        float mainFov = Camera.Main?.FieldOfView ?? 60f;
+        float degreesPerDrag = mainFov / 850f * MathF.Max(0.05f, Prefs.GetFloat(SavedKeys.PlayerSensitivity, 1f)) * MathF.Max(0.05f, MouseLook.sensitivity);
+        var drag = error * (degreesPerViewPixel / degreesPerDrag) * 0.25f;
+        if (drag.Length() > 60f) drag = Vector2.Normalize(drag) * 60f;
+        Drag(drag);
+    }
+
+    private void Drag(Vector2 by)
+    {
+        _input.LookDown(LookHome);
+        _input.LookDrag(by);
+    }
+
+    private static int Mask => ~((1 << Gun.IgnoredLayer) | (1 << GameLayers.GunView));
+}
