@@ -15,7 +15,7 @@ internal static class LevelSamples
         "array_enemy_pos": [[0, 0, 50], [5, 0, 60]],
         "level_elements": [0, 0]
       },
-      "scenery": [{"name": "ground", "shape": "box", "size": [100, 1, 100], "colour": "#c8a165", "surface": "sand", "layer": "ground"}],
+      "scenery": [{"name": "ground", "shape": "box", "position": [0, -0.5, 50], "size": [100, 1, 100], "colour": "#c8a165", "surface": "sand", "layer": "ground"}],
       "dest_wand": {"wandering_pos": [[0, 0, 40], [0, 0, 45], [0, 0, 55]], "class_of_trans_array": [[[1, 0, 50]], [[6, 0, 60]]]},
       "dest_pos": {"dest_pos": [{"position": [0, 0, 42], "is_blocker": true}, {"position": [2, 0, 48]}, {"position": [4, 0, 58]}],
                    "array_class_of_trans": [[[0, 0, 42]], [[4, 0, 58]]]},

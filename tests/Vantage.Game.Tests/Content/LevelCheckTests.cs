@@ -29,7 +29,7 @@ public sealed class LevelCheckTests
         { "bad vector", l => l["array_start_pos"]!["array_enemy_pos"]![0] = new JsonArray(1, 2), "expected a vector of three numbers" },
         { "bad shape", l => l["scenery"]![0]!["shape"] = "cone", "expected one of box" },
         { "no positions", l => l["array_start_pos"]!["array_enemy_pos"] = new JsonArray(), "array_enemy_pos is empty but 2 enemies stand on it" },
-        { "element outside", l => l["array_start_pos"]!["level_elements"]!.AsArray().Add(4), "warning: array_start_pos.level_elements[2] = 4 is not an enemy template" },
+        { "element outside", l => l["array_start_pos"]!["level_elements"]!.AsArray().Add(9), "warning: array_start_pos.level_elements[2] = 9 is not an enemy template" },
         { "few patrol", l => l["dest_wand"]!["wandering_pos"]!.AsArray().RemoveAt(0), "2 patrol positions for 2 patrolling soldiers" },
         { "few firing", l => l["dest_pos"]!["dest_pos"]!.AsArray().RemoveAt(0), "2 firing positions for 2 soldiers" },
         { "spawn id without list", l => { l["dest_wand"]!["class_of_trans_array"]!.AsArray().RemoveAt(1); l["dest_pos"]!["array_class_of_trans"]!.AsArray().RemoveAt(1); }, "spawn id 1 (enemy position 1) has no route" },
@@ -38,8 +38,18 @@ public sealed class LevelCheckTests
         { "helis without points", l => l["enemy_spawner"]!["number_of_helis"] = 1, "number_of_helis is 1 but heli_spawn_pos has no points" },
         { "humvees without points", l => l["enemy_spawner"]!["number_of_humvees"] = 2, "number_of_humvees is 2 but humvee_spawn_pos has no points" },
         { "unknown surface", l => l["scenery"]![0]!["surface"] = "mud", "surface \"mud\" is not one of" },
+        { "attacker without id", l => l["array_start_pos"]!["level_elements"]!.AsArray().Add(1), "level_elements[2] = 1: the starter gives only the ordinary soldier a spawn id" },
+        { "wave attacker without id", l => { l["wave"]![0]!["enemies"]![0]!["template"] = 3; l["wave"]![0]!["enemies"]![0]!.AsObject().Remove("spawn_id"); }, "wave[0].enemies[0]: template 3 attacks from its own attack list and needs a spawn_id" },
+        { "active soldier without table", l => l["wave"]![0]!["enemies"]![0]!["template"] = 2, "wave[0].enemies[0]: spawn id 1 has no attack list in dest_pos_active" },
+        { "attack run through a wall", l => { l["wave"]![0]!["enemies"]![0]!["template"] = 1; l["scenery"]!.AsArray().Add(Wall(4, 64)); }, "the straight run to its attack position [4, 0, 58] crosses an obstacle" },
+        { "firing position in a wall", l => l["scenery"]!.AsArray().Add(Wall(2, 48)), "dest_pos.dest_pos[1] [2, 0, 48] is not on walkable ground" },
+        { "firing position cut off", l => l["scenery"]!.AsArray().Add(Wall(0, 46.5f, 100)), "dest_pos.dest_pos[0] [0, 0, 42] cannot be reached from array_start_pos.array_enemy_pos[0]" },
+        { "tilted deck", l => l["scenery"]!.AsArray().Add(JsonNode.Parse("""{"name": "ramp", "shape": "box", "rotation": [10, 0, 0], "size": [4, 1, 4], "colour": "#888888", "walkable": true}""")), "scenery[1] (ramp) is walkable but not an upright box or plane" },
         { "pillar without side", l => l["dest_pos"]!["dest_pos"]![1]!["is_pillar"] = true, "dest_pos.dest_pos[1] is a pillar without pillar_new_destination" },
     };
+
+    private static JsonNode Wall(float x, float z, float width = 6f) =>
+        JsonNode.Parse($$"""{"name": "wall", "shape": "box", "position": [{{x}}, 1.5, {{z}}], "size": [{{width}}, 3, 1], "colour": "#9a9a92", "surface": "wall", "layer": "building"}""")!;
 
     [Theory]
     [MemberData(nameof(Broken))]
