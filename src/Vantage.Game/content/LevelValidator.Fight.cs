@@ -14,8 +14,12 @@ public static partial class LevelValidator
             if (EnemyTemplates.NeedsSpawnId(a.level_elements[i]))
                 fault($"array_start_pos.level_elements[{i}] = {a.level_elements[i]}: the starter gives only the ordinary soldier a spawn id, so this attacker would never attack; put it in a wave with a spawn_id");
         for (int i = 0; i < level.scenery.Count; i++)
-            if (level.scenery[i] is { walkable: true } p && !LevelNavigation.IsFlat(p))
-                fault($"scenery[{i}] ({p.name}) is walkable but not an upright box or plane");
+        {
+            var p = level.scenery[i];
+            if (p.walkable == true && !LevelNavigation.IsFlat(p)) fault($"scenery[{i}] ({p.name}) is walkable but not an upright box or plane");
+            // The rifle tells what it hits so tagged to go up, and plain scenery has nothing to answer with.
+            if (p.surface == GameTags.explosion_barrel) fault($"scenery[{i}] ({p.name}) has surface \"explosion_barrel\" but is no explosive: list it under explosives or give it another surface");
+        }
 
         var area = LevelNavigation.AreaOf(level);
         var starts = new List<(Vector3 At, string Who)>();

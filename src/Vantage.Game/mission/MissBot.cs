@@ -5,14 +5,19 @@ namespace Vantage.Game;
 
 /// <summary>
 /// The playtest bot that gives itself away and never hits: like the aiming bot it takes the scoped rifle, zooms
-/// and turns the view with a dragged finger, but it aims at the ground a few units beside the nearest soldier it
-/// can see and fires only while the scope's centre rests on something that is not a soldier. Its first shot
-/// alarms the enemies; from then on it keeps missing until they kill it.
+/// and turns the view with a dragged finger, but it aims a few units beside the nearest soldier it can see (at
+/// cover, a wall or a prop there: the rifle's shot passes through open ground) and fires only while the scope's
+/// centre rests on something that is not a soldier. Its first shot alarms the enemies; from then on it keeps
+/// missing until they kill it.
 /// </summary>
 public sealed class MissBot
 {
-    /// <summary>How far beside a soldier the bot aims, in units along the ground.</summary>
-    public const float Offset = 4f;
+    /// <summary>How far from the soldier, along the ground, the shot may land.</summary>
+    public const float MinAway = 2f;
+    public const float MaxAway = 8f;
+
+    // Probe rings around the soldier: radius and height above its feet.
+    private static readonly Vector2[] Rings = [new(3f, 0.6f), new(5f, 1f), new(7f, 2f)];
 
     /// <summary>A shot is taken only this near the chosen point, and never nearer a soldier than this.</summary>
     public const float Tolerance = 2.5f;
@@ -22,6 +27,9 @@ public sealed class MissBot
     private readonly List<GameObject> _soldiers = new();
     private int _waitFrames;
     private bool _slid;
+    private Vector3? _target;
+    private GameObject? _targetFor;
+    private int _targetFrames;
 
     // Where the look finger rests: above the centre, clear of every control.
     private static readonly Vector2 LookHome = new(640f, 420f);
@@ -88,7 +96,8 @@ public sealed class MissBot
         _input.LookUp();
     }
 
-    // A ground point beside the nearest soldier in sight, to the side as the view sees it.
+    // Something the rifle's shot stops at a few units from the nearest soldier in sight: the rifle's ray passes
+    // through open ground, so the shot has to land on cover, a wall or a prop beside the soldier to be heard.
     private Vector3? BesideNearest(Camera view)
     {
         _soldiers.Clear();
@@ -106,13 +115,42 @@ public sealed class MissBot
             best = s;
             bestDistance = d;
         }
-        _soldiers.Clear();
-        if (best is null) return null;
+        if (best is null)
+        {
+            _soldiers.Clear();
+            return null;
+        }
+        if (_target is { } kept && _targetFor == best && --_targetFrames > 0) return kept;
         Vector3 feet = best.Transform.Position;
-        var across = Vector3.Cross(Vector3.UnitY, feet - eye);
-        across.Y = 0f;
-        if (across.LengthSquared() < 1e-6f) across = Vector3.UnitX;
-        return feet + Vector3.Normalize(across) * Offset;
+        Vector3? found = null;
+        float nearest = float.MaxValue;
+        for (int ring = 0; ring < Rings.Length; ring++)
+            for (int k = 0; k < 12; k++)
+            {
+                float a = k * MathF.Tau / 12f;
+                var probe = feet + new Vector3(MathF.Cos(a) * Rings[ring].X, Rings[ring].Y, MathF.Sin(a) * Rings[ring].X);
+                var dir = probe - eye;
+                float length = dir.Length();
+                if (!Physics.Raycast(eye, dir / length, out var hit, length + 4f, Mask) || Gun.SoldierOf(hit.GameObject).CompareTag(GameTags.enemy_soldier)) continue;
+                float away = Flat(hit.Point - feet);
+                if (away < MinAway || away > MaxAway || away >= nearest || !ClearOfSoldiers(hit.Point)) continue;
+                nearest = away;
+                found = hit.Point;
+            }
+        _soldiers.Clear();
+        _target = found;
+        _targetFor = best;
+        _targetFrames = 30;
+        return found;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    private bool ClearOfSoldiers(Vector3 point)
+    {
+        foreach (var s in _soldiers)
+            if (Vector3.Distance(s.Transform.Position + new Vector3(0f, 1f, 0f), point) < Clearance) return false;
+        return true;
     }
 
     // The scope's centre is on something near the chosen point and no soldier stands near where it lands.
@@ -123,9 +161,7 @@ public sealed class MissBot
         if (Gun.SoldierOf(hit.GameObject).CompareTag(GameTags.enemy_soldier) || Vector3.Distance(hit.Point, point) > Tolerance) return false;
         _soldiers.Clear();
         GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
-        bool clear = true;
-        foreach (var s in _soldiers)
-            if (Vector3.Distance(s.Transform.Position, hit.Point) < Clearance) clear = false;
+        bool clear = ClearOfSoldiers(hit.Point);
         _soldiers.Clear();
         return clear;
     }

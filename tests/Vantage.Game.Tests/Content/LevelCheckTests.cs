@@ -45,6 +45,7 @@ public sealed class LevelCheckTests
         { "firing position in a wall", l => l["scenery"]!.AsArray().Add(Wall(2, 48)), "dest_pos.dest_pos[1] [2, 0, 48] is not on walkable ground" },
         { "firing position cut off", l => l["scenery"]!.AsArray().Add(Wall(0, 46.5f, 100)), "dest_pos.dest_pos[0] [0, 0, 42] cannot be reached from array_start_pos.array_enemy_pos[0]" },
         { "tilted deck", l => l["scenery"]!.AsArray().Add(JsonNode.Parse("""{"name": "ramp", "shape": "box", "rotation": [10, 0, 0], "size": [4, 1, 4], "colour": "#888888", "walkable": true}""")), "scenery[1] (ramp) is walkable but not an upright box or plane" },
+        { "dummy barrel", l => l["scenery"]![0]!["surface"] = "explosion_barrel", "scenery[0] (ground) has surface \"explosion_barrel\" but is no explosive" },
         { "pillar without side", l => l["dest_pos"]!["dest_pos"]![1]!["is_pillar"] = true, "dest_pos.dest_pos[1] is a pillar without pillar_new_destination" },
     };
 

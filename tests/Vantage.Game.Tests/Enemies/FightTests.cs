@@ -168,4 +168,19 @@ public sealed class FightTests
         Assert.True(tally.fired >= 4);
         Assert.True(offStand <= 1, "the rifle fired off the firing stand");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_player_who_gives_himself_away_and_never_hits_is_killed_within_two_minutes(int level)
+    {
+        var run = new MissionPlaytest { level = level, bot = "miss", max_seconds = 120f }.Run();
+        Assert.Equal(("lost", 0), (run.outcome, run.hits));
+        Assert.True(run.shots > 0);
+        Assert.True(run.enemy_shots > 0);
+        Assert.Equal(100, run.player_damage);
+    }
 }
