@@ -13,15 +13,15 @@ namespace Vantage.Game;
 public sealed class MissBot
 {
     /// <summary>How far from the soldier, along the ground, the shot may land.</summary>
-    public const float MinAway = 2f;
+    public const float MinAway = 3f;
     public const float MaxAway = 8f;
 
     // Probe rings around the soldier: radius and height above its feet.
-    private static readonly Vector2[] Rings = [new(3f, 0.6f), new(5f, 1f), new(7f, 2f)];
+    private static readonly Vector2[] Rings = [new(3.5f, 0.6f), new(5f, 1f), new(7f, 2f)];
 
     /// <summary>A shot is taken only this near the chosen point, and never nearer a soldier than this.</summary>
     public const float Tolerance = 2.5f;
-    public const float Clearance = 1.5f;
+    public const float Clearance = 2.5f;
 
     private readonly BotInput _input;
     private readonly List<GameObject> _soldiers = new();
@@ -133,7 +133,7 @@ public sealed class MissBot
                 float length = dir.Length();
                 if (!Physics.Raycast(eye, dir / length, out var hit, length + 4f, Mask) || Gun.SoldierOf(hit.GameObject).CompareTag(GameTags.enemy_soldier)) continue;
                 float away = Flat(hit.Point - feet);
-                if (away < MinAway || away > MaxAway || away >= nearest || !ClearOfSoldiers(hit.Point)) continue;
+                if (away < MinAway || away > MaxAway || away >= nearest || !ClearOfSoldiers(eye, hit.Point)) continue;
                 nearest = away;
                 found = hit.Point;
             }
@@ -146,10 +146,17 @@ public sealed class MissBot
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
-    private bool ClearOfSoldiers(Vector3 point)
+    // No soldier stands near the line of fire from the eye to where the shot lands, nor near that point.
+    private bool ClearOfSoldiers(Vector3 eye, Vector3 point)
     {
+        Vector3 line = point - eye;
+        float length2 = MathF.Max(line.LengthSquared(), 1e-6f);
         foreach (var s in _soldiers)
-            if (Vector3.Distance(s.Transform.Position + new Vector3(0f, 1f, 0f), point) < Clearance) return false;
+        {
+            var body = s.Transform.Position + new Vector3(0f, 1f, 0f);
+            float t = Math.Clamp(Vector3.Dot(body - eye, line) / length2, 0f, 1f);
+            if (Vector3.Distance(body, eye + line * t) < Clearance) return false;
+        }
         return true;
     }
 
@@ -161,7 +168,7 @@ public sealed class MissBot
         if (Gun.SoldierOf(hit.GameObject).CompareTag(GameTags.enemy_soldier) || Vector3.Distance(hit.Point, point) > Tolerance) return false;
         _soldiers.Clear();
         GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
-        bool clear = ClearOfSoldiers(hit.Point);
+        bool clear = ClearOfSoldiers(ray.Origin, hit.Point);
         _soldiers.Clear();
         return clear;
     }
