@@ -88,6 +88,25 @@ internal sealed class MissionFixture : IDisposable
         throw new InvalidOperationException("no seed found");
     }
 
+    /// <summary>A sniper rifle tagged "gun" with its scope view up.</summary>
+    public Gun ScopedRifle()
+    {
+        Gun.Register();
+        var gun = Test.Runtime.Build(() =>
+        {
+            var rifle = Test.Create("rifle", Player.Transform);
+            rifle.Tag = GameTags.gun;
+            var g = rifle.AddComponent<Gun>();
+            g.main_camera = Test.Create("main camera").AddComponent<Camera>();
+            g.scope_camera = Test.Create("scope camera").AddComponent<Camera>();
+            return g;
+        });
+        Test.Frames(1);
+        gun.Zoom();
+        Assert.True(gun.is_scope_active);
+        return gun;
+    }
+
     public void Dispose() => Test.Dispose();
 }
 

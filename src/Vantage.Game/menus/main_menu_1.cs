@@ -47,8 +47,8 @@ public sealed partial class main_menu_1 : Behaviour
     {
         foreach (var button in language_buttons) Mark(button, false);
 
-        GameManager1.music_volume = ReadVolume("music_value");
-        GameManager1.sound_volume = ReadVolume("sound_value");
+        GameManager1.music_volume = SavedVolume.Read("music_value");
+        GameManager1.sound_volume = SavedVolume.Read("sound_value");
         ads_obj = GameObject.FindWithTag(GameTags.ads_obj);
 
         if (!Prefs.HasKey("levels_unlocked")) Prefs.SetInt("levels_unlocked", 1);
@@ -76,13 +76,6 @@ public sealed partial class main_menu_1 : Behaviour
         DeviceScreen.never_sleep = true;
         DeviceScreen.auto_rotation = true;
         StartupWiring.refresh_counter_labels?.Invoke();
-    }
-
-    private static float ReadVolume(string key)
-    {
-        if (Prefs.HasKey(key)) return Prefs.GetFloat(key);
-        Prefs.SetFloat(key, 0.5f);
-        return 0.5f;
     }
 
     private static void Mark(GameObject? languageButton, bool on)

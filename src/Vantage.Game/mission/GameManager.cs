@@ -75,6 +75,8 @@ public sealed class GameManager : Behaviour
 
     public void call_game_end()
     {
+        // The results are read in the normal view, whoever ends the mission and however often.
+        if (Gun.instance is { IsDestroyed: false } rifle) rifle.activate_main_camera();
         if (game_end_called) return;
         game_end_called = true;
         Invoke(nameof(send_msg_for_game_end), 0.4f);

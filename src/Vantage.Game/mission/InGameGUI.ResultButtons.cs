@@ -8,6 +8,7 @@ public sealed partial class InGameGUI
     /// <summary>Plays the level again, through the loading screen.</summary>
     public void restart_btn_pressed()
     {
+        if (!Leave()) return;
         hud_canvas?.SetActive(false);
         Time.TimeScale = 1f;
         loading_obj?.SetActive(true);
@@ -19,7 +20,7 @@ public sealed partial class InGameGUI
     /// <summary>Back to the main menu.</summary>
     public void home_btn_pressed()
     {
-        if (!MenuIsThere()) return;
+        if (!MenuIsThere() || !Leave()) return;
         hud_canvas?.SetActive(false);
         Time.TimeScale = 1f;
         loading_obj?.SetActive(true);
@@ -31,7 +32,7 @@ public sealed partial class InGameGUI
     /// <summary>On to the next level, chosen on the menu's level selection.</summary>
     public void next_button_pressed()
     {
-        if (!MenuIsThere()) return;
+        if (!MenuIsThere() || !Leave()) return;
         Time.TimeScale = 1f;
         Click();
         level_no++;
@@ -40,6 +41,17 @@ public sealed partial class InGameGUI
         loading_obj?.SetActive(true);
         loading_obj?.SendMessage(GameMessages.start_loading, GameScenes.main_menu);
         GameManager1.make_weapon_selection = true;
+    }
+
+    private bool _leaving;
+
+    // The panel stays under the loading screen with its button selected: Enter would press it again, load
+    // twice and, for next, skip a level.
+    private bool Leave()
+    {
+        if (_leaving) return false;
+        _leaving = true;
+        return true;
     }
 
     // Until the menus are in the build there is nowhere to go: the result panel stays up.

@@ -117,6 +117,8 @@ public sealed partial class InGameGUI
         if (Prefs.GetInt(total_coins_key) >= RocketRefillCoins)
         {
             Prefs.SetInt(rocket_count_key, RocketRefill);
+            // The controller spends from its own copy: it must see the refill, or the next shot stores 0.
+            store_controller?.calculate_variable_values();
             rocket_count?.SetNumber(RocketRefill);
             total_rocket_pack = RocketRefill;
             gunObj ??= GameObject.FindWithTag(GameTags.gun);

@@ -111,7 +111,9 @@ public sealed partial class InGameGUI : Behaviour
         Mode = ModePlaying;
         ingame_penel?.SetActive(true);
         pause_panel?.SetActive(false);
-        gunObj ??= GameObject.FindWithTag(GameTags.gun);
+        if (gunObj is null || !gunObj.ActiveInHierarchy) gunObj = GameObject.FindWithTag(GameTags.gun);
+        // Play goes on in the normal view: the scope comes down as if its button was pressed.
+        if (gunObj?.GetComponent<Gun>() is { is_scope_active: true } gun) gun.Zoom();
         CameraMain?.SendMessage(GameMessages.Click, SendMessageOptions.DontRequireReceiver);
     }
 

@@ -57,7 +57,7 @@ public sealed class curveMove : Behaviour
 
     protected override void Update()
     {
-        if (rate_us_panel is { ActiveSelf: true }) return;
+        if (check.house_interstitial_shown || rate_us_panel is { ActiveSelf: true }) return;
         if (p < 1f && Time.TimeScale <= FrozenScale)
         {
             p += FrozenStep;

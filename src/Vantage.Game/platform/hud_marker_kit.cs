@@ -14,6 +14,8 @@ public sealed class hud_marker_kit : Behaviour
     private static readonly Color MarkerColour = new(1f, 0.25f, 0.15f, 0.85f);
 
     private readonly List<Image> _markers = new(MaxMarkers);
+    private readonly List<RectTransform> _markerRects = new(MaxMarkers);
+    private hud_marker_targets? _targets;
     private Canvas? _canvas;
 
     public Camera? view_camera;
@@ -44,25 +46,26 @@ public sealed class hud_marker_kit : Behaviour
             image.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f); // point down at the target
             image.GameObject.SetActive(false);
             _markers.Add(image);
+            _markerRects.Add(image.GetComponent<RectTransform>()!);
         }
+        _targets = hud_marker_targets.Of(GameObject.Scene);
     }
 
     protected override void LateUpdate()
     {
-        if (_canvas is null) return;
+        if (_canvas is null || _targets is null) return;
         int shown = 0;
         var camera = view_camera;
         if (camera is not null && camera.IsActiveAndEnabled)
         {
             float scale = _canvas.ScaleFactor;
-            var targets = hud_marker_targets.Of(GameObject.Scene).targets;
+            var targets = _targets.targets;
             for (int i = 0; i < targets.Count && shown < _markers.Count; i++)
             {
                 var target = targets[i];
                 if (!target.IsActiveAndEnabled || !Visible(camera, target, out var screen)) continue;
-                var marker = _markers[shown++];
-                marker.GameObject.SetActive(true);
-                marker.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(screen.X, screen.Y + MarkerSize.Y) / scale;
+                _markers[shown].GameObject.SetActive(true);
+                _markerRects[shown++].AnchoredPosition = new Vector2(screen.X, screen.Y + MarkerSize.Y) / scale;
             }
         }
         for (int i = shown; i < _markers.Count; i++)

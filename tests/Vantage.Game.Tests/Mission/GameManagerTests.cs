@@ -88,4 +88,18 @@ public sealed class GameManagerTests
         Assert.False(m.Manager.is_game_ended());
         Assert.True(m.Manager.is_game_status);
     }
+
+    [Fact]
+    public void The_end_of_a_mission_takes_the_rifle_out_of_the_scope_view()
+    {
+        using var m = Clear();
+        var gun = m.ScopedRifle();
+        GameManager.waves_completed = true;
+        m.Test.Frames(6);
+        m.Test.Seconds(0.35f);
+        Assert.True(gun.is_scope_active);
+        m.Test.Seconds(0.1f);
+        Assert.False(gun.is_scope_active);
+        Assert.Equal(gun.main_camera, gun.raycast_camera);
+    }
 }

@@ -63,6 +63,21 @@ public sealed class InGameGUITests
     }
 
     [Fact]
+    public void Resuming_with_the_scope_up_leaves_the_scope_view()
+    {
+        using var m = new MissionFixture();
+        var gun = m.ScopedRifle();
+        m.Gui.paused_btn_pressed();
+        m.Gui.resume_pressed();
+        Assert.False(gun.is_scope_active);
+        Assert.False(Gun.Zooming);
+
+        m.Gui.paused_btn_pressed();
+        m.Gui.resume_pressed();
+        Assert.False(Gun.Zooming);
+    }
+
+    [Fact]
     public void The_controls_come_back_a_second_after_the_assault_walk_hides_them()
     {
         using var m = new MissionFixture();

@@ -73,4 +73,35 @@ public sealed class LoadingScreenTests
         Assert.Contains(m.Test.LogLines, l => l.Contains("main_menu is not in this build"));
         Assert.Empty(m.Test.Errors);
     }
+
+    private sealed class LoadProbe : Behaviour
+    {
+        public int loads;
+        public void start_loading(string scene) => loads++;
+        public void start_loading_loaded() => loads++;
+    }
+
+    // Enter on a result button that is still selected under the loading screen presses it again.
+    [Theory]
+    [InlineData("restart", 3)]
+    [InlineData("home", 3)]
+    [InlineData("next", 4)]
+    public void A_result_button_leaves_the_mission_once(string button, int levelAfter)
+    {
+        GameStatics.Register();
+        using var m = new MissionFixture(level: 3);
+        m.Test.Runtime.Scenes.Register(GameScenes.main_menu, () => { });
+        m.Gui.loading_obj = m.Test.Create("loading");
+        var probe = m.Gui.loading_obj.AddComponent<LoadProbe>();
+        m.Gui.loading_obj.SetActive(false);
+        m.Test.Frames(1);
+        for (int press = 0; press < 2; press++)
+        {
+            if (button == "restart") m.Gui.restart_btn_pressed();
+            else if (button == "home") m.Gui.home_btn_pressed();
+            else m.Gui.next_button_pressed();
+        }
+        Assert.Equal(1, probe.loads);
+        Assert.Equal(levelAfter, GameManager.level_no);
+    }
 }

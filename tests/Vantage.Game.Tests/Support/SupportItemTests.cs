@@ -117,6 +117,17 @@ public sealed class SupportItemTests
     }
 
     [Fact]
+    public void Rockets_fired_after_a_refill_are_spent_from_the_refill()
+    {
+        var (m, items) = Mission(coins: 800);
+        using var _ = m;
+        m.Gui.rocket_kit_pressed();
+        m.Gui.rocket_used();
+        Assert.Equal(2, m.Test.Prefs.GetInt("rocket_count"));
+        Assert.Equal((2, 2), (items.rocket_count, m.Gui.total_rocket_pack));
+    }
+
+    [Fact]
     public void A_rocket_hits_hard_close_by_lightly_farther_and_not_beyond()
     {
         var (m, _) = Mission();
