@@ -53,16 +53,25 @@ internal sealed class Lifecycle
 
     public void HierarchyActivationChanged(GameObject root, bool active)
     {
-        foreach (var c in root.Components)
+        // Indexes, not enumerators: a callback may add components or children. A callback that flips the
+        // object back has already run the whole change the other way, so the rest of this pass is stale.
+        var components = root.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b || b.IsDestroyed) continue;
+            if (root.ActiveInHierarchy != active) return;
+            if (components[i] is not Behaviour b || b.IsDestroyed) continue;
             if (Building && !b.Awoken) continue;
             if (active) Activate(b);
             else Deactivate(b);
         }
         if (!active) _runtime.Routines.StopAllOn(root);
-        foreach (var child in root.Transform.Children)
-            if (child.GameObject.ActiveSelf) HierarchyActivationChanged(child.GameObject, active);
+        var transform = root.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            if (root.ActiveInHierarchy != active) return;
+            var child = transform.GetChild(i).GameObject;
+            if (child.ActiveSelf) HierarchyActivationChanged(child, active);
+        }
     }
 
     private void Activate(Behaviour b)
