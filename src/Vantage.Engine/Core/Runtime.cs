@@ -133,9 +133,11 @@ public sealed partial class Runtime : IDisposable
         if (obj.IsDestroyed) return;
         // Each child detaches itself, so walk from the end.
         for (int i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).GameObject);
-        foreach (var c in obj.Components)
-            if (c is Behaviour b) Lifecycle.DestroyBehaviour(b);
-        foreach (var c in obj.Components) c.IsDestroyed = true;
+        // By index: OnDestroy may add components, which then go down with the object.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) Lifecycle.DestroyBehaviour(b);
+        for (int i = 0; i < components.Count; i++) components[i].IsDestroyed = true;
         obj.IsDestroyed = true;
         Registry.Remove(obj);
         obj.Transform.DetachFromParentForDestroy();

@@ -21,6 +21,12 @@ public class ReentrancyTests
         protected internal override void OnEnable() => new GameObject(Runtime, "late child", Transform.Parent).AddComponent<Counter>();
     }
 
+    private sealed class AddsOnDestroy : Behaviour
+    {
+        public Counter? Added;
+        protected internal override void OnDestroy() => Added = GameObject.AddComponent<Counter>();
+    }
+
     private sealed class Counter : Behaviour
     {
         public int Awakes, Enables, Disables, Updates, Destroys;
@@ -86,5 +92,21 @@ public class ReentrancyTests
         var child = panel.Transform.Find("late child")!.GameObject.GetComponent<Counter>()!;
         Assert.Equal((1, 1), (child.Awakes, child.Enables));
         Assert.Empty(rt.Errors);
+    }
+
+    [Fact]
+    public void Component_added_in_OnDestroy_is_destroyed_with_its_object()
+    {
+        using var rt = new TestRuntime();
+        var obj = rt.Create("shell");
+        var dying = obj.AddComponent<AddsOnDestroy>();
+        Component.Destroy(obj);
+        rt.Frames(1);
+
+        Assert.True(obj.IsDestroyed);
+        var added = dying.Added!;
+        Assert.True(added.IsDestroyed);
+        Assert.Equal(added.Enables, added.Disables);
+        Assert.Equal(added.Awakes, added.Destroys);
     }
 }
