@@ -110,10 +110,11 @@ public sealed class SceneManager
     private void Swap(string name)
     {
         var old = Active;
+        // OnDestroy may make new objects in the closing scene; they go with it, a few rounds at most.
+        for (int round = 0; round < MaxUnloadRounds && CollectRoots(old); round++)
+            for (int i = 0; i < _roots.Count; i++) _runtime.DestroyNow(_roots[i]);
+        if (CollectRoots(old)) _runtime.Log.Error($"Scene '{old.Name}': objects kept being created while it unloaded; {_roots.Count} left behind");
         _roots.Clear();
-        foreach (var obj in _runtime.Registry.All)
-            if (!obj.IsDestroyed && obj.Scene == old && obj.Transform.Parent is null) _roots.Add(obj);
-        foreach (var root in _roots) _runtime.DestroyNow(root);
         _runtime.FinishDestruction();
         old.Unload();
         SceneChanging?.Invoke(name);
@@ -136,9 +137,24 @@ public sealed class SceneManager
         SceneLoaded?.Invoke(Active);
     }
 
+    private const int MaxUnloadRounds = 8;
+
+    private bool CollectRoots(Scene scene)
+    {
+        _roots.Clear();
+        var all = _runtime.Registry.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var obj = all[i];
+            if (!obj.IsDestroyed && obj.Scene == scene && obj.Transform.Parent is null) _roots.Add(obj);
+        }
+        return _roots.Count > 0;
+    }
+
     internal void MoveToPersistent(GameObject obj)
     {
         obj.Scene = Persistent;
-        foreach (var child in obj.Transform.Children) MoveToPersistent(child.GameObject);
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++) MoveToPersistent(transform.GetChild(i).GameObject);
     }
 }

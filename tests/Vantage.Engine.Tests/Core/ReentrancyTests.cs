@@ -27,6 +27,11 @@ public class ReentrancyTests
         protected internal override void OnDestroy() => Added = GameObject.AddComponent<Counter>();
     }
 
+    private sealed class LeavesDebris : Behaviour
+    {
+        protected internal override void OnDestroy() => new GameObject(Runtime, "debris").AddComponent<Counter>();
+    }
+
     private sealed class Counter : Behaviour
     {
         public int Awakes, Enables, Disables, Updates, Destroys;
@@ -108,5 +113,19 @@ public class ReentrancyTests
         Assert.True(added.IsDestroyed);
         Assert.Equal(added.Enables, added.Disables);
         Assert.Equal(added.Awakes, added.Destroys);
+    }
+
+    [Fact]
+    public void Objects_made_while_a_scene_unloads_do_not_outlive_it()
+    {
+        using var rt = new TestRuntime();
+        rt.Runtime.Scenes.Register("menu", () => new GameObject("menu_root").AddComponent<LeavesDebris>());
+        rt.Runtime.Scenes.Register("mission", () => new GameObject("mission_root"));
+        rt.Runtime.Scenes.LoadSceneNow("menu");
+        rt.Runtime.Scenes.LoadScene("mission");
+        rt.Frames(2);
+
+        Assert.Null(GameObject.Find("debris"));
+        Assert.NotNull(GameObject.Find("mission_root"));
     }
 }
