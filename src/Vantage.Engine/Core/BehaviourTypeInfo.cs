@@ -20,23 +20,25 @@ internal sealed class BehaviourTypeInfo
     }
 
     private const int RecentNames = 8;
-    private readonly string?[] _recentNames = new string?[RecentNames];
-    private readonly MessageReceiver?[] _recentReceivers = new MessageReceiver?[RecentNames];
+    private readonly MessageCache.Named?[] _recent = new MessageCache.Named?[RecentNames];
     private int _nextSlot;
 
-    /// <summary>The receiver of a method name on this type; names seen lately are found by reference.</summary>
+    /// <summary>The receiver of a method name on this type; names seen lately are found without hashing.</summary>
     public MessageReceiver Receiver(Type type, string name)
     {
-        var names = _recentNames;
-        for (int i = 0; i < names.Length; i++)
-            if (ReferenceEquals(names[i], name)) return _recentReceivers[i]!;
-        var receiver = MessageCache.For(type, name);
-        // Racing threads may overwrite a slot; both values are right, so no lock is needed.
+        var recent = _recent;
+        for (int i = 0; i < recent.Length; i++)
+        {
+            // One read per slot: the name and its receiver come from the same entry.
+            var entry = Volatile.Read(ref recent[i]);
+            if (entry is not null && string.Equals(entry.Name, name)) return entry.Receiver;
+        }
+        var named = MessageCache.For(type, name);
+        // Threads of other runtimes may overwrite a slot; each entry is whole, so a race only costs a miss.
         int slot = _nextSlot;
         _nextSlot = (slot + 1) % RecentNames;
-        _recentReceivers[slot] = receiver;
-        _recentNames[slot] = name;
-        return receiver;
+        Volatile.Write(ref recent[slot], named);
+        return named.Receiver;
     }
 
     public static BehaviourTypeInfo Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));

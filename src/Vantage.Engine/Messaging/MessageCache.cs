@@ -9,10 +9,13 @@ namespace Vantage.Engine;
 /// </summary>
 internal static class MessageCache
 {
-    private static readonly ConcurrentDictionary<(Type, string), MessageReceiver> Receivers = new();
+    private static readonly ConcurrentDictionary<(Type, string), Named> Receivers = new();
 
-    public static MessageReceiver For(Type type, string name) =>
-        Receivers.GetOrAdd((type, name), static key => MessageReceiver.Build(key.Item1, key.Item2));
+    /// <summary>A receiver with the name it answers, kept as one object so a reader never pairs one's name with another's receiver.</summary>
+    public sealed record Named(string Name, MessageReceiver Receiver);
+
+    public static Named For(Type type, string name) =>
+        Receivers.GetOrAdd((type, name), static key => new Named(key.Item2, MessageReceiver.Build(key.Item1, key.Item2)));
 
     public static MessageReceiver For(Behaviour behaviour, string name) => behaviour.TypeInfo.Receiver(behaviour.GetType(), name);
 }

@@ -83,7 +83,7 @@ internal sealed class TimerQueue
 
     private void Fire(Behaviour owner, string method)
     {
-        var receiver = MessageCache.For(owner.GetType(), method);
+        var receiver = MessageCache.For(owner, method);
         if (receiver.NoArgument is null)
         {
             _runtime.Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{method} couldn't be called.");
