@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vantage.Engine;
 using RlMesh = Raylib_cs.Mesh;
 using Raylib = Raylib_cs.Raylib;
@@ -11,23 +12,52 @@ namespace Vantage.Desktop;
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    private readonly Dictionary<Engine.Mesh, (int Version, RlMesh Gpu)> _meshes = new(ReferenceEqualityComparer.Instance);
+    private struct Entry
+    {
+        public int Version;
+        public RlMesh Gpu;
+        public int LastFrame;
+    }
+
+    private readonly Dictionary<Engine.Mesh, Entry> _meshes = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
 
     /// <summary>Meshes on the GPU.</summary>
     public int Count => _meshes.Count;
 
+    /// <summary>Counts a rendered frame, the clock <see cref="ForgetUnused"/> goes by.</summary>
+    public void BeginFrame() => _frame++;
+
     /// <summary>The GPU copy of a mesh, uploading it first if needed; false for an empty mesh.</summary>
     public bool TryGet(Engine.Mesh mesh, out RlMesh gpu)
     {
-        if (_meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_meshes, mesh, out bool exists);
+        if (!exists || entry.Version != mesh.Version)
         {
-            gpu = entry.Gpu;
-            return gpu.VertexCount > 0;
+            if (entry.Gpu.VertexCount > 0) Raylib.UnloadMesh(entry.Gpu);
+            entry.Gpu = Upload(mesh);
+            entry.Version = mesh.Version;
         }
-        if (entry.Gpu.VertexCount > 0) Raylib.UnloadMesh(entry.Gpu);
-        gpu = Upload(mesh);
-        _meshes[mesh] = (mesh.Version, gpu);
+        entry.LastFrame = _frame;
+        gpu = entry.Gpu;
         return gpu.VertexCount > 0;
+    }
+
+    /// <summary>
+    /// Unloads meshes not drawn in the last <paramref name="frames"/> frames: meshes of destroyed objects and
+    /// unloaded scenes would otherwise hold GPU memory (and the engine meshes) for the rest of the run.
+    /// </summary>
+    public int ForgetUnused(int frames)
+    {
+        int forgotten = 0;
+        foreach (var (mesh, entry) in _meshes)
+        {
+            if (_frame - entry.LastFrame < frames) continue;
+            if (entry.Gpu.VertexCount > 0) Raylib.UnloadMesh(entry.Gpu);
+            _meshes.Remove(mesh);
+            forgotten++;
+        }
+        return forgotten;
     }
 
     private static RlMesh Upload(Engine.Mesh mesh)

@@ -33,7 +33,11 @@ internal sealed unsafe partial class SceneRenderer
                 batch = new DrawBatch { Mesh = mesh, Material = material };
                 _batches.Add((mesh, material), batch);
             }
-            if (batch.Count == 0) _used.Add(batch);
+            if (batch.Count == 0)
+            {
+                _used.Add(batch);
+                batch.LastFrame = _frame;
+            }
             if (batch.Count == batch.Transforms.Length) Array.Resize(ref batch.Transforms, batch.Count * 2);
             batch.Transforms[batch.Count++] = RenderSpace.ToRaylibMatrix(renderer.LocalToWorld);
         }

@@ -40,12 +40,18 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
     /// <summary>Objects drawn in the last frame (after culling).</summary>
     public int ObjectsDrawn { get; private set; }
 
+    /// <summary>Frames a mesh or a draw batch may go unused before it is let go.</summary>
+    public const int UnusedFrames = 300;
+
+    private int _frame;
+
     private sealed class DrawBatch
     {
         public Engine.Mesh Mesh = null!;
         public Engine.Material Material = null!;
         public Matrix4x4[] Transforms = new Matrix4x4[16];
         public int Count;
+        public int LastFrame;
     }
 
     private readonly record struct Sorted(float Distance, Behaviour Item);
@@ -67,6 +73,10 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
     {
         DrawCalls = 0;
         ObjectsDrawn = 0;
+        _meshes.BeginFrame();
+        // Effects and scenery make their own materials, so batches (and their meshes) of destroyed objects
+        // and unloaded scenes pile up unless dropped once unused for a while.
+        if (++_frame % UnusedFrames == 0) ForgetUnused();
         var environment = RenderWorld.Of(runtime.Scenes.Active).Environment;
         Camera.GetAllCameras(runtime, _cameras);
         if (_cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -155,6 +165,13 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         // Without a sun light the sky's sun still lights the scene, a little softer.
         var light = environment.Sky?.SunColor ?? Color.White;
         return light * 0.9f;
+    }
+
+    private void ForgetUnused()
+    {
+        foreach (var (key, batch) in _batches)
+            if (_frame - batch.LastFrame >= UnusedFrames) _batches.Remove(key);
+        _meshes.ForgetUnused(UnusedFrames);
     }
 
     public void Dispose()
