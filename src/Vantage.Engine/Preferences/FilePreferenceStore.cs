@@ -79,7 +79,7 @@ public sealed class FilePreferenceStore : PreferenceStore
             stream.Write(Encoding.UTF8.GetBytes(json));
             stream.Flush(flushToDisk: true);
         }
-        if (File.Exists(FilePath) && IsReadable(FilePath))
+        if (TryRead(FilePath, out _, out _))
         {
             // The backup is replaced by a rename too, so a good main file exists at every moment.
             string backupTemp = BackupPath + ".tmp";
@@ -87,19 +87,6 @@ public sealed class FilePreferenceStore : PreferenceStore
             File.Move(backupTemp, BackupPath, overwrite: true);
         }
         File.Move(temp, FilePath, overwrite: true);
-    }
-
-    private static bool IsReadable(string path)
-    {
-        try
-        {
-            PreferenceJson.Read(File.ReadAllText(path));
-            return true;
-        }
-        catch (Exception e) when (e is FormatException or IOException or DecoderFallbackException)
-        {
-            return false;
-        }
     }
 
     private void Load()
