@@ -30,7 +30,7 @@ public static class ExplosionEffects
         fire.StartColor = new ColorRange(Fire, Ember);
         fire.ConeAngle = 55f;
         fire.Drag = 2f;
-        fire.Material = new Material(name + "_fire", Fire) { Unlit = true, RenderMode = MaterialRenderMode.Additive };
+        fire.Material = SharedMaterials.Of(new Material(name + "_fire", Fire) { Unlit = true, RenderMode = MaterialRenderMode.Additive });
 
         var smoke = new GameObject(name + "_smoke", root.Transform).AddComponent<ParticleSystem>();
         smoke.Looping = false;
@@ -41,7 +41,7 @@ public static class ExplosionEffects
         smoke.StartSize = new FloatRange(1.5f * scale, 3.5f * scale);
         smoke.StartColor = Smoke;
         smoke.ConeAngle = 20f;
-        smoke.Material = new Material(name + "_smoke", Smoke) { RenderMode = MaterialRenderMode.Transparent };
+        smoke.Material = SharedMaterials.Of(new Material(name + "_smoke", Smoke) { RenderMode = MaterialRenderMode.Transparent });
 
         var light = new GameObject(name + "_flash", root.Transform).AddComponent<Light>();
         light.Type = LightType.Point;

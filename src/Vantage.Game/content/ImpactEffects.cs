@@ -57,7 +57,7 @@ public static class ImpactEffects
         p.ConeAngle = cone;
         p.SimulationSpace = Space.World;
         p.ColorOverLifetime = new ColorGradient(Color.White, Color.White with { A = 0f });
-        p.Material = new Material(p.GameObject.Name, colour) { Unlit = true, RenderMode = mode };
+        p.Material = SharedMaterials.Of(new Material(p.GameObject.Name, colour) { Unlit = true, RenderMode = mode });
         p.MaxParticles = count;
         // Particles start along the object's forward axis; a surface effect sprays up and out.
         p.Transform.Rotation = Quat.Euler(-90f, 0f, 0f);
@@ -69,7 +69,7 @@ public static class ImpactEffects
         var mark = new GameObject("mark_mesh", o.Transform);
         mark.Transform.LocalScale = new Vector3(0.12f, 0.01f, 0.12f);
         mark.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(PrimitiveType.Cylinder);
-        mark.AddComponent<MeshRenderer>().Material = new Material("metal_mark", Color.FromHex("#1a1a1a"));
+        mark.AddComponent<MeshRenderer>().Material = SharedMaterials.Of(new Material("metal_mark", Color.FromHex("#1a1a1a")));
         Component.Destroy(o, 20f);
         return o;
     }
@@ -98,7 +98,7 @@ public static class ImpactEffects
         light.Range = 25f;
         var ball = new GameObject("flash_ball", flash.Transform);
         ball.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(PrimitiveType.Sphere);
-        ball.AddComponent<MeshRenderer>().Material = new Material("flash_ball", new Color(1f, 0.85f, 0.5f, 0.9f)) { Unlit = true, RenderMode = MaterialRenderMode.Additive };
+        ball.AddComponent<MeshRenderer>().Material = SharedMaterials.Of(new Material("flash_ball", new Color(1f, 0.85f, 0.5f, 0.9f)) { Unlit = true, RenderMode = MaterialRenderMode.Additive });
         var fade = flash.AddComponent<impact_flash>();
         fade.lifetime = 0.3f;
         fade.peak_intensity = 8f;

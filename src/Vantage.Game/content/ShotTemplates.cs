@@ -29,7 +29,7 @@ public static class ShotTemplates
         body.Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
         body.Transform.LocalScale = new Vector3(0.12f, 0.35f, 0.12f);
         body.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(PrimitiveType.Cylinder);
-        body.AddComponent<MeshRenderer>().Material = new Material("rocket_body", Color.FromHex("#6b6f4b"));
+        body.AddComponent<MeshRenderer>().Material = SharedMaterials.Of(new Material("rocket_body", Color.FromHex("#6b6f4b")));
         Glow(o.Transform, "flame", PrimitiveType.Sphere, new Vector3(0, 0, -0.45f), new Vector3(0.16f, 0.16f, 0.4f), new Color(1f, 0.6f, 0.2f, 0.95f));
         var smoke = new GameObject("smoke_trail", o.Transform).AddComponent<ParticleSystem>();
         smoke.Transform.LocalPosition = new Vector3(0, 0, -0.5f);
@@ -44,7 +44,7 @@ public static class ShotTemplates
         smoke.ColorOverLifetime = new ColorGradient(Color.White, Color.White with { A = 0f });
         smoke.ConeAngle = 10f;
         smoke.MaxParticles = 120;
-        smoke.Material = new Material("rocket_smoke", Color.White) { Unlit = true, RenderMode = MaterialRenderMode.Transparent };
+        smoke.Material = SharedMaterials.Of(new Material("rocket_smoke", Color.White) { Unlit = true, RenderMode = MaterialRenderMode.Transparent });
         var hiss = o.AddComponent<AudioSource>();
         hiss.Clip = RifleSounds.RocketFlight;
         hiss.Loop = true;
@@ -58,7 +58,7 @@ public static class ShotTemplates
         var o = new GameObject("shell") { Layer = GameLayers.GunView };
         o.Transform.LocalScale = new Vector3(0.012f, 0.025f, 0.012f);
         o.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(PrimitiveType.Cylinder);
-        o.AddComponent<MeshRenderer>().Material = new Material("brass", Color.FromHex("#c8a040")) { Texture = ProceduralTexture.Metal };
+        o.AddComponent<MeshRenderer>().Material = SharedMaterials.Of(new Material("brass", Color.FromHex("#c8a040")) { Texture = ProceduralTexture.Metal });
         o.AddComponent<CapsuleCollider>();
         var body = o.AddComponent<Rigidbody>();
         body.Mass = 0.01f;
@@ -73,6 +73,6 @@ public static class ShotTemplates
         g.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(type);
         var r = g.AddComponent<MeshRenderer>();
         r.CastShadows = false;
-        r.Material = new Material(name, colour) { Unlit = true, RenderMode = MaterialRenderMode.Additive };
+        r.Material = SharedMaterials.Of(new Material(name, colour) { Unlit = true, RenderMode = MaterialRenderMode.Additive });
     }
 }

@@ -82,7 +82,7 @@ public static class SoldierBehaviours
         var size = new Vector3(0.22f, 0.22f, 0.35f);
         flash.Transform.LocalScale = SceneryDressing.ScaleFor(primitive_shape.sphere, size);
         flash.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(SceneryDressing.MeshOf(primitive_shape.sphere));
-        flash.AddComponent<MeshRenderer>().Material = new Material("muzzle_flash", Flash) { Unlit = true, EmissionColor = Flash };
+        flash.AddComponent<MeshRenderer>().Material = SharedMaterials.Of(new Material("muzzle_flash", Flash) { Unlit = true, EmissionColor = Flash });
         flash.SetActive(false);
         return (muzzle, flash);
     }
