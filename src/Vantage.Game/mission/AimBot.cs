@@ -5,9 +5,10 @@ namespace Vantage.Game;
 
 /// <summary>
 /// The playtest bot that shoots: it switches to a scoped rifle, zooms and pulls the zoom slider up, turns the
-/// view with a finger dragged toward the nearest soldier it can see, holds the fire button while the scope's
-/// centre is on a soldier, and taps reload when the rifle is empty. It sees the world through the same ray the
-/// rifle casts, and touches only what a player could.
+/// view with a finger dragged toward the soldier it can reach with the least turning, holds the fire button
+/// once the scope's centre rests on that soldier, and taps reload when the rifle is empty. It sees the world
+/// through rays like the rifle's and touches only what a player could. What it sees goes to the log when it
+/// changes, so a level whose last soldiers hide behind scenery says which ones and behind what.
 /// </summary>
 public sealed class AimBot
 {
@@ -15,12 +16,32 @@ public sealed class AimBot
     private readonly List<GameObject> _soldiers = new();
     private int _sliderPulls;
     private int _waitFrames;
+    private int _sweepDirection = 1;
+    private GameObject? _target;
+    private Vector3 _targetLast;
+    private Vector3 _targetVelocity;
+    private int _lastSeen = -1;
+    private int _lastLeft = -1;
 
     /// <summary>The rifle the bot plays with: the starting sniper rifle.</summary>
     public const int Rifle = 1;
 
     // Where the look finger rests: above the centre, clear of every control.
     private static readonly Vector2 LookHome = new(640f, 420f);
+
+    // The largest drag of one frame, in pixels: a quick thumb.
+    private const float MaxDrag = 120f;
+
+    // The view settles on a drag's end over a few physics steps; a moving soldier is led by about that long.
+    private const float LeadSeconds = 0.18f;
+
+    // Degrees the view may still have to turn when the bot lets a shot go.
+    private const float SettledDegrees = 0.12f;
+
+    private const int ShotMask = ~((1 << Gun.IgnoredLayer) | (1 << GameLayers.GunView));
+
+    // The parts the bot aims at, best first.
+    private static readonly string[] AimParts = ["torso", "hips", "head", "upper_leg_l", "upper_leg_r"];
 
     public AimBot(BotInput input) => _input = input;
 
@@ -49,7 +70,8 @@ public sealed class AimBot
             Release(runtime);
             return;
         }
-        if (gun.main_mouselook is { is_flag_ignore_limit: false } && !Gun.Zooming) return;
+        var look = gun.is_scope_active ? gun.scope_mouslook : gun.main_mouselook;
+        if (look is null || !look.is_flag_ignore_limit) return;
 
         if (gun.gunState == Gun.StateReady && gun.AmmoIn <= 0 && gun.Clip <= 0)
         {
@@ -59,15 +81,21 @@ public sealed class AimBot
         }
         if (!Gun.Zooming)
         {
+            _input.HoldButton(runtime, MissionScene.FireButton, false);
             if (gun.gunState is Gun.StateReady or Gun.StateCooldown && _input.Tap(runtime, MissionScene.ZoomButton))
             {
                 _waitFrames = 3;
                 _sliderPulls = 0;
             }
+            // The view keeps turning toward the soldier while the rifle cycles.
+            if (gun.raycast_camera is { } unzoomed && Choose(runtime, unzoomed, look) is { } early) Aim(look, unzoomed, early);
             return;
         }
         if (_sliderPulls == 0 && gun.zoom_slider is { Value: < 0.99f })
         {
+            // The thumb that looks moves the slider, and comes back down beside it: a finger that stayed down
+            // would stay with the slider, which keeps the selection after it lets go.
+            _input.LookUp();
             _input.SlideUp(runtime, MissionScene.ZoomSlider, 20);
             _sliderPulls = 1;
             _waitFrames = 24;
@@ -76,15 +104,14 @@ public sealed class AimBot
 
         var view = gun.raycast_camera;
         if (view is null) return;
-        var target = NearestVisible(view);
-        if (target is null)
+        if (Choose(runtime, view, look) is not { } point)
         {
             _input.HoldButton(runtime, MissionScene.FireButton, false);
-            Sweep(view);
+            Sweep(look);
             return;
         }
-        Aim(view, target.Value);
-        _input.HoldButton(runtime, MissionScene.FireButton, OnSoldier(view, gun));
+        bool settled = Aim(look, view, point);
+        _input.HoldButton(runtime, MissionScene.FireButton, settled && gun.gunState == Gun.StateReady && OnTarget(view));
     }
 
     private void Release(Runtime runtime)
@@ -93,24 +120,40 @@ public sealed class AimBot
         _input.LookUp();
     }
 
-    // Turns toward a point: the drag that moves it to the view's centre, scaled from view pixels to look pixels.
-    private void Aim(Camera view, Vector3 point)
+    /// <summary>
+    /// Drags the look toward the point. The view camera sits on the sway layer, whose drift and kick move the
+    /// aim away from where the look points; the drag is what still separates where the look is headed from
+    /// where it must head for the camera to meet the point, in the look's own pixels. True when the camera
+    /// has arrived and the look is not still turning.
+    /// </summary>
+    private bool Aim(MouseLook look, Camera view, Vector3 point)
     {
-        Vector3 screen = view.WorldToScreenPoint(point);
-        var centre = new Vector2(view.PixelWidth / 2f, view.PixelHeight / 2f);
-        var error = new Vector2(screen.X, screen.Y) - centre;
-        if (screen.Z < 0f) error = new Vector2(view.PixelWidth, 0f);
-        float degreesPerViewPixel = view.FieldOfView / MathF.Max(1f, view.PixelHeight);
-        float mainFov = Camera.Main?.FieldOfView ?? 60f;
-        float degreesPerDrag = mainFov / 850f * MathF.Max(0.05f, Prefs.GetFloat(SavedKeys.PlayerSensitivity, 1f)) * MathF.Max(0.05f, MouseLook.sensitivity);
-        var drag = error * (degreesPerViewPixel / degreesPerDrag) * 0.25f;
-        float limit = 60f;
-        if (drag.Length() > limit) drag = Vector2.Normalize(drag) * limit;
-        Drag(drag);
+        (float yaw, float elevation) = Angles(point - view.Transform.Position);
+        (float camYaw, float camElevation) = Angles(view.Transform.Forward);
+        (float lookYaw, float lookElevation) = Angles(look.Transform.Forward);
+        camYaw = NearestTurn(camYaw, lookYaw);
+        yaw = NearestTurn(yaw, camYaw);
+        // Where the look must head: the point, less the sway layer's offset from the look.
+        float wantYaw = Mathf.Clamp(yaw - (camYaw - lookYaw) + (look.rotationX - lookYaw), look.x_min_limit, look.x_max_limit);
+        float wantElevation = Mathf.Clamp(elevation - (camElevation - lookElevation) + (look.rotationY - lookElevation), look.y_min_limit, look.y_max_limit);
+        float perPixel = DegreesPerPixel(look);
+        var drag = new Vector2(wantYaw - look.rotationXtemp, wantElevation - look.rotationYtemp) / perPixel;
+        if (drag.Length() > MaxDrag) drag = Vector2.Normalize(drag) * MaxDrag;
+        if (drag.LengthSquared() > 0.01f) Drag(drag);
+        bool onPoint = MathF.Abs(yaw - camYaw) + MathF.Abs(elevation - camElevation) < SettledDegrees;
+        bool still = MathF.Abs(look.rotationXtemp - lookYaw) + MathF.Abs(look.rotationYtemp - lookElevation) < SettledDegrees;
+        return onPoint && still;
     }
 
-    // Nobody in sight: turn slowly right to look for them.
-    private void Sweep(Camera view) => Drag(new Vector2(8f, 0f));
+    // Nobody in reach: look along the limits, one way and then back.
+    private void Sweep(MouseLook look)
+    {
+        if (look.rotationXtemp >= look.x_max_limit - 1f) _sweepDirection = -1;
+        else if (look.rotationXtemp <= look.x_min_limit + 1f) _sweepDirection = 1;
+        float perPixel = DegreesPerPixel(look);
+        float level = -look.rotationYtemp / perPixel;
+        Drag(new Vector2(_sweepDirection * 0.5f / perPixel, Mathf.Clamp(level, -10f, 10f)));
+    }
 
     private void Drag(Vector2 by)
     {
@@ -118,33 +161,112 @@ public sealed class AimBot
         _input.LookDrag(by);
     }
 
-    /// <summary>The nearest living soldier the view's ray reaches unobstructed, aimed at its chest.</summary>
-    private Vector3? NearestVisible(Camera view)
+    // The look turns by this many degrees for each pixel a finger drags.
+    private static float DegreesPerPixel(MouseLook look)
+    {
+        float mainFov = Camera.Main?.FieldOfView ?? 60f;
+        return MathF.Max(1e-4f, mainFov / 850f * look.sensitivityPalyer * MouseLook.sensitivity);
+    }
+
+    /// <summary>
+    /// The aim point of the living soldier the view can reach with the least turning: a part a ray from the
+    /// eye meets first, inside the level's look limits and the rifle's reach, led by the soldier's speed.
+    /// </summary>
+    private Vector3? Choose(Runtime runtime, Camera view, MouseLook look)
     {
         _soldiers.Clear();
         GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
         Vector3 eye = view.Transform.Position;
-        Vector3? best = null;
-        float bestDistance = float.MaxValue;
+        GameObject? best = null;
+        Vector3 bestPoint = default;
+        float bestTurn = float.MaxValue;
+        int seen = 0;
         foreach (var s in _soldiers)
         {
-            var chest = s.Transform.FindDeep("torso")?.Position + new Vector3(0f, 0.3f, 0f) ?? s.Transform.Position + new Vector3(0f, 1.3f, 0f);
-            Vector3 to = chest - eye;
-            float d = to.Length();
-            if (d >= bestDistance || d > Gun.SniperRayLength) continue;
-            if (!Physics.Raycast(eye, to / d, out var hit, d + 1f, ~((1 << Gun.IgnoredLayer) | (1 << GameLayers.GunView)))) continue;
-            if (Gun.SoldierOf(hit.GameObject) != s) continue;
-            best = chest;
-            bestDistance = d;
+            if (VisiblePart(s, eye) is not { } point) continue;
+            (float yaw, float elevation) = Angles(point - eye);
+            yaw = NearestTurn(yaw, look.rotationX);
+            if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
+            seen++;
+            // Staying on the soldier already tracked beats a small saving in turning.
+            float turn = MathF.Abs(yaw - look.rotationX) + MathF.Abs(elevation - look.rotationY) - (s == _target ? 5f : 0f);
+            if (turn >= bestTurn) continue;
+            best = s;
+            bestPoint = point;
+            bestTurn = turn;
         }
+        Report(runtime, eye, seen);
         _soldiers.Clear();
-        return best;
+        if (best is null)
+        {
+            _target = null;
+            return null;
+        }
+        float dt = MathF.Max(Time.DeltaTime, 1e-4f);
+        if (best == _target) _targetVelocity = Vector3.Lerp(_targetVelocity, (bestPoint - _targetLast) / dt, 0.3f);
+        else _targetVelocity = Vector3.Zero;
+        _target = best;
+        _targetLast = bestPoint;
+        return bestPoint + _targetVelocity * LeadSeconds;
     }
 
-    private static bool OnSoldier(Camera view, Gun gun)
+    private static Vector3? VisiblePart(GameObject soldier, Vector3 eye)
+    {
+        foreach (var name in AimParts)
+        {
+            var part = soldier.Transform.FindDeep(name);
+            if (part is null) continue;
+            Vector3 point = part.GameObject.GetComponent<Collider>()?.Bounds.Center ?? part.Position;
+            Vector3 to = point - eye;
+            float d = to.Length();
+            if (d < 1e-3f || d > Gun.SniperRayLength) continue;
+            if (Physics.Raycast(eye, to / d, out var hit, d + 1f, ShotMask) && Gun.SoldierOf(hit.GameObject) == soldier) return point;
+        }
+        return null;
+    }
+
+    // The scope's centre is on the soldier being tracked.
+    private bool OnTarget(Camera view)
     {
         var ray = view.ScreenPointToRay(new Vector2(view.PixelWidth / 2, view.PixelHeight / 2));
-        if (!Physics.Raycast(ray, out var hit, Gun.SniperRayLength, ~((1 << Gun.IgnoredLayer) | (1 << GameLayers.GunView)))) return false;
-        return Gun.SoldierOf(hit.GameObject).CompareTag(GameTags.enemy_soldier) && gun.gunState == Gun.StateReady;
+        if (!Physics.Raycast(ray, out var hit, Gun.SniperRayLength, ShotMask)) return false;
+        var soldier = Gun.SoldierOf(hit.GameObject);
+        return soldier.CompareTag(GameTags.enemy_soldier) && (soldier == _target || _target is null);
+    }
+
+    // Writes what the bot sees when that changes: how many soldiers are left, how many it can reach, and for
+    // the ones it cannot, what stands in the way.
+    private void Report(Runtime runtime, Vector3 eye, int seen)
+    {
+        int left = _soldiers.Count;
+        if (left == _lastLeft && seen == _lastSeen) return;
+        _lastLeft = left;
+        _lastSeen = seen;
+        runtime.Log.Info($"bot: {left} soldiers left, {seen} in reach");
+        if (seen > 0) return;
+        foreach (var s in _soldiers)
+        {
+            Vector3 chest = s.Transform.FindDeep("torso")?.Position ?? s.Transform.Position + new Vector3(0f, 1.3f, 0f);
+            Vector3 to = chest - eye;
+            float d = to.Length();
+            string by = d > 1e-3f && Physics.Raycast(eye, to / d, out var hit, d + 1f, ShotMask) ? hit.GameObject.Name : "nothing";
+            var p = s.Transform.Position;
+            runtime.Log.Info($"bot: soldier at ({p.X:0.#}, {p.Y:0.#}, {p.Z:0.#}) out of reach, {d:0} away, the ray meets {by}");
+        }
+    }
+
+    /// <summary>Yaw (degrees, 0 along +Z, positive to the right) and elevation (positive up) of a direction.</summary>
+    private static (float Yaw, float Elevation) Angles(Vector3 to)
+    {
+        float horizontal = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        return (MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, MathF.Atan2(to.Y, horizontal) * Mathf.Rad2Deg);
+    }
+
+    // The same heading expressed within half a turn of the reference, so the look never spins the long way.
+    private static float NearestTurn(float yaw, float reference)
+    {
+        while (yaw - reference > 180f) yaw -= 360f;
+        while (yaw - reference < -180f) yaw += 360f;
+        return yaw;
     }
 }
