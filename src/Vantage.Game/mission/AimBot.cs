@@ -239,7 +239,8 @@ public sealed class AimBot
     private void Report(Runtime runtime, Vector3 eye, int seen)
     {
         int left = _soldiers.Count;
-        if (left == _lastLeft && seen == _lastSeen) return;
+        // Only a kill or sight lost or regained is news; soldiers stepping in and out of cover are not.
+        if (left == _lastLeft && (seen > 0) == (_lastSeen > 0)) return;
         _lastLeft = left;
         _lastSeen = seen;
         runtime.Log.Info($"bot: {left} soldiers left, {seen} in reach");
