@@ -43,7 +43,13 @@ internal sealed class RangeFixture : IDisposable
             var display = panel.AddComponent<clip_size_manager>();
             display.bullets.Add(panel);
             for (int k = 1; k <= 6; k++) display.bullets.Add(T.Create("bullet_" + k, panel.Transform));
-            foreach (var gun in rig.Guns) gun.clip_size_panel = panel;
+            var notice = T.Create("head_shot_obj");
+            notice.SetActive(false);
+            foreach (var gun in rig.Guns)
+            {
+                gun.clip_size_panel = panel;
+                gun.head_shot_obj = notice;
+            }
             return (rig, display, hudProbe, voice.AddComponent<Probe>(), health);
         });
         Assert.True(T.RunUntil(() => Rig.MainLook.is_flag_ignore_limit, 5f));
