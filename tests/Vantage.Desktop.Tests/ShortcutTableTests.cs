@@ -47,3 +47,20 @@ public class ShortcutTableTests
         Assert.Equal([Game.MissionScene.PauseButton, Game.MissionScene.ResumeButton], escape.Buttons);
     }
 }
+
+public class RifleShortcutTests
+{
+    [Theory]
+    [InlineData(Key.Space, Game.MissionScene.FireButton, true)]
+    [InlineData(Key.Z, Game.MissionScene.ZoomButton, false)]
+    [InlineData(Key.MouseRight, Game.MissionScene.ZoomButton, false)]
+    [InlineData(Key.E, Game.MissionScene.ZoomInButton, false)]
+    [InlineData(Key.D, Game.MissionScene.ZoomOutButton, false)]
+    [InlineData(Key.R, Game.MissionScene.ReloadButton, false)]
+    [InlineData(Key.Q, Game.MissionScene.SwitchButton, false)]
+    public void The_rifle_controls_have_keys(Key key, string button, bool held)
+    {
+        var shortcut = ShortcutTable.Default().Shortcuts.Single(s => s.Key == key);
+        Assert.Equal((button, held ? ShortcutMode.Hold : ShortcutMode.Click), (shortcut.Buttons.Single(), shortcut.Mode));
+    }
+}

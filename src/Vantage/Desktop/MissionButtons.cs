@@ -12,4 +12,11 @@ internal static class MissionButtons
     public const string AirStrike = MissionScene.AirStrikeButton;
     public const string MedKit = MissionScene.MedKitButton;
     public const string RocketRefill = MissionScene.RocketRefillButton;
+    public const string Fire = MissionScene.FireButton;
+    public const string Zoom = MissionScene.ZoomButton;
+    public const string ZoomIn = MissionScene.ZoomInButton;
+    public const string ZoomOut = MissionScene.ZoomOutButton;
+    public const string Reload = MissionScene.ReloadButton;
+    public const string Switch = MissionScene.SwitchButton;
+    public const string ZoomSlider = MissionScene.ZoomSlider;
 }

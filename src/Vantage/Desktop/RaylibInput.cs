@@ -13,6 +13,13 @@ internal sealed class RaylibInput : IInputSource
 {
     private const int MouseRawId = -1;
     private const int VirtualRawId = 1000;
+    private const int WheelRawId = 2000;
+
+    // Frames the wheel's finger stays on the slider after the last notch, so a quick spin is one drag.
+    private const int WheelHoldFrames = 8;
+
+    // How far one notch of the wheel moves a slider, as a fraction of its track.
+    private const float WheelNotch = 0.1f;
 
     private readonly TouchTracker _touches = new();
     private readonly HashSet<Key> _previousKeys = new();
@@ -22,6 +29,8 @@ internal sealed class RaylibInput : IInputSource
     private bool _cancelPending;
     private bool _ignoreMouseUntilUp;
     private int _nextVirtual;
+    private Vector2? _wheelAt;
+    private int _wheelHold;
 
     // A finger the keyboard puts on a button: a tap lasts one frame, a hold until its key lifts.
     private struct VirtualFinger
@@ -36,6 +45,13 @@ internal sealed class RaylibInput : IInputSource
 
     /// <summary>Finds a reachable button's centre (engine pixels) by name, or null when it is not on screen.</summary>
     public Func<string, Vector2?>? LocateButton { get; set; }
+
+    /// <summary>
+    /// Finds a reachable slider by name, or null when it is not on screen; by default in the runtime that is
+    /// polling (input is read inside its step).
+    /// </summary>
+    public Func<string, Slider?>? LocateSlider { get; set; } = static name =>
+        Runtime.HasCurrent && UiQueries.FindSlider(Runtime.Current, name) is { } slider && UiQueries.IsReachable(slider) ? slider : null;
 
     /// <summary>Taps a button by name at the next poll, as a finger would (a no-op when it is not on screen).</summary>
     public void Tap(string button) => _taps.Add(button);
@@ -68,6 +84,7 @@ internal sealed class RaylibInput : IInputSource
             _ignoreMouseUntilUp = mouseDown;
             _touches.Cancel(frame.Touches);
             _virtual.Clear();
+            _wheelAt = null;
             Shortcuts?.ReleaseAll();
             Remember(frame.KeysHeld);
             return;
@@ -86,6 +103,7 @@ internal sealed class RaylibInput : IInputSource
             _touches.AddDown(MouseRawId, frame.Pointer);
         }
         PressButtons(frame.KeysHeld);
+        WheelOnSlider(frame.Wheel);
         _touches.Emit(frame.Touches);
         Remember(frame.KeysHeld);
     }
@@ -120,6 +138,28 @@ internal sealed class RaylibInput : IInputSource
             }
         }
         foreach (var finger in _virtual) _touches.AddDown(finger.RawId, finger.At);
+    }
+
+    // The wheel moves the zoom slider the way a finger would: one finger put on the track where the value is
+    // to go, moved along it notch by notch, and lifted once the wheel rests.
+    private void WheelOnSlider(float wheel)
+    {
+        if (wheel != 0f && Shortcuts is not null && LocateSlider?.Invoke(MissionButtons.ZoomSlider) is { IsInteractable: true } slider
+            && slider.GetComponent<RectTransform>() is { } rect)
+        {
+            var track = rect.GetScreenRect();
+            float t = Mathf.Clamp01(slider.NormalizedValue + wheel * WheelNotch);
+            if (slider.Direction is SliderDirection.TopToBottom or SliderDirection.RightToLeft) t = 1f - t;
+            _wheelAt = slider.IsVertical
+                ? new Vector2(track.X + track.Width / 2f, track.Y + t * track.Height)
+                : new Vector2(track.X + t * track.Width, track.Y + track.Height / 2f);
+            _wheelHold = WheelHoldFrames;
+        }
+        else if (_wheelAt is not null && --_wheelHold <= 0)
+        {
+            _wheelAt = null;
+        }
+        if (_wheelAt is Vector2 at) _touches.AddDown(WheelRawId, at);
     }
 
     private bool Put(string button, Shortcut? heldBy)

@@ -56,10 +56,12 @@ internal sealed class ShortcutTable
     public void ReleaseAll() => _heldKeys.Clear();
 
     /// <summary>
-    /// The keys for the mission HUD's buttons as they stand: Enter starts, Esc pauses and resumes, C or left Ctrl
-    /// ducks, the support items on letters clear of the rifle's (A air strike, H med kit, B buys rockets when
-    /// out). The rifle's controls join the table when the HUD gains their buttons. In the menus Enter and Esc
-    /// are the menus' own: Enter presses the selected button, Esc goes back.
+    /// The keys for the mission HUD's buttons: Enter starts, Esc pauses and resumes, C or left Ctrl ducks, the
+    /// support items on letters clear of the rifle's (A air strike, H med kit, B buys rockets when out), and the
+    /// rifle: Space holds fire, Z or the right mouse button zooms, E and D take a zoom step in and out, R
+    /// reloads, Q switches the rifle (the mouse wheel moves the zoom slider, see RaylibInput); Tab and the arrows
+    /// stay the menus' selection keys. In the
+    /// menus Enter and Esc are the menus' own: Enter presses the selected button, Esc goes back.
     /// </summary>
     public static ShortcutTable Default() => new ShortcutTable()
         .Add(Key.Enter, ShortcutMode.Click, "start the mission", MissionButtons.Start)
@@ -68,5 +70,12 @@ internal sealed class ShortcutTable
         .Add(Key.LeftControl, ShortcutMode.Click, "duck", MissionButtons.Duck)
         .Add(Key.A, ShortcutMode.Click, "air strike", MissionButtons.AirStrike)
         .Add(Key.H, ShortcutMode.Click, "med kit", MissionButtons.MedKit)
-        .Add(Key.B, ShortcutMode.Click, "refill rockets", MissionButtons.RocketRefill);
+        .Add(Key.B, ShortcutMode.Click, "refill rockets", MissionButtons.RocketRefill)
+        .Add(Key.Space, ShortcutMode.Hold, "fire (held)", MissionButtons.Fire)
+        .Add(Key.Z, ShortcutMode.Click, "zoom in / out", MissionButtons.Zoom)
+        .Add(Key.MouseRight, ShortcutMode.Click, "zoom in / out", MissionButtons.Zoom)
+        .Add(Key.E, ShortcutMode.Click, "zoom step in", MissionButtons.ZoomIn)
+        .Add(Key.D, ShortcutMode.Click, "zoom step out", MissionButtons.ZoomOut)
+        .Add(Key.R, ShortcutMode.Click, "reload", MissionButtons.Reload)
+        .Add(Key.Q, ShortcutMode.Click, "switch rifle", MissionButtons.Switch);
 }
