@@ -4,9 +4,10 @@ using Vantage.Engine;
 namespace Vantage.Game;
 
 /// <summary>
-/// The golden bullet of the kill camera: a gold round with a glowing tracer, a camera riding behind it that
-/// swings round to the side as it closes in ("cam_anim1"), a golden tint framing the view, the muzzle flash and
-/// barrel piece it leaves behind, and its own sound player.
+/// The golden bullet of the kill camera: a gold round in a soft glow with a tracer behind it, a camera riding
+/// just behind and above it that drifts out to its right as it closes in ("cam_anim1"), always looking down the
+/// line of flight so the soldier grows ahead, a thin golden frame round the view, the muzzle flash and barrel
+/// piece it leaves behind, and its own sound player.
 /// </summary>
 public static class GoldenBulletTemplate
 {
@@ -30,11 +31,12 @@ public static class GoldenBulletTemplate
         var sounds = root.AddComponent<golden_bullet_sounds>();
         var fade = root.AddComponent<fade_in_out>();
 
-        var round = Glow(root.Transform, "round", PrimitiveType.Capsule, Vector3.Zero, new Vector3(0.03f, 0.05f, 0.03f), Gold, 90f);
-        round.Material = new Material("golden_round", Gold) { Texture = ProceduralTexture.Metal, EmissionColor = Gold * 0.6f };
+        var round = Glow(root.Transform, "round", PrimitiveType.Capsule, Vector3.Zero, new Vector3(0.05f, 0.09f, 0.05f), Gold, 90f);
+        round.Material = new Material("golden_round", Gold) { Texture = ProceduralTexture.Metal, EmissionColor = Gold * 0.8f };
+        Glow(root.Transform, "halo", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.22f), new Color(1f, 0.82f, 0.4f, 0.35f), 0f);
         var line = root.AddComponent<LineRenderer>();
-        line.StartWidth = 0.005f;
-        line.EndWidth = 0.05f;
+        line.StartWidth = 0.01f;
+        line.EndWidth = 0.07f;
         line.StartColor = Gold with { A = 0f };
         line.EndColor = new Color(1f, 0.9f, 0.55f, 0.95f);
         line.Material = new Material("golden_tracer", Gold) { Unlit = true, RenderMode = MaterialRenderMode.Additive };
@@ -60,7 +62,7 @@ public static class GoldenBulletTemplate
         var barrel = Glow(root.Transform, "barrel_obj", PrimitiveType.Cylinder, new Vector3(0, 0, -0.08f), new Vector3(0.05f, 0.02f, 0.05f), Gold, 90f);
         barrel.Material = new Material("golden_casing", Gold) { Texture = ProceduralTexture.Metal };
         starter.barrel_obj = barrel.GameObject;
-        var muzzle = Glow(root.Transform, "muzzle", PrimitiveType.Sphere, new Vector3(0, 0, 0.05f), new Vector3(0.25f, 0.25f, 0.4f), new Color(1f, 0.8f, 0.4f, 0.9f), 0f);
+        var muzzle = Glow(root.Transform, "muzzle", PrimitiveType.Sphere, new Vector3(0, 0, 0.05f), new Vector3(0.14f, 0.14f, 0.22f), new Color(1f, 0.8f, 0.4f, 0.9f), 0f);
         muzzle.GameObject.SetActive(false);
         starter.muzzle = muzzle.GameObject;
 
@@ -73,29 +75,31 @@ public static class GoldenBulletTemplate
         return root;
     }
 
-    // The camera swings from behind the round round to its right side over the flight, looking just ahead of it.
+    // The camera starts just behind and above the round and drifts out to its right and a little higher over the
+    // flight; it looks at a point well ahead on the line of flight, so the round sits low left of the centre
+    // with the target ahead of it.
     private static void CameraPose(float phase, Pose pose)
     {
         float u = Mathf.Clamp01(phase * CameraClipLength / 2.5f);
         float s = u * u * (3f - 2f * u);
-        float angle = 110f * s * Mathf.Deg2Rad;
-        float radius = 0.7f + 0.5f * s;
-        var at = new Vector3(radius * MathF.Sin(angle), 0.08f + 0.12f * s, -radius * MathF.Cos(angle));
+        var at = new Vector3(0.22f * s, 0.08f + 0.07f * s, -0.7f + 0.15f * s);
         pose.SetOffset(0, at - CameraRest);
-        pose.SetRotation(0, Quat.LookRotation(new Vector3(0f, 0f, 0.4f) - at));
+        pose.SetRotation(0, Quat.LookRotation(new Vector3(0f, 0f, 6f) - at));
     }
 
-    // Four edge pieces of one shared material frame the view in gold; the fade raises its alpha.
+    // Four thin edge pieces of one shared material frame the view in gold; the fade raises its alpha. They sit
+    // 0.25 in front of a 40° camera, whose view there is 0.18 high; the side pieces reach past the edge of
+    // screens up to twice as wide as high.
     private static Renderer TintFrame(Transform cam)
     {
         var tint = new Material("golden_tint", Gold with { A = 0f }) { Unlit = true, RenderMode = MaterialRenderMode.Transparent };
         Renderer? first = null;
         (Vector3 At, Vector3 Scale)[] pieces =
         [
-            (new(0f, 0.075f, 0.25f), new(0.3f, 0.04f, 0.001f)),
-            (new(0f, -0.075f, 0.25f), new(0.3f, 0.04f, 0.001f)),
-            (new(-0.12f, 0f, 0.25f), new(0.07f, 0.2f, 0.001f)),
-            (new(0.12f, 0f, 0.25f), new(0.07f, 0.2f, 0.001f)),
+            (new(0f, 0.097f, 0.25f), new(0.5f, 0.04f, 0.001f)),
+            (new(0f, -0.097f, 0.25f), new(0.5f, 0.04f, 0.001f)),
+            (new(-0.178f, 0f, 0.25f), new(0.06f, 0.16f, 0.001f)),
+            (new(0.178f, 0f, 0.25f), new(0.06f, 0.16f, 0.001f)),
         ];
         foreach (var (at, scale) in pieces)
         {

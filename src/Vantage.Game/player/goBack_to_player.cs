@@ -14,13 +14,18 @@ public sealed class goBack_to_player : Behaviour
     /// <summary>Distance at which the camera counts as home.</summary>
     public const float HomeDistance = 5f;
 
+    /// <summary>Seconds over which the return speeds up to <see cref="speed"/>: the camera stays a moment to watch the body fall.</summary>
+    public const float LingerSeconds = 0.9f;
+
     private Vector3 _lastLook;
+    private float _backFor;
 
     protected override void Start() => player_trans = GameObject.FindWithTag(GameTags.Player)?.Transform;
 
     public void start_backing(GameObject target)
     {
         start_going_back = true;
+        _backFor = 0f;
         target_obj = target;
         _lastLook = target.Transform.Position;
     }
@@ -34,10 +39,13 @@ public sealed class goBack_to_player : Behaviour
             Transform.LookAt(_lastLook);
         }
         Vector3 home = player_trans is not null && !player_trans.IsDestroyed ? player_trans.Position : Transform.Position;
-        Transform.Position = Vectors.MoveTowards(Transform.Position, home, speed * Time.DeltaTime);
+        _backFor += Time.DeltaTime;
+        float ramp = Mathf.Clamp01(_backFor / LingerSeconds);
+        Transform.Position = Vectors.MoveTowards(Transform.Position, home, speed * ramp * ramp * Time.DeltaTime);
         if (Vector3.Distance(Transform.Position, home) >= HomeDistance) return;
         start_going_back = false;
         golden_effect_controller.is_golden_bullet = false;
+        golden_effect_controller.show_hud();
         Destroy(GameObject);
     }
 }

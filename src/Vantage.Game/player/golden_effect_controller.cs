@@ -35,7 +35,21 @@ public sealed class golden_effect_controller : Behaviour
 
     private readonly List<GameObject> _soldiers = new();
 
-    public static void Register() => ProcessState.Register(nameof(golden_effect_controller), static () => is_golden_bullet = false);
+    /// <summary>The HUD's canvas, put away while the kill camera has the screen; back when the camera is home.</summary>
+    public static Canvas? hidden_hud;
+
+    public static void Register() => ProcessState.Register(nameof(golden_effect_controller), static () =>
+    {
+        is_golden_bullet = false;
+        hidden_hud = null;
+    });
+
+    /// <summary>Brings back the HUD the flight put away (the camera calls it on arrival).</summary>
+    public static void show_hud()
+    {
+        if (hidden_hud is { IsDestroyed: false } hud) hud.Enabled = true;
+        hidden_hud = null;
+    }
 
     protected override void Awake()
     {
@@ -47,6 +61,13 @@ public sealed class golden_effect_controller : Behaviour
         is_golden_bullet = true;
         zoom_panel = GameObject.FindWithTag(GameTags.zoom_panel);
         zoom_panel?.SetActive(false);
+        // The buttons, bars and notices would sit over the shot; the canvas component goes, not its object, so
+        // the HUD's own showing and hiding (pause, results) is left as it was.
+        if (GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>()?.hud_canvas?.GetComponent<Canvas>() is { Enabled: true } hud)
+        {
+            hud.Enabled = false;
+            hidden_hud = hud;
+        }
     }
 
     protected override void Start()

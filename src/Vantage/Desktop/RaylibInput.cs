@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vantage.Engine;
+using Vantage.Game;
 
 namespace Vantage.Desktop;
 
@@ -31,6 +32,20 @@ internal sealed class RaylibInput : IInputSource
     private int _nextVirtual;
     private Vector2? _wheelAt;
     private int _wheelHold;
+
+    // The playtest's aim bot playing in the window (VANTAGE_BOT=aim): to watch it, and to photograph a whole
+    // mission down to its golden bullet. Its fingers are numbered clear of the tracker's.
+    private const int BotFingerOffset = 20;
+    private readonly BotInput? _botInput;
+    private readonly AimBot? _bot;
+    private readonly InputFrame _botFrame = new();
+
+    public RaylibInput()
+    {
+        if (Environment.GetEnvironmentVariable("VANTAGE_BOT") != "aim") return;
+        _botInput = new BotInput();
+        _bot = new AimBot(_botInput);
+    }
 
     // A finger the keyboard puts on a button: a tap lasts one frame, a hold until its key lifts.
     private struct VirtualFinger
@@ -106,6 +121,17 @@ internal sealed class RaylibInput : IInputSource
         WheelOnSlider(frame.Wheel);
         _touches.Emit(frame.Touches);
         Remember(frame.KeysHeld);
+        BotTouches(frame);
+    }
+
+    private void BotTouches(InputFrame frame)
+    {
+        if (_bot is null || _botInput is null || !Runtime.HasCurrent) return;
+        _bot.Think(Runtime.Current);
+        _botFrame.Clear();
+        _botInput.ScreenSize = frame.ScreenSize;
+        _botInput.Poll(_botFrame);
+        foreach (var t in _botFrame.Touches) frame.Touches.Add(t with { FingerId = t.FingerId + BotFingerOffset });
     }
 
     private void Remember(HashSet<Key> held)
