@@ -31,9 +31,9 @@ public static class GoldenBulletTemplate
         var sounds = root.AddComponent<golden_bullet_sounds>();
         var fade = root.AddComponent<fade_in_out>();
 
-        var round = Glow(root.Transform, "round", PrimitiveType.Capsule, Vector3.Zero, new Vector3(0.05f, 0.09f, 0.05f), Gold, 90f);
+        var round = Glow(root.Transform, "round", PrimitiveType.Capsule, Vector3.Zero, new Vector3(0.04f, 0.08f, 0.04f), Gold, 90f);
         round.Material = new Material("golden_round", Gold) { Texture = ProceduralTexture.Metal, EmissionColor = Gold * 0.8f };
-        Glow(root.Transform, "halo", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.22f), new Color(1f, 0.82f, 0.4f, 0.35f), 0f);
+        Glow(root.Transform, "halo", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.075f, 0.075f, 0.12f), new Color(1f, 0.82f, 0.4f, 0.3f), 0f);
         var line = root.AddComponent<LineRenderer>();
         line.StartWidth = 0.01f;
         line.EndWidth = 0.07f;
@@ -82,7 +82,7 @@ public static class GoldenBulletTemplate
     {
         float u = Mathf.Clamp01(phase * CameraClipLength / 2.5f);
         float s = u * u * (3f - 2f * u);
-        var at = new Vector3(0.22f * s, 0.08f + 0.07f * s, -0.7f + 0.15f * s);
+        var at = new Vector3(0.12f * s, 0.08f + 0.05f * s, -0.7f + 0.1f * s);
         pose.SetOffset(0, at - CameraRest);
         pose.SetRotation(0, Quat.LookRotation(new Vector3(0f, 0f, 6f) - at));
     }

@@ -11,6 +11,9 @@ public sealed class goBack_to_player : Behaviour
     public GameObject? target_obj;
     public Transform? player_trans;
 
+    /// <summary>The struck body part, followed as it falls; the bullet's last point when absent.</summary>
+    public Transform? watch;
+
     /// <summary>Distance at which the camera counts as home.</summary>
     public const float HomeDistance = 5f;
 
@@ -33,11 +36,9 @@ public sealed class goBack_to_player : Behaviour
     protected override void Update()
     {
         if (!start_going_back) return;
-        if (target_obj is not null && !target_obj.IsDestroyed)
-        {
-            _lastLook = target_obj.Transform.Position;
-            Transform.LookAt(_lastLook);
-        }
+        if (watch is not null && !watch.IsDestroyed) _lastLook = watch.Position;
+        else if (target_obj is not null && !target_obj.IsDestroyed) _lastLook = target_obj.Transform.Position;
+        Transform.LookAt(_lastLook);
         Vector3 home = player_trans is not null && !player_trans.IsDestroyed ? player_trans.Position : Transform.Position;
         _backFor += Time.DeltaTime;
         float ramp = Mathf.Clamp01(_backFor / LingerSeconds);

@@ -35,20 +35,21 @@ public sealed class golden_effect_controller : Behaviour
 
     private readonly List<GameObject> _soldiers = new();
 
-    /// <summary>The HUD's canvas, put away while the kill camera has the screen; back when the camera is home.</summary>
-    public static Canvas? hidden_hud;
+    /// <summary>The HUD's canvases put away while the kill camera has the screen; back when the camera is home.</summary>
+    public static readonly List<Canvas> hidden_hud = new();
 
     public static void Register() => ProcessState.Register(nameof(golden_effect_controller), static () =>
     {
         is_golden_bullet = false;
-        hidden_hud = null;
+        hidden_hud.Clear();
     });
 
     /// <summary>Brings back the HUD the flight put away (the camera calls it on arrival).</summary>
     public static void show_hud()
     {
-        if (hidden_hud is { IsDestroyed: false } hud) hud.Enabled = true;
-        hidden_hud = null;
+        foreach (var canvas in hidden_hud)
+            if (!canvas.IsDestroyed) canvas.Enabled = true;
+        hidden_hud.Clear();
     }
 
     protected override void Awake()
@@ -61,14 +62,27 @@ public sealed class golden_effect_controller : Behaviour
         is_golden_bullet = true;
         zoom_panel = GameObject.FindWithTag(GameTags.zoom_panel);
         zoom_panel?.SetActive(false);
-        // The buttons, bars and notices would sit over the shot; the canvas component goes, not its object, so
-        // the HUD's own showing and hiding (pause, results) is left as it was.
-        if (GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>()?.hud_canvas?.GetComponent<Canvas>() is { Enabled: true } hud)
-        {
-            hud.Enabled = false;
-            hidden_hud = hud;
-        }
+        HideHud();
     }
+
+    // The buttons, bars and notices would sit over the shot. The canvas components go, not their objects, so the
+    // HUD's own showing and hiding (pause, results) is left as it was; the scope's canvas follows the zoom panel.
+    private void HideHud()
+    {
+        var hud = GameObject.FindWithTag(GameTags.ingamegui);
+        if (hud is null) return;
+        _canvases.Clear();
+        hud.GetComponentsInChildren(_canvases);
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.Enabled || (zoom_panel is not null && zoom_panel.Transform.IsChildOf(canvas.Transform))) continue;
+            canvas.Enabled = false;
+            hidden_hud.Add(canvas);
+        }
+        _canvases.Clear();
+    }
+
+    private readonly List<Canvas> _canvases = new();
 
     protected override void Start()
     {
@@ -132,9 +146,12 @@ public sealed class golden_effect_controller : Behaviour
         {
             cam_object.Transform.SetParent(null, true);
             cam_object.GetComponent<ClipPlayer>()?.Stop();
+            if (cam_object.GetComponent<goBack_to_player>() is { } back && !target.IsDestroyed)
+                back.watch = (target.GetComponent<Rigidbody>() ?? Gun.SoldierOf(target).GetComponentInChildren<Rigidbody>())?.Transform;
             cam_object.SendMessage(GameMessages.start_backing, GameObject, SendMessageOptions.DontRequireReceiver);
         }
-        zoom_panel?.SetActive(true);
+        // A reload during the flight has dropped the zoom; the lens would then cover an unzoomed view.
+        if (Gun.Zooming) zoom_panel?.SetActive(true);
         start_movement = false;
         Destroy(GameObject);
     }

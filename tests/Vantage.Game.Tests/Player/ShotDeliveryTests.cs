@@ -71,26 +71,35 @@ public sealed class GoldenRuleTests
         Assert.Equal(part == "head", Gun.head_shot_count == 1);
     }
 
-    [Fact]
-    public void The_golden_flight_hides_the_zoom_panel_kills_at_impact_and_the_camera_comes_back()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_golden_flight_hides_the_zoom_panel_and_the_hud_kills_at_impact_and_the_camera_comes_back(bool zoomed)
     {
         using var r = new RangeFixture(clipLevel: 3);
         var soldier = r.Soldier(0f, 120f);
         var panel = r.T.Create("zoom_panel");
         panel.Tag = GameTags.zoom_panel;
+        panel.SetActive(zoomed);
+        var hud = r.T.Create("hud_canvas", r.Hud.Transform).AddComponent<Canvas>();
+        if (zoomed) r.Gun.Zoom();
         r.AimAt(RangeFixture.PartOf(soldier, "torso"));
 
         Assert.True(r.FireWhenReady());
         r.T.Frames(1);
         Assert.True(golden_effect_controller.is_golden_bullet);
         Assert.False(panel.ActiveSelf);
+        Assert.False(hud.Enabled);
         Assert.True(r.T.Clock.TimeScale < 1f);
 
         Assert.True(r.T.RunUntil(() => soldier.is_dead, 10f));
-        Assert.True(panel.ActiveSelf);
+        // Shown again at impact only over a view still zoomed: a lens over an unzoomed view hides the kill.
+        Assert.Equal(zoomed, panel.ActiveSelf);
         Assert.Equal(1f, r.T.Clock.TimeScale);
         Assert.Equal(GameTags.dead_soldier, soldier.GameObject.Tag);
+        Assert.False(hud.Enabled);
 
         Assert.True(r.T.RunUntil(() => !golden_effect_controller.is_golden_bullet, 5f));
+        Assert.True(hud.Enabled);
     }
 }
