@@ -16,9 +16,6 @@ internal sealed class RaylibInput : IInputSource
     private const int VirtualRawId = 1000;
     private const int WheelRawId = 2000;
 
-    // Frames the wheel's finger stays on the slider after the last notch, so a quick spin is one drag.
-    private const int WheelHoldFrames = 8;
-
     // How far one notch of the wheel moves a slider, as a fraction of its track.
     private const float WheelNotch = 0.1f;
 
@@ -31,7 +28,7 @@ internal sealed class RaylibInput : IInputSource
     private bool _ignoreMouseUntilUp;
     private int _nextVirtual;
     private Vector2? _wheelAt;
-    private int _wheelHold;
+    private float _wheelPending;
 
     // The playtest's aim bot playing in the window (VANTAGE_BOT=aim): to watch it, and to photograph a whole
     // mission down to its golden bullet. Its fingers are numbered clear of the tracker's.
@@ -100,6 +97,7 @@ internal sealed class RaylibInput : IInputSource
             _touches.Cancel(frame.Touches);
             _virtual.Clear();
             _wheelAt = null;
+            _wheelPending = 0f;
             Shortcuts?.ReleaseAll();
             Remember(frame.KeysHeld);
             return;
@@ -166,26 +164,32 @@ internal sealed class RaylibInput : IInputSource
         foreach (var finger in _virtual) _touches.AddDown(finger.RawId, finger.At);
     }
 
-    // The wheel moves the zoom slider the way a finger would: one finger put on the track where the value is
-    // to go, moved along it notch by notch, and lifted once the wheel rests.
+    // The wheel moves the zoom slider the way a finger would: a touch on the track where the value is to go,
+    // lifted the next frame; notches that come meanwhile add up for the next touch.
     private void WheelOnSlider(float wheel)
     {
-        if (wheel != 0f && Shortcuts is not null && LocateSlider?.Invoke(MissionButtons.ZoomSlider) is { IsInteractable: true } slider
-            && slider.GetComponent<RectTransform>() is { } rect)
-        {
-            var track = rect.GetScreenRect();
-            float t = Mathf.Clamp01(slider.NormalizedValue + wheel * WheelNotch);
-            if (slider.Direction is SliderDirection.TopToBottom or SliderDirection.RightToLeft) t = 1f - t;
-            _wheelAt = slider.IsVertical
-                ? new Vector2(track.X + track.Width / 2f, track.Y + t * track.Height)
-                : new Vector2(track.X + t * track.Width, track.Y + track.Height / 2f);
-            _wheelHold = WheelHoldFrames;
-        }
-        else if (_wheelAt is not null && --_wheelHold <= 0)
+        _wheelPending += wheel;
+        if (_wheelAt is not null)
         {
             _wheelAt = null;
+            return;
         }
-        if (_wheelAt is Vector2 at) _touches.AddDown(WheelRawId, at);
+        if (_wheelPending == 0f) return;
+        if (Shortcuts is null || LocateSlider?.Invoke(MissionButtons.ZoomSlider) is not { IsInteractable: true } slider
+            || slider.GetComponent<RectTransform>() is not { } rect)
+        {
+            _wheelPending = 0f;
+            return;
+        }
+        var track = rect.GetScreenRect();
+        float t = Mathf.Clamp01(slider.NormalizedValue + _wheelPending * WheelNotch);
+        _wheelPending = 0f;
+        if (slider.Direction is SliderDirection.TopToBottom or SliderDirection.RightToLeft) t = 1f - t;
+        var at = slider.IsVertical
+            ? new Vector2(track.X + track.Width / 2f, track.Y + t * track.Height)
+            : new Vector2(track.X + t * track.Width, track.Y + track.Height / 2f);
+        _wheelAt = at;
+        _touches.AddDown(WheelRawId, at);
     }
 
     private bool Put(string button, Shortcut? heldBy)
