@@ -65,14 +65,22 @@ internal sealed class Lifecycle
             else Deactivate(b);
         }
         if (!active) _runtime.Routines.StopAllOn(root);
+        // The children as they were: a child that leaves in its OnEnable (an attacker that detaches itself from
+        // its wave) would shift the indexes and the sibling after it would never wake.
         var transform = root.Transform;
-        for (int i = 0; i < transform.ChildCount; i++)
+        var children = _childLists.Count > 0 ? _childLists.Pop() : new List<Transform>();
+        for (int i = 0; i < transform.ChildCount; i++) children.Add(transform.GetChild(i));
+        for (int i = 0; i < children.Count; i++)
         {
-            if (root.ActiveInHierarchy != active) return;
-            var child = transform.GetChild(i).GameObject;
-            if (child.ActiveSelf) HierarchyActivationChanged(child, active);
+            if (root.ActiveInHierarchy != active) break;
+            var child = children[i];
+            if (child.Parent == transform && child.GameObject.ActiveSelf) HierarchyActivationChanged(child.GameObject, active);
         }
+        children.Clear();
+        _childLists.Push(children);
     }
+
+    private readonly Stack<List<Transform>> _childLists = new();
 
     private void Activate(Behaviour b)
     {

@@ -225,3 +225,35 @@ public class NestedBuildTests
         Assert.NotNull(GameObject.Find("child"));
     }
 }
+
+public class LeavingChildTests
+{
+    // Detaches itself when enabled, as an attacker leaves its wave group.
+    private sealed class Leaver : Behaviour
+    {
+        protected internal override void OnEnable() => Transform.SetParent(null);
+    }
+
+    private sealed class Waker : Behaviour
+    {
+        public bool Woke;
+        protected internal override void Awake() => Woke = true;
+    }
+
+    [Fact]
+    public void A_child_that_leaves_its_group_on_waking_does_not_keep_its_sibling_asleep()
+    {
+        using var rt = new TestRuntime();
+        var group = rt.Create("group");
+        group.SetActive(false);
+        rt.Create("leaver", group.Transform).AddComponent<Leaver>();
+        var next = rt.Create("next", group.Transform).AddComponent<Waker>();
+        var last = rt.Create("last", group.Transform).AddComponent<Waker>();
+
+        group.SetActive(true);
+
+        Assert.True(next.Woke);
+        Assert.True(last.Woke);
+        Assert.Equal(2, group.Transform.ChildCount);
+    }
+}
