@@ -144,8 +144,19 @@ public sealed class golden_effect_controller : Behaviour
         GameObject.SendMessage(GameMessages.play_hit_sound, SendMessageOptions.DontRequireReceiver);
         if (cam_object is not null)
         {
-            cam_object.Transform.SetParent(null, true);
-            cam_object.GetComponent<ClipPlayer>()?.Stop();
+            // The clip's pose is relative to the round; stopping it puts the camera back to its rest pose, which
+            // without a parent would be near the world's origin. It keeps where it is and the clip lets go.
+            var camera = cam_object.Transform;
+            Vector3 at = camera.Position;
+            Quaternion facing = camera.Rotation;
+            camera.SetParent(null, true);
+            if (cam_object.GetComponent<ClipPlayer>() is { } clips)
+            {
+                clips.Stop();
+                clips.Enabled = false;
+            }
+            camera.Position = at;
+            camera.Rotation = facing;
             if (cam_object.GetComponent<goBack_to_player>() is { } back && !target.IsDestroyed)
                 back.watch = (target.GetComponent<Rigidbody>() ?? Gun.SoldierOf(target).GetComponentInChildren<Rigidbody>())?.Transform;
             cam_object.SendMessage(GameMessages.start_backing, GameObject, SendMessageOptions.DontRequireReceiver);

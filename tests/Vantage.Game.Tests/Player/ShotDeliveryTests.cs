@@ -98,6 +98,9 @@ public sealed class GoldenRuleTests
         Assert.Equal(1f, r.T.Clock.TimeScale);
         Assert.Equal(GameTags.dead_soldier, soldier.GameObject.Tag);
         Assert.False(hud.Enabled);
+        // The camera leaves from where the round struck, watching the body fall, not from its rest pose.
+        var cam = GameObject.Find("golden_cam")!;
+        Assert.InRange(Vector3.Distance(cam.Transform.Position, soldier.Transform.Position), 0f, 3f);
 
         Assert.True(r.T.RunUntil(() => !golden_effect_controller.is_golden_bullet, 5f));
         Assert.True(hud.Enabled);
