@@ -19,6 +19,9 @@ public sealed class MissionPlaytest
     public PreferenceStore? prefs { get; init; }
     public string? levels_directory { get; init; }
 
+    /// <summary>Where the mission's log goes (a fresh one when not given).</summary>
+    public EngineLog? log { get; init; }
+
     /// <summary>The bots there are.</summary>
     public static readonly string[] Bots = ["idle", "aim", "miss"];
 
@@ -32,7 +35,7 @@ public sealed class MissionPlaytest
         var store = prefs ?? new PreferenceStore();
         // The saved game a player has on reaching a mission from the menu.
         MissionCallOuts.ApplyMenuArrival(store);
-        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = store, Input = input });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = store, Input = input, Log = log });
         var clock = Stopwatch.StartNew();
         MissionScene.Register(runtime, levels_directory);
         GameManager.level_no = level;

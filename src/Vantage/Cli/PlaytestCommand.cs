@@ -26,6 +26,9 @@ internal static class PlaytestCommand
             string? dataDir = result.GetValue(CommandLine.DataDir);
             PreferenceStore prefs = dataDir is null ? new PreferenceStore() : new FilePreferenceStore(DataDirectory.Resolve(dataDir), log);
             foreach (var entry in log.Entries) Console.Error.WriteLine(entry);
+            // Like a played mission, a playtest with a data directory leaves its log there.
+            using var file = dataDir is null ? null : new FileLogSink(Path.Combine(DataDirectory.Resolve(dataDir), "vantage.log"));
+            if (file is not null) log.AddSink(file);
             var run = new MissionPlaytest
             {
                 level = result.GetValue(Level),
@@ -33,8 +36,11 @@ internal static class PlaytestCommand
                 bot = result.GetValue(Bot)!,
                 max_seconds = (float)result.GetValue(MaxSeconds),
                 prefs = prefs,
+                log = log,
             };
             Console.WriteLine(run.Run().ToJson());
+            foreach (var entry in log.Entries)
+                if (entry.Level == LogLevel.Error) Console.Error.WriteLine(entry);
             prefs.Save();
             return 0;
         });
