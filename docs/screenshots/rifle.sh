@@ -28,10 +28,10 @@ sleep 4.5
 xdotool mousemove 640 300; sleep 0.05; xdotool mousedown 1
 for i in \$(seq 1 20); do xdotool mousemove_relative -- $(($2 / 20)) $(($3 / 20)); sleep 0.03; done
 sleep 0.2; xdotool mouseup 1
-sleep 6
-for i in 1 2 3 4 5; do xdotool click 4; sleep 0.05; done
-sleep 3
-for i in 1 2 3 4 5; do xdotool click 4; sleep 0.05; done
+sleep 4
+for i in 1 2 3 4 5; do xdotool click 4; sleep 0.15; done
+sleep 2
+for i in 1 2 3 4 5; do xdotool click 4; sleep 0.15; done
 wait
 DRIVE
   xvfb-run -a -s "-screen 0 1280x720x24" bash "$work/drive$1.sh"
