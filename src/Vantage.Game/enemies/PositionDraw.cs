@@ -25,5 +25,11 @@ public static class PositionDraw
         return counter;
     }
 
+    /// <summary>Frees a held position (-1 or out of range: nothing).</summary>
+    public static void Release(bool[] locks, int held)
+    {
+        if ((uint)held < (uint)locks.Length) locks[held] = false;
+    }
+
     private static bool Free(bool[] locks, IReadOnlyList<GameObject?> positions, int i) => !locks[i] && positions[i] is not null;
 }

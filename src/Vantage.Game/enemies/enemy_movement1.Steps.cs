@@ -25,8 +25,20 @@ public sealed partial class enemy_movement1
         }
         navmesh = null;
         Enabled = false;
+        release_positions();
         return true;
     }
+
+    // A dead soldier keeps no position: otherwise every death would take one from those still to come.
+    private void release_positions()
+    {
+        if (pos_dest is { IsDestroyed: false }) PositionDraw.Release(pos_dest.pos_free_lock_wand, recieve_pos_wand);
+        if (dest_positions_script is { IsDestroyed: false }) PositionDraw.Release(dest_positions_script.pos_free_lock_fired, recieve_pos_firing);
+        recieve_pos_wand = -1;
+        recieve_pos_firing = -1;
+    }
+
+    protected override void OnDestroy() => release_positions();
 
     private void PatrolArrival()
     {

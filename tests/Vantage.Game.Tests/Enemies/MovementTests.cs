@@ -178,6 +178,27 @@ public sealed class MovementTests
         Assert.Null(s.GameObject.GetComponent<NavMeshAgent>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_soldier_that_dies_or_goes_gives_back_the_positions_it_held(bool destroyed)
+    {
+        using var f = new EnemyFixture();
+        f.PatrolTable(new Vector3(-8, 0, 0), new Vector3(8, 0, 0));
+        f.FiringTable("..", new Vector3(-5, 0, 10), new Vector3(5, 0, 10));
+        var s = f.Mover(Vector3.Zero);
+        f.Test.Frames(1);
+        s.start_firing();
+        f.Test.Frames(2);
+        Assert.Contains(true, f.Patrol!.pos_free_lock_wand);
+        Assert.Contains(true, f.Firing!.pos_free_lock_fired);
+        if (destroyed) GameObject.Destroy(s.GameObject);
+        else s.GameObject.Tag = GameTags.dead_soldier;
+        f.Test.Frames(2);
+        Assert.DoesNotContain(true, f.Patrol.pos_free_lock_wand);
+        Assert.DoesNotContain(true, f.Firing.pos_free_lock_fired);
+    }
+
     [Fact]
     public void With_every_position_taken_the_soldier_keeps_its_own_and_asks_again_later()
     {
