@@ -80,7 +80,7 @@ public sealed partial class enemy_movement1
         Halt();
         SetBool(SoldierAnimator.after_fire_simple_run, false);
         SetBool(SoldierAnimator.scared_run, false);
-        var props = target_transform_for_firing?.GetComponent<target_properties>();
+        var props = _firingProps is { IsDestroyed: false } ? _firingProps : null;
         if (props is not null && props.is_blocker)
         {
             SetBool(SoldierAnimator.crouch, true);

@@ -46,6 +46,9 @@ public sealed partial class enemy_movement1 : Behaviour
     // A firing position has been assigned: before that the firing checks have nothing to compare against.
     private bool _hasFiringTarget;
 
+    // The kind of the firing position being run to, read once per position instead of at every arrival check.
+    private target_properties? _firingProps;
+
     protected override void Start()
     {
         anim = GameObject.GetComponentInChildren<Animator>();
@@ -75,6 +78,7 @@ public sealed partial class enemy_movement1 : Behaviour
     public void set_next_firing_pos_for_firing(GameObject position, int index)
     {
         target_transform_for_firing = position;
+        _firingProps = position.GetComponent<target_properties>();
         recieve_pos_firing = index;
         Invoke(nameof(move_firing_positions), 0.1f);
     }
