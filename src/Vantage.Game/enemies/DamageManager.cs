@@ -10,14 +10,18 @@ public sealed class DamageManager : Behaviour
     public Template? Effect;
     public int HP;
 
+    // The object goes at the end of the frame: a later hit in that frame must not leave a second wreck.
+    private bool _wrecked;
+
     protected override void Start() => parent = GameObject.Find("parent");
 
     public void ApplyDamage(int amount)
     {
-        if (HP < 0) return;
+        if (HP < 0 || _wrecked) return;
         if (HitSound.Count > 0) play_at_point(HitSound[Rng.Range(0, HitSound.Count)]);
         HP -= amount;
         if (HP > 0) return;
+        _wrecked = true;
         if (Effect is not null)
         {
             var wreck = Instantiate(Effect, Transform.Position, Transform.Rotation);

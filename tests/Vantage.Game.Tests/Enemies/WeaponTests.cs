@@ -180,4 +180,24 @@ public sealed class WeaponTests
         f.Test.Frames(1);
         Assert.True(near.GameObject.IsDestroyed);
     }
+
+    [Fact]
+    public void An_object_is_wrecked_once_though_more_hits_land_in_the_frame_it_falls()
+    {
+        using var f = new EnemyFixture();
+        int wrecks = 0;
+        var crate = f.Test.Runtime.Build(() =>
+        {
+            var m = f.Test.Create("crate").AddComponent<DamageManager>();
+            m.HP = 10;
+            m.Effect = new Template("wreck", () => { wrecks++; return new GameObject("wreck"); });
+            return m;
+        });
+        f.Test.Frames(1);
+        crate.ApplyDamage(10);
+        crate.ApplyDamage(10);
+        f.Test.Frames(1);
+        Assert.Equal(1, wrecks);
+        Assert.True(crate.GameObject.IsDestroyed);
+    }
 }
