@@ -30,6 +30,9 @@ public sealed partial class Damage : Behaviour
     public float timetemp;
     public bool is_rocket;
 
+    // Removal waits for the end of the frame: a second detonation in it (the timer, another contact) must not blast again.
+    private bool _spent;
+
     protected override void Start()
     {
         if (Owner is { IsDestroyed: false } && has_collider(Owner)) timetemp = Time.GameTime;
@@ -43,6 +46,8 @@ public sealed partial class Damage : Behaviour
     /// <summary>Detonates: area damage when explosive, then the projectile is gone.</summary>
     public void Active()
     {
+        if (_spent) return;
+        _spent = true;
         if (Explosive) area_damage();
         Destroy(GameObject);
     }

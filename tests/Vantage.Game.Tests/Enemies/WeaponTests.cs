@@ -200,4 +200,30 @@ public sealed class WeaponTests
         Assert.Equal(1, wrecks);
         Assert.True(crate.GameObject.IsDestroyed);
     }
+
+    [Fact]
+    public void A_shell_that_strikes_a_building_blocker_explodes_once()
+    {
+        using var f = new EnemyFixture();
+        var crate = f.Test.Runtime.Build(() =>
+        {
+            var o = f.Test.Create("crate");
+            o.Transform.Position = new Vector3(2, 0, 0);
+            o.AddComponent<BoxCollider>();
+            var m = o.AddComponent<DamageManager>();
+            m.HP = 50;
+            return m;
+        });
+        f.Test.Frames(2);
+        var shell = f.Test.Create("shell").AddComponent<Damage>();
+        shell.HitedActive = true;
+        shell.Explosive = true;
+        shell.ExplosionRadius = 5f;
+        shell.damage = 20;
+        var wall = f.Test.Create("wall");
+        wall.Tag = GameTags.building_blocker;
+        shell.on_contact(wall);
+        f.Test.Frames(1);
+        Assert.Equal(30, crate.HP);
+    }
 }
