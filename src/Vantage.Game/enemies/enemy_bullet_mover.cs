@@ -25,6 +25,9 @@ public sealed class enemy_bullet_mover : Behaviour
     public bool on_boat;
     public GameObject? player;
 
+    // A rocket that went off on the player is only waiting for the end of the frame to go; it must not arrive too.
+    private bool _detonated;
+
     /// <summary>A bullet's damage on a level: 3 up to level 5, then half the level up to 6.</summary>
     public static float bullet_damage(int level) => level <= 5 ? 3f : Math.Min(6, level / 2);
 
@@ -45,7 +48,7 @@ public sealed class enemy_bullet_mover : Behaviour
 
     protected override void Update()
     {
-        if (target == Vector3.Zero) return;
+        if (target == Vector3.Zero || _detonated) return;
         Vector3 at = Transform.Position;
         if (Vector3.DistanceSquared(at, target) < 1e-10f)
         {
@@ -71,10 +74,11 @@ public sealed class enemy_bullet_mover : Behaviour
     /// </summary>
     public void hit_trigger(GameObject other)
     {
-        if (!other.CompareTag(GameTags.Player)) return;
+        if (_detonated || !other.CompareTag(GameTags.Player)) return;
         if (on_boat) damage = BoatDamage;
         other.SendMessage(GameMessages.make_damage, damage);
         if (!is_rocket) return;
+        _detonated = true;
         SendMessage(GameMessages.show_explosion);
         SendMessage(GameMessages.Active);
     }

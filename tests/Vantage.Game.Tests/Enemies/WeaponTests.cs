@@ -226,4 +226,19 @@ public sealed class WeaponTests
         f.Test.Frames(1);
         Assert.Equal(30, crate.HP);
     }
+
+    [Fact]
+    public void A_rocket_that_detonates_on_the_player_does_not_also_arrive()
+    {
+        using var f = new EnemyFixture();
+        var probe = f.Player.AddComponent<HitProbe>();
+        int explosions = 0;
+        var blast = new Template("blast", () => { explosions++; return new GameObject("blast"); });
+        var rocket = Shoot(f, EnemyProjectiles.Rocket(blast), new Vector3(0, 0, 10), new Vector3(0, 0, 11));
+        f.Test.Frames(1);
+        rocket.hit_trigger(f.Player);
+        f.Test.Frames(1);
+        Assert.Equal(1, explosions);
+        Assert.Equal(new[] { EnemyProjectiles.RocketDamage }, probe.hits);
+    }
 }
