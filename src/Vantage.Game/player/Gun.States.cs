@@ -81,8 +81,11 @@ public sealed partial class Gun
     // Once before the first frame, after the zoom setup.
     private void StartFiring()
     {
-        head_shot_count = 0;
-        flag_alarmed = false;
+        if (GameObject.Scene.GetModule<RifleMissionStart>().First())
+        {
+            head_shot_count = 0;
+            flag_alarmed = false;
+        }
         audiosource ??= GetComponent<AudioSource>();
         in_game_gui ??= GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();
         if (AmmoIn >= 2) AmmoIn = 1;

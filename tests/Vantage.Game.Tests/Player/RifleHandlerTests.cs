@@ -68,4 +68,19 @@ public sealed class RifleHandlerTests
         handler.SwitchGun();
         Assert.Same(guns[0], handler.CurrentGun);
     }
+
+    // The head-shot tally feeds the results and the alarm holds for the whole mission; a rifle first taken up
+    // mid-mission starts then, and must not wipe either.
+    [Fact]
+    public void Taking_up_another_rifle_mid_mission_keeps_the_head_shots_and_the_alarm()
+    {
+        var (t, handler, _, _) = Rig(0);
+        using var __ = t;
+        Gun.head_shot_count = 2;
+        Gun.flag_alarmed = true;
+        handler.SwitchGun(3);
+        t.Frames(2);
+        Assert.Equal(2, Gun.head_shot_count);
+        Assert.True(Gun.flag_alarmed);
+    }
 }
