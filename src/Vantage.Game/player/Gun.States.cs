@@ -56,6 +56,8 @@ public sealed partial class Gun
 
     protected override void OnEnable()
     {
+        // The rig builds every rifle at once, so the last one built would otherwise stand for the one in use.
+        instance = this;
         goldenbullettimelinePrefab?.SetActive(false);
         zoom_btn?.SetActive(true);
         shoot_btn?.SetActive(true);

@@ -10,7 +10,7 @@ namespace Vantage.Game;
 /// </summary>
 public sealed partial class Gun : Behaviour
 {
-    /// <summary>The most recently created rifle.</summary>
+    /// <summary>The most recently woken rifle: the one taken up last, so the rifle in use.</summary>
     public static Gun? instance;
 
     /// <summary>True while the player is zoomed in; shared by every rifle.</summary>

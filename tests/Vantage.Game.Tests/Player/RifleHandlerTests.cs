@@ -40,6 +40,7 @@ public sealed class RifleHandlerTests
         var (t, handler, guns, normal) = Rig(2);
         using var _ = t;
         Assert.Same(guns[2], handler.CurrentGun);
+        Assert.Same(guns[2], Gun.instance);
         for (int i = 0; i < guns.Length; i++) Assert.Equal(i == 2, guns[i].GameObject.ActiveSelf);
         Assert.Equal(3, game_data.Instance.zoom);
         Assert.Equal(35f, guns[2].zoom_threshold);
@@ -56,6 +57,7 @@ public sealed class RifleHandlerTests
         Gun.IndexZoom = 2;
         handler.SwitchGun();
         Assert.Same(guns[2], handler.CurrentGun);
+        Assert.Same(guns[2], Gun.instance);
         Assert.False(Gun.Zooming);
         Assert.Equal(0, Gun.IndexZoom);
         Assert.Equal(2, t.Prefs.GetInt("weapon_sel_1"));
