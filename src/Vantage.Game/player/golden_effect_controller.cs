@@ -122,13 +122,14 @@ public sealed class golden_effect_controller : Behaviour
         speed_lerper += dt / time_of_lerper;
         Time.TimeScale = Mathf.MoveTowards(Time.TimeScale, 0.1f, 0.5f * dt);
         Transform.Position = start_position + (final_target - start_position) * Mathf.Clamp01(speed_lerper);
-        if (speed_lerper >= 1f && final_gb is not null) Impact();
+        // A round whose target was already gone still lands, or the slow motion and the hidden HUD would never end.
+        if (speed_lerper >= 1f) Impact();
     }
 
     private void Impact()
     {
-        var target = final_gb!;
-        if (!target.IsDestroyed)
+        var target = final_gb;
+        if (target is not null && !target.IsDestroyed)
         {
             var soldier = Gun.SoldierOf(target);
             if (target.CompareTag(GameTags.enemy_soldier) || target.CompareTag(GameTags.body) || soldier.CompareTag(GameTags.enemy_soldier))
@@ -157,7 +158,7 @@ public sealed class golden_effect_controller : Behaviour
             }
             camera.Position = at;
             camera.Rotation = facing;
-            if (cam_object.GetComponent<goBack_to_player>() is { } back && !target.IsDestroyed)
+            if (cam_object.GetComponent<goBack_to_player>() is { } back && target is not null && !target.IsDestroyed)
                 back.watch = (target.GetComponent<Rigidbody>() ?? Gun.SoldierOf(target).GetComponentInChildren<Rigidbody>())?.Transform;
             cam_object.SendMessage(GameMessages.start_backing, GameObject, SendMessageOptions.DontRequireReceiver);
         }

@@ -105,4 +105,22 @@ public sealed class GoldenRuleTests
         Assert.True(r.T.RunUntil(() => !golden_effect_controller.is_golden_bullet, 5f));
         Assert.True(hud.Enabled);
     }
+
+    // A round whose target was gone before it was handed over must still land: otherwise the mission stays in
+    // slow motion with the HUD put away for good.
+    [Fact]
+    public void A_golden_round_without_a_target_still_lands_and_gives_the_view_back()
+    {
+        using var r = new RangeFixture(clipLevel: 3);
+        var hud = r.T.Create("hud_canvas", r.Hud.Transform).AddComponent<Canvas>();
+        var round = r.T.Runtime.Instantiate(GoldenBulletTemplate.Template, Vector3.Zero, Quaternion.Identity);
+        round.SendMessage(GameMessages.set_final_target, new Vector3(0f, 1f, 60f));
+        r.T.Frames(1);
+        Assert.True(golden_effect_controller.is_golden_bullet);
+
+        Assert.True(r.T.RunUntil(() => round.IsDestroyed, 10f));
+        Assert.Equal(1f, r.T.Clock.TimeScale);
+        Assert.True(r.T.RunUntil(() => !golden_effect_controller.is_golden_bullet, 5f));
+        Assert.True(hud.Enabled);
+    }
 }
