@@ -38,7 +38,7 @@ public sealed class AimBot
     // Degrees the view may still have to turn when the bot lets a shot go.
     private const float SettledDegrees = 0.12f;
 
-    private const int ShotMask = ~((1 << Gun.IgnoredLayer) | (1 << GameLayers.GunView));
+    private const int ShotMask = Gun.ShotMask;
 
     // The parts the bot aims at, best first.
     private static readonly string[] AimParts = ["torso", "hips", "head", "upper_leg_l", "upper_leg_r"];

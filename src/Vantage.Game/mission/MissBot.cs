@@ -194,5 +194,5 @@ public sealed class MissBot
         _input.LookDrag(by);
     }
 
-    private static int Mask => ~((1 << Gun.IgnoredLayer) | (1 << GameLayers.GunView));
+    private const int Mask = Gun.ShotMask;
 }

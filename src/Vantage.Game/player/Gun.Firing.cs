@@ -107,6 +107,9 @@ public sealed partial class Gun
     /// <summary>The shot passes through this layer (the ground).</summary>
     public const int IgnoredLayer = 8;
 
+    /// <summary>What a shot's ray meets: all but the ground and the rifle's own first-person layer (its model and shells).</summary>
+    public const int ShotMask = ~((1 << IgnoredLayer) | (1 << GameLayers.GunView));
+
     public const int StateReady = 0;
     public const int StateCooldown = 1;
     public const int StateBolt = 2;
@@ -213,14 +216,20 @@ public sealed partial class Gun
     /// <summary>Sends the alarm to every living soldier and the music.</summary>
     public void alarm_enemies()
     {
-        Soldiers.Clear();
-        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, Soldiers);
-        foreach (var s in Soldiers) s.SendMessage(GameMessages.start_shooting, SendMessageOptions.DontRequireReceiver);
-        Soldiers.Clear();
+        SendToSoldiers(GameMessages.start_shooting);
         ingame_music?.SendMessage(GameMessages.change_music, 2, SendMessageOptions.DontRequireReceiver);
     }
 
     private static readonly List<GameObject> Soldiers = new();
+
+    /// <summary>Sends a message without argument to every enemy soldier; a soldier may leave it unanswered.</summary>
+    public static void SendToSoldiers(string message)
+    {
+        Soldiers.Clear();
+        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, Soldiers);
+        foreach (var s in Soldiers) s.SendMessage(message, SendMessageOptions.DontRequireReceiver);
+        Soldiers.Clear();
+    }
 
     private bool CastShot(float length, out RaycastHit hit)
     {
@@ -233,8 +242,7 @@ public sealed partial class Gun
             var scope = scope_camera ?? camera;
             aim = new Vector2(scope.PixelWidth / 2, scope.PixelHeight / 2);
         }
-        // The rifle's own first-person layer (its model and shells) is never in the way of its shot.
-        return Physics.Raycast(camera.ScreenPointToRay(aim), out hit, length, ~((1 << IgnoredLayer) | (1 << GameLayers.GunView)));
+        return Physics.Raycast(camera.ScreenPointToRay(aim), out hit, length, ShotMask);
     }
 
     private void ResolveHit(in RaycastHit hit)
@@ -298,10 +306,7 @@ public sealed partial class Gun
     private void StartGoldenShot(GameObject target, GameObject soldier, in RaycastHit hit)
     {
         if (soldier.GetComponent<enemy_damage>()?.animator is { } frozen) frozen.Speed = 0f;
-        Soldiers.Clear();
-        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, Soldiers);
-        foreach (var s in Soldiers) s.SendMessage(GameMessages.golden_shot_stop_navmesh_agent, SendMessageOptions.DontRequireReceiver);
-        Soldiers.Clear();
+        SendToSoldiers(GameMessages.golden_shot_stop_navmesh_agent);
         if (GunHanddle.instance is { useNewGoldenBullet: true })
         {
             // The timeline variant is not part of this game's build; the animated one carries every golden shot.
@@ -353,17 +358,13 @@ public sealed partial class Gun
         if (rot is not null) rot.speed = Mathf.Clamp01(lerper) * gun_assign_speed;
     }
 
-    private void Hud(string message)
-    {
-        var hud = in_game_gui?.GameObject ?? GameObject.FindWithTag(GameTags.ingamegui);
-        hud?.SendMessage(message, SendMessageOptions.DontRequireReceiver);
-    }
+    private void Hud(string message) =>
+        HudObject()?.SendMessage(message, SendMessageOptions.DontRequireReceiver);
 
-    private void Hud(string message, int value)
-    {
-        var hud = in_game_gui?.GameObject ?? GameObject.FindWithTag(GameTags.ingamegui);
-        hud?.SendMessage(message, value, SendMessageOptions.DontRequireReceiver);
-    }
+    private void Hud(string message, int value) =>
+        HudObject()?.SendMessage(message, value, SendMessageOptions.DontRequireReceiver);
+
+    private GameObject? HudObject() => in_game_gui?.GameObject ?? GameObject.FindWithTag(GameTags.ingamegui);
 
     private static int EnemyCount()
     {

@@ -33,8 +33,6 @@ public sealed class golden_effect_controller : Behaviour
     /// <summary>Push given to the struck body part, so the fall reads along the shot.</summary>
     public const float ImpactImpulse = 60f;
 
-    private readonly List<GameObject> _soldiers = new();
-
     /// <summary>The HUD's canvases put away while the kill camera has the screen; back when the camera is home.</summary>
     public static readonly List<Canvas> hidden_hud = new();
 
@@ -54,10 +52,7 @@ public sealed class golden_effect_controller : Behaviour
 
     protected override void Awake()
     {
-        _soldiers.Clear();
-        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
-        foreach (var s in _soldiers) s.SendMessage(GameMessages.golden_shot_stop_navmesh_agent, SendMessageOptions.DontRequireReceiver);
-        _soldiers.Clear();
+        Gun.SendToSoldiers(GameMessages.golden_shot_stop_navmesh_agent);
         Time.TimeScale = 0.5f;
         is_golden_bullet = true;
         zoom_panel = GameObject.FindWithTag(GameTags.zoom_panel);
