@@ -5,5 +5,10 @@ namespace Vantage.Game;
 /// <summary>In the mission scene: every mission starts with no golden bullet in flight.</summary>
 public sealed class golden_bullet_setter : Behaviour
 {
-    protected override void Start() => golden_effect_controller.is_golden_bullet = false;
+    // A flight cut short by leaving the mission never gave back the HUD it put away; that HUD is gone with its scene.
+    protected override void Start()
+    {
+        golden_effect_controller.is_golden_bullet = false;
+        golden_effect_controller.hidden_hud.Clear();
+    }
 }

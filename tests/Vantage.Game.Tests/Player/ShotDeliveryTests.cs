@@ -123,4 +123,21 @@ public sealed class GoldenRuleTests
         Assert.True(r.T.RunUntil(() => !golden_effect_controller.is_golden_bullet, 5f));
         Assert.True(hud.Enabled);
     }
+
+    // A mission left while a golden flight was still on (its camera never got home) must not carry that flight's
+    // hidden HUD into the next one.
+    [Fact]
+    public void A_new_mission_forgets_the_golden_flight_the_last_one_left_unfinished()
+    {
+        using var r = new RangeFixture(clipLevel: 3);
+        r.T.Create("hud_canvas", r.Hud.Transform).AddComponent<Canvas>();
+        r.T.Runtime.Instantiate(GoldenBulletTemplate.Template, Vector3.Zero, Quaternion.Identity);
+        r.T.Frames(1);
+        Assert.NotEmpty(golden_effect_controller.hidden_hud);
+
+        r.T.Create("next mission").AddComponent<golden_bullet_setter>();
+        r.T.Frames(1);
+        Assert.False(golden_effect_controller.is_golden_bullet);
+        Assert.Empty(golden_effect_controller.hidden_hud);
+    }
 }
