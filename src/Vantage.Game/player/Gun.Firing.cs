@@ -107,8 +107,12 @@ public sealed partial class Gun
     /// <summary>The shot passes through this layer (the ground).</summary>
     public const int IgnoredLayer = 8;
 
-    /// <summary>What a shot's ray meets: all but the ground and the rifle's own first-person layer (its model and shells).</summary>
-    public const int ShotMask = ~((1 << IgnoredLayer) | (1 << GameLayers.GunView));
+    /// <summary>
+    /// What a shot's ray meets: all but the ground, the rifle's own first-person layer (its model and shells) and
+    /// the ignore-raycast layer, where every projectile and effect in flight lives (an enemy bullet crossing the
+    /// line of fire must not swallow the shot).
+    /// </summary>
+    public const int ShotMask = ~((1 << IgnoredLayer) | (1 << GameLayers.GunView) | (1 << GameLayers.IgnoreRaycast));
 
     public const int StateReady = 0;
     public const int StateCooldown = 1;

@@ -166,4 +166,22 @@ public sealed class FiringTests
         r.T.Frames(10);
         Assert.Equal(finished + 10, r.Hud.Count("rocket_finished"));
     }
+
+    [Fact]
+    public void The_shot_passes_through_projectiles_and_effects_in_flight()
+    {
+        using var t = new Vantage.Testing.TestRuntime();
+        var wall = t.Create("wall");
+        wall.Transform.Position = new Vector3(0, 0, 30);
+        wall.AddComponent<BoxCollider>();
+        var tracer = t.Create("enemy_bullet");
+        tracer.Layer = GameLayers.IgnoreRaycast;
+        tracer.Transform.Position = new Vector3(0, 0, 10);
+        tracer.AddComponent<Rigidbody>().IsKinematic = true;
+        tracer.AddComponent(new SphereCollider { Radius = 0.5f, IsTrigger = true });
+        t.Frames(2);
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vectors.Forward, out var hit, 100f, Gun.ShotMask));
+        Assert.Same(wall, hit.GameObject);
+    }
 }
