@@ -5,10 +5,11 @@ using Color = Vantage.Engine.Color;
 
 namespace Vantage.Desktop;
 
-/// <summary>One lit shader program (plain or instanced) and the locations of its uniforms.</summary>
+/// <summary>One lit shader program (plain or instanced, with or without point lights) and the locations of its uniforms.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _uvTransform, _toSun, _sunColor, _ambient, _emission, _viewPos, _fogColor, _fogDensity, _unlit, _additive;
+    private readonly int _pointCount, _pointPosition, _pointColor, _pointRange;
 
     private LitShader(Shader shader, bool instanced)
     {
@@ -24,17 +25,24 @@ internal sealed unsafe class LitShader : IDisposable
         _fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
         _unlit = Raylib.GetShaderLocation(shader, "unlit");
         _additive = Raylib.GetShaderLocation(shader, "additive");
+        _pointCount = Raylib.GetShaderLocation(shader, "pointCount");
+        _pointPosition = Raylib.GetShaderLocation(shader, "pointPosition");
+        _pointColor = Raylib.GetShaderLocation(shader, "pointColor");
+        _pointRange = Raylib.GetShaderLocation(shader, "pointRange");
     }
+
+    /// <summary>Point lights one draw can take; must match the arrays in the fragment shader.</summary>
+    public const int MaxPointLights = ShaderSource.MaxPointLights;
 
     public Shader Shader { get; }
 
     /// <summary>Compiles the program; null when the driver refuses it (Raylib then hands back its default shader).</summary>
-    public static LitShader? TryLoad(bool instanced, EngineLog log)
+    public static LitShader? TryLoad(bool instanced, bool pointLights, EngineLog log)
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(instanced), ShaderSource.LitFragment);
+        var shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(instanced), ShaderSource.LitFragment(pointLights));
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            log.Error($"Renderer: the {(instanced ? "instanced " : "")}lit shader did not compile; see the raylib lines above");
+            log.Error($"Renderer: the {(instanced ? "instanced " : "")}lit shader{(pointLights ? " with point lights" : "")} did not compile; see the raylib lines above");
             return null;
         }
         return new LitShader(shader, instanced);
@@ -49,6 +57,16 @@ internal sealed unsafe class LitShader : IDisposable
         Vec3(_viewPos, eye);
         Vec3(_fogColor, new Vector3(fog.R, fog.G, fog.B));
         Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Sets the point lights of a camera: right-handed positions, colour times intensity, range.</summary>
+    public void SetPointLights(int count, Vector3[] positions, Vector3[] colours, float[] ranges)
+    {
+        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Raylib.SetShaderValueV(Shader, _pointPosition, positions, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _pointColor, colours, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _pointRange, ranges, ShaderUniformDataType.Float, count);
     }
 
     /// <summary>Sets one material's own values.</summary>

@@ -68,7 +68,7 @@ internal sealed unsafe partial class SceneRenderer
                 batch.Count = 0;
                 continue;
             }
-            BindMaterial(batch.Material, batch.Count >= InstancingThreshold && _instancing ? _litInstanced : _lit);
+            BindMaterial(batch.Material, batch.Count >= InstancingThreshold && _instancing ? LitInstanced : Lit);
             if (batch.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
             if (batch.Count >= InstancingThreshold && _instancing)
             {
@@ -97,7 +97,7 @@ internal sealed unsafe partial class SceneRenderer
             var material = renderer.Material!;
             if (!_meshes.TryGet(renderer.Mesh!, out var gpu)) continue;
             Rlgl.SetBlendMode(material.RenderMode == MaterialRenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            BindMaterial(material, _lit);
+            BindMaterial(material, Lit);
             if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(gpu, _material, RenderSpace.ToRaylibMatrix(renderer.LocalToWorld));
             if (material.DoubleSided) Rlgl.EnableBackfaceCulling();

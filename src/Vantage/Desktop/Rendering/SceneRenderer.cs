@@ -19,6 +19,8 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
 
     private readonly LitShader? _lit;
     private readonly LitShader? _litInstanced;
+    private readonly LitShader? _litPoint;
+    private readonly LitShader? _litPointInstanced;
     private readonly SkyPass? _sky;
     private readonly MeshCache _meshes = new();
     private readonly TextureBank _textures = new();
@@ -60,13 +62,15 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
     {
         _ui = ui;
         _log = log;
-        _lit = LitShader.TryLoad(false, log);
-        _litInstanced = instancing ? LitShader.TryLoad(true, log) : null;
+        _lit = LitShader.TryLoad(false, false, log);
+        _litInstanced = instancing ? LitShader.TryLoad(true, false, log) : null;
         _instancing = _litInstanced is not null;
+        _litPoint = _lit is null ? null : LitShader.TryLoad(false, true, log);
+        _litPointInstanced = _instancing ? LitShader.TryLoad(true, true, log) : null;
         _sky = SkyPass.TryLoad(log);
         _material = Raylib.LoadMaterialDefault();
         _defaultShader = _material.Shader;
-        log.Info($"Renderer: lit shader {(_lit is null ? "missing, flat colours" : "ready")}, instancing {(_instancing ? "on" : "off")}, {Enum.GetValues<ProceduralTexture>().Length} procedural textures");
+        log.Info($"Renderer: lit shader {(_lit is null ? "missing, flat colours" : "ready")}, instancing {(_instancing ? "on" : "off")}, {Enum.GetValues<ProceduralTexture>().Length} procedural textures, point lights {(_litPoint is null ? "off" : "up to " + LitShader.MaxPointLights)}");
     }
 
     public void Render(Runtime runtime, int width, int height)
@@ -110,6 +114,7 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
 
         SetFrameUniforms(camera, environment);
         var frustum = camera.Frustum;
+        SetPointLights(runtime, camera, frustum);
         Collect(RenderWorld.Of(runtime.Scenes.Active), camera, frustum);
         Collect(RenderWorld.Of(runtime.Scenes.Persistent), camera, frustum);
         DrawOpaque();
@@ -157,6 +162,8 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         float density = environment.Fog ? environment.FogDensity : 0f;
         _lit?.SetFrame(toSun, sun, environment.AmbientColor, eye, environment.FogColor, density);
         _litInstanced?.SetFrame(toSun, sun, environment.AmbientColor, eye, environment.FogColor, density);
+        _litPoint?.SetFrame(toSun, sun, environment.AmbientColor, eye, environment.FogColor, density);
+        _litPointInstanced?.SetFrame(toSun, sun, environment.AmbientColor, eye, environment.FogColor, density);
     }
 
     private static Color SunRadiance(RenderEnvironment environment)
@@ -178,6 +185,8 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
     {
         _lit?.Dispose();
         _litInstanced?.Dispose();
+        _litPoint?.Dispose();
+        _litPointInstanced?.Dispose();
         _sky?.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

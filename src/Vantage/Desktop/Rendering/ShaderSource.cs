@@ -6,6 +6,9 @@ namespace Vantage.Desktop;
 /// </summary>
 internal static class ShaderSource
 {
+    /// <summary>Size of the fragment shader's point light arrays.</summary>
+    public const int MaxPointLights = 8;
+
     /// <summary>The lit surface: vertex stage; INSTANCED takes the model matrix from a per-instance attribute.</summary>
     public static string LitVertex(bool instanced) => (instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n") + """
         in vec3 vertexPosition;
@@ -41,9 +44,11 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>The lit surface: one directional light, ambient, emission, exponential-squared fog.</summary>
-    public const string LitFragment = """
-        #version 330
+    /// <summary>
+    /// The lit surface: one directional light, ambient, emission, exponential-squared fog; POINT_LIGHTS adds up to
+    /// eight point lights (a separate program, so frames without any pay nothing for the loop).
+    /// </summary>
+    public static string LitFragment(bool pointLights) => (pointLights ? "#version 330\n#define POINT_LIGHTS\n" : "#version 330\n") + """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -59,6 +64,12 @@ internal static class ShaderSource
         uniform float fogDensity;
         uniform int unlit;
         uniform int additive;
+        #ifdef POINT_LIGHTS
+        uniform int pointCount;
+        uniform vec3 pointPosition[8];
+        uniform vec3 pointColor[8];
+        uniform float pointRange[8];
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -71,7 +82,19 @@ internal static class ShaderSource
                 // Half-Lambert wrap keeps shaded sides readable at a distance; the sun adds a clear key light.
                 float direct = max(dot(n, toSun), 0.0);
                 float sky = 0.5 + 0.5 * n.y;
-                colour = base.rgb * (ambient * (0.6 + 0.4 * sky) + sunColor * direct);
+                vec3 point = vec3(0.0);
+        #ifdef POINT_LIGHTS
+                // Point lights fade as (1 - (d/range)^2)^2, the engine's own attenuation.
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 toLight = pointPosition[i] - fragPosition;
+                    float d = length(toLight);
+                    float t = clamp(d / pointRange[i], 0.0, 1.0);
+                    float fade = (1.0 - t * t) * (1.0 - t * t);
+                    point += pointColor[i] * fade * max(dot(n, toLight / max(d, 1e-4)), 0.0);
+                }
+        #endif
+                colour = base.rgb * (ambient * (0.6 + 0.4 * sky) + sunColor * direct + point);
             }
             colour += emission;
             float k = fogDensity * length(fragPosition - viewPos);
