@@ -196,6 +196,9 @@ public sealed partial class GameObject
         return list.ToArray();
     }
 
+    /// <summary>How many active objects carry a tag, without listing them.</summary>
+    public static int CountWithTag(string tag) => Runtime.Current.Registry.CountWithTag(tag);
+
     /// <summary>Adds every active object with a tag to <paramref name="results"/>, in creation order.</summary>
     public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => Runtime.Current.Registry.FindAllWithTag(tag, results);
 

@@ -57,6 +57,15 @@ internal sealed class ObjectRegistry
             if (obj.ActiveInHierarchy) results.Add(obj);
     }
 
+    public int CountWithTag(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return 0;
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].ActiveInHierarchy) n++;
+        return n;
+    }
+
     public GameObject? FindByName(string name)
     {
         foreach (var obj in _all)

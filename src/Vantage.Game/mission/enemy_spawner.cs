@@ -39,7 +39,6 @@ public sealed class enemy_spawner : Behaviour
     private GameObject? _env;
     private List<Transform?> _humveePoints = new();
     private List<Transform?> _heliPoints = new();
-    private readonly List<GameObject> _found = new();
 
     internal static void ResetStatics() => max_rockets = 0;
 
@@ -121,12 +120,7 @@ public sealed class enemy_spawner : Behaviour
         }
     }
 
-    private int Count(string tag)
-    {
-        _found.Clear();
-        GameObject.FindGameObjectsWithTag(tag, _found);
-        return _found.Count;
-    }
+    private static int Count(string tag) => GameObject.CountWithTag(tag);
 
     private void wave_wait_over()
     {

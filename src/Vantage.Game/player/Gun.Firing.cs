@@ -370,14 +370,7 @@ public sealed partial class Gun
 
     private GameObject? HudObject() => in_game_gui?.GameObject ?? GameObject.FindWithTag(GameTags.ingamegui);
 
-    private static int EnemyCount()
-    {
-        Soldiers.Clear();
-        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, Soldiers);
-        int n = Soldiers.Count;
-        Soldiers.Clear();
-        return n;
-    }
+    private static int EnemyCount() => GameObject.CountWithTag(GameTags.enemy_soldier);
 
     /// <summary>
     /// The soldier a part belongs to: the nearest object up the hierarchy that carries the soldier's health or

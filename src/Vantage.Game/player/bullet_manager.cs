@@ -9,17 +9,8 @@ public sealed class bullet_manager : Singleton<bullet_manager>
     public bool is_sound_on = true;
     public string enemy_tag = GameTags.enemy_soldier;
 
-    private readonly List<GameObject> _found = new();
-
     /// <summary>True exactly when one object carries the counted tag.</summary>
-    public bool should_golden_bullet()
-    {
-        _found.Clear();
-        GameObject.FindGameObjectsWithTag(enemy_tag, _found);
-        int n = _found.Count;
-        _found.Clear();
-        return n == 1;
-    }
+    public bool should_golden_bullet() => GameObject.CountWithTag(enemy_tag) == 1;
 
     public void set_enemy_tag(string tag)
     {

@@ -257,3 +257,21 @@ public class LeavingChildTests
         Assert.Equal(2, group.Transform.ChildCount);
     }
 }
+
+public class TagCountTests
+{
+    [Fact]
+    public void Counting_a_tag_sees_only_active_live_objects()
+    {
+        using var rt = new Vantage.Testing.TestRuntime();
+        var a = rt.Create("a");
+        var b = rt.Create("b");
+        var c = rt.Create("c");
+        foreach (var o in new[] { a, b, c }) o.Tag = "enemy";
+        b.SetActive(false);
+        Assert.Equal(2, GameObject.CountWithTag("enemy"));
+        Component.Destroy(c);
+        rt.Frames(1);
+        Assert.Equal((1, 0), (GameObject.CountWithTag("enemy"), GameObject.CountWithTag("nobody")));
+    }
+}
