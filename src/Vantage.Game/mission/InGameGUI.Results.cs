@@ -30,7 +30,7 @@ public sealed partial class InGameGUI
     /// <summary>The mission's reward as last shown.</summary>
     public int total_coins;
 
-    /// <summary>The kill rate r drawn for the last reward (20 to 49 coins a soldier).</summary>
+    /// <summary>The kill rate r drawn at the mission's first end (20 to 49 coins a soldier), 0 before it.</summary>
     public int kill_rate { get; private set; }
 
     /// <summary>Head shots counted into the last reward.</summary>
@@ -74,7 +74,13 @@ public sealed partial class InGameGUI
 
     private void set_mode_over() => Mode = ModeOver;
 
-    /// <summary>Pays the mission, unlocks the next level and shows the panel of the outcome.</summary>
+    /// <summary>Coins this mission has paid for its kills so far, over every end a respawn undid.</summary>
+    public int paid_coins;
+
+    /// <summary>
+    /// Pays what the mission has earned and not yet been paid, unlocks the next level after a win of the
+    /// highest open one, and shows the panel of the outcome.
+    /// </summary>
     public void calculate_scores()
     {
         show_ad_without_date_checker(4);
@@ -83,21 +89,25 @@ public sealed partial class InGameGUI
         soldier_killed = GameManager.soldier_killed;
         infantry_units_killed = GameManager.humvee_destroyed;
         heli_destroyed = GameManager.heli_destroyed;
-        kill_rate = Rng.Range(20, 50);
+        // One rate for the whole mission: a fresh draw at each end would pay the same kills again.
+        if (kill_rate == 0) kill_rate = Rng.Range(20, 50);
         head_shots = Gun.head_shot_count;
         int c = soldier_killed * kill_rate + infantry_units_killed * 5 + heli_destroyed * 10;
 
         GameObject.FindWithTag(GameTags.tutorial)?.SendMessage(GameMessages.complete_tut, SendMessageOptions.DontRequireReceiver);
         int unlocked = Prefs.GetInt(levels_unlocked_key);
-        if (level_no >= unlocked)
+        // Only a win clears a level: a loss pays the plain reward and opens nothing.
+        if (game_status && level_no >= unlocked)
         {
             c *= 4;
             if (unlocked == AirStrikeBonusLevel) Prefs.SetInt(air_strike_count_key, Prefs.GetInt(air_strike_count_key) + AirStrikeBonus);
             Prefs.SetInt(levels_unlocked_key, unlocked + 1);
         }
         c += 5 * head_shots;
-        Prefs.SetInt(total_coins_key, Prefs.GetInt(total_coins_key) + c);
-        total_coins = c;
+        int due = Math.Max(0, c - paid_coins);
+        paid_coins += due;
+        Prefs.SetInt(total_coins_key, Prefs.GetInt(total_coins_key) + due);
+        total_coins = due;
         show_values.refresh_all();
 
         ingame_penel?.SetActive(false);

@@ -45,8 +45,8 @@ public sealed class RewardTests
     [InlineData(4, 4, true, 790, 5)]
     // a replay pays the plain reward and unlocks nothing
     [InlineData(4, 5, true, 205, 5)]
-    // a lost first attempt pays and unlocks like a win
-    [InlineData(4, 4, false, 790, 5)]
+    // a lost first attempt pays the plain reward and opens nothing
+    [InlineData(4, 4, false, 205, 4)]
     public void Reward_and_unlock(int level, int unlocked, bool won, int paid, int unlockedAfter)
     {
         using var m = Ended(level, unlocked, won, coins: 50);
@@ -66,6 +66,16 @@ public sealed class RewardTests
         using var m = Ended(level, unlocked, true);
         Assert.Equal(strikes, m.Test.Prefs.GetInt("air_strike_count"));
         Assert.Equal(unlockedAfter, m.Test.Prefs.GetInt("levels_unlocked"));
+    }
+
+    [Theory]
+    [InlineData(9, 9)]
+    [InlineData(4, 4)]
+    public void A_lost_highest_level_gives_no_bonus_strikes(int level, int unlocked)
+    {
+        using var m = Ended(level, unlocked, false);
+        Assert.Equal(0, m.Test.Prefs.GetInt("air_strike_count"));
+        Assert.Equal(unlocked, m.Test.Prefs.GetInt("levels_unlocked"));
     }
 
     [Fact]
