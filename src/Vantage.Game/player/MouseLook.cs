@@ -113,6 +113,7 @@ public sealed class MouseLook : Behaviour
         gui_script = FindHud();
         if (!Prefs.HasKey(SavedKeys.PlayerSensitivity)) Prefs.SetFloat(SavedKeys.PlayerSensitivity, 1f);
         sensitivityPalyer = Prefs.GetFloat(SavedKeys.PlayerSensitivity);
+        sensitivity_value.apply_saved();
     }
 
     protected override void Update()

@@ -32,18 +32,21 @@ public sealed class sensitivity_value : Behaviour
 
     public void set_value()
     {
-        float shown;
-        if (Prefs.HasKey(SavedKeys.sen_value))
-        {
-            shown = Prefs.GetFloat(SavedKeys.sen_value) / 2f;
-        }
-        else
-        {
-            Prefs.SetFloat(SavedKeys.sen_value, 1f);
-            shown = 0.5f;
-        }
+        float shown = apply_saved() / 2f;
         sen_slider?.SetValueWithoutNotify(shown);
         MouseLook.sensitivity = 2f * (sen_slider?.Value ?? shown);
+    }
+
+    /// <summary>
+    /// Makes the stored "sen_value" (1.0 stored when missing) the look multiplier and returns it; the look
+    /// calls it when it starts, so the saved setting holds before any settings screen has opened.
+    /// </summary>
+    public static float apply_saved()
+    {
+        if (!Prefs.HasKey(SavedKeys.sen_value)) Prefs.SetFloat(SavedKeys.sen_value, 1f);
+        float stored = Prefs.GetFloat(SavedKeys.sen_value);
+        MouseLook.sensitivity = stored;
+        return stored;
     }
 
     public void on_slider_change()

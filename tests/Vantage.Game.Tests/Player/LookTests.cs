@@ -25,6 +25,20 @@ public sealed class LookTests
         Assert.InRange(rig.Look.rotationXtemp - before, 14.0f, 14.2f);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void The_stored_sensitivity_turns_the_view_before_any_settings_screen_opened(float stored)
+    {
+        using var rig = new RigFixture();
+        rig.T.Prefs.SetFloat("sen_value", stored);
+        rig.FinishIntro();
+        Assert.Equal(stored, MouseLook.sensitivity);
+        float before = rig.Look.rotationXtemp;
+        rig.Drag(1, new Vector2(600, 300), new Vector2(100, 0), 2);
+        Assert.Equal(60f / 850f * stored * 100f, rig.Look.rotationXtemp - before, 3);
+    }
+
     [Fact]
     public void A_narrower_main_camera_turns_slower()
     {
