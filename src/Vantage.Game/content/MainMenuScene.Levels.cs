@@ -19,6 +19,9 @@ public static partial class MainMenuScene
     /// <summary>The name of the locked button in slot <paramref name="slot"/>.</summary>
     public static string LockedSlot(int slot) => $"locked_slot_{slot}";
 
+    /// <summary>The name of slot <paramref name="slot"/>'s face for a level that does not ship yet.</summary>
+    public static string SoonSlot(int slot) => $"soon_slot_{slot}";
+
     private static void BuildLevelSelection(RectTransform root, main_menu_1 menu, menu_navigation navigation, int shipped)
     {
         var panel = Screen(root, "level_selection_panel", Backdrop);
@@ -32,10 +35,12 @@ public static partial class MainMenuScene
         BuildBlocks(p, panel.GameObject.AddComponent<mission_sel_locking>());
 
         var controller = panel.GameObject.AddComponent<level_next_controller>();
+        controller.levels_shipped = shipped;
         var page = p.CreateChild("level_page").Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(SlotsPerPage * 150, 180));
         controller.PanelToOpen = page.GameObject;
         controller.unlocked_levels.Add(null);
         controller.locked_levels.Add(null);
+        controller.soon_levels.Add(null);
         Button? first = null;
         for (int slot = 1; slot <= SlotsPerPage; slot++)
         {
@@ -43,10 +48,11 @@ public static partial class MainMenuScene
             var (unlocked, locked) = LevelSlot(page, slot, position, menu);
             controller.unlocked_levels.Add(unlocked.GameObject);
             controller.locked_levels.Add(locked.GameObject);
+            controller.soon_levels.Add(SoonFace(page, slot, position));
             first ??= unlocked;
         }
-        Button(p, PreviousPage, new Vector2(0.5f, 0.5f), new Vector2(-SlotsPerPage * 75 - 70, -20), new Vector2(80, 120), "<", controller.pre_btn_click, Quiet, 48);
-        Button(p, NextPage, new Vector2(0.5f, 0.5f), new Vector2(SlotsPerPage * 75 + 70, -20), new Vector2(80, 120), ">", controller.next_btn_click, Quiet, 48);
+        controller.pre_page = Button(p, PreviousPage, new Vector2(0.5f, 0.5f), new Vector2(-SlotsPerPage * 75 - 70, -20), new Vector2(80, 120), "<", controller.pre_btn_click, Quiet, 48).GameObject;
+        controller.next_page = Button(p, NextPage, new Vector2(0.5f, 0.5f), new Vector2(SlotsPerPage * 75 + 70, -20), new Vector2(80, 120), ">", controller.next_btn_click, Quiet, 48).GameObject;
         Label(p, "shipped_caption", new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(900, 36), 22, TextAnchor.MiddleCenter, Khaki,
             shipped == 1 ? "1 mission in the field" : $"{shipped} missions in the field");
 
@@ -165,6 +171,17 @@ public static partial class MainMenuScene
         locked.OnClick.AddListener(menu.LockButtonPressed);
         lockFace.GameObject.SetActive(false);
         return (button, locked);
+    }
+
+    // A level still to come: a plain card, no button, so it takes no press.
+    private static GameObject SoonFace(RectTransform page, int slot, Vector2 position)
+    {
+        var face = Box(page, SoonSlot(slot), new Vector2(0, 0.5f), position, new Vector2(140, 160), Locked);
+        face.Color = new Color(Locked.R, Locked.G, Locked.B, 0.6f);
+        Fill(Label(face.RectTransform, SoonSlot(slot) + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter,
+            new Color(0.55f, 0.55f, 0.55f), "COMING\nSOON"));
+        face.GameObject.SetActive(false);
+        return face.GameObject;
     }
 
     // Two blocks of 28 levels: the second opens at 28 levels.

@@ -49,7 +49,8 @@ public static partial class MainMenuScene
 
         BuildMainPanel(root, menu, navigation);
         BuildSettings(root, menu, navigation);
-        BuildLevelSelection(root, menu, navigation, Math.Max(1, catalog.highest));
+        menu.levels_shipped = Math.Max(1, catalog.highest);
+        BuildLevelSelection(root, menu, navigation, menu.levels_shipped);
         BuildLanguages(root, menu, navigation);
         BuildRatePrompt(root, menu, navigation);
         BuildLoading(root, menu);

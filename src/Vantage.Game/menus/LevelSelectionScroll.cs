@@ -29,8 +29,9 @@ public sealed class LevelSelectionScroll : Behaviour
         OriginalPos_PanelObj = InitalPos = panel.AnchoredPosition;
         Levels_Unlocked = GetComponentInParent<level_selection_locking>()?.unlocked_levels;
         UnLocked_Level = Prefs.GetInt("levels_unlocked");
-        if (UnLocked_Level > mission_sel_locking.levels_in_mission) UnLocked_Level = 1;
-        var target = Levels_Unlocked is not null && UnLocked_Level >= 0 && UnLocked_Level < Levels_Unlocked.Count
+        // Past the block, or past the levels that ship, the strip opens at its start.
+        if (UnLocked_Level > mission_sel_locking.levels_in_mission || Levels_Unlocked is null || UnLocked_Level >= Levels_Unlocked.Count) UnLocked_Level = 1;
+        var target = Levels_Unlocked is not null && UnLocked_Level >= 1 && UnLocked_Level < Levels_Unlocked.Count
             ? Levels_Unlocked[UnLocked_Level]?.GetComponent<RectTransform>()
             : null;
         if (target is null) return;

@@ -5,13 +5,24 @@ namespace Vantage.Game;
 
 /// <summary>
 /// Level selection in pages: a few slots (index 1 on) stand for successive levels of one block, with arrows
-/// and left/right swipes to turn the page. Opens on the page of the highest unlocked level.
+/// and left/right swipes to turn the page. Opens on the page of the highest unlocked level. Slots past the
+/// last shipped level show "coming soon" and cannot be pressed; pages hold only shipped levels.
 /// </summary>
 public sealed class level_next_controller : Behaviour
 {
     public readonly List<GameObject?> unlocked_levels = new();
     public readonly List<GameObject?> locked_levels = new();
+
+    /// <summary>Per slot, the face shown when the slot's level does not ship.</summary>
+    public readonly List<GameObject?> soon_levels = new();
     public GameObject? PanelToOpen;
+
+    /// <summary>Levels that ship; set from the level folder.</summary>
+    public int levels_shipped = mission_sel_locking.levels_in_mission;
+
+    /// <summary>The page arrows, shown only when there is more than one page.</summary>
+    public GameObject? next_page;
+    public GameObject? pre_page;
 
     public int LevelsInPanel;
     public int count = 1;
@@ -25,7 +36,10 @@ public sealed class level_next_controller : Behaviour
     protected override void OnEnable()
     {
         LevelsInPanel = Math.Max(1, unlocked_levels.Count - 1);
-        TotalPanels = Math.Max(1, mission_sel_locking.levels_in_mission / LevelsInPanel);
+        int pageable = Math.Clamp(levels_shipped, 1, mission_sel_locking.levels_in_mission);
+        TotalPanels = (pageable + LevelsInPanel - 1) / LevelsInPanel;
+        next_page?.SetActive(TotalPanels > 1);
+        pre_page?.SetActive(TotalPanels > 1);
         PanelToOpen?.SetActive(false);
         level_no = Prefs.GetInt("levels_unlocked");
         panel_no = level_no / (float)LevelsInPanel;
@@ -44,6 +58,14 @@ public sealed class level_next_controller : Behaviour
             var unlocked = At(unlocked_levels, i);
             var locked = At(locked_levels, i);
             int d = (page - 1) * n + i;
+            bool ships = d <= levels_shipped;
+            At(soon_levels, i)?.SetActive(!ships);
+            if (!ships)
+            {
+                unlocked?.SetActive(false);
+                locked?.SetActive(false);
+                continue;
+            }
             if (d > c)
             {
                 unlocked?.SetActive(false);
@@ -66,6 +88,7 @@ public sealed class level_next_controller : Behaviour
 
     public void next_btn_click()
     {
+        if (TotalPanels <= 1) return;
         count++;
         if (count > TotalPanels) count = 1;
         Turn("next");
@@ -73,6 +96,7 @@ public sealed class level_next_controller : Behaviour
 
     public void pre_btn_click()
     {
+        if (TotalPanels <= 1) return;
         count--;
         if (count < 1) count = TotalPanels;
         Turn("pre");

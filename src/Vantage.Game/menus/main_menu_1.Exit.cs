@@ -7,25 +7,28 @@ public sealed partial class main_menu_1
     public void exit()
     {
         main_menu_panel?.SetActive(false);
+        // The enjoy question is asked until it has been answered; after that the prompt only offers rating.
+        want_to_rate?.SetActive(Prefs.GetInt("yes_no_rate_us") == -1);
         rate_us_panel?.SetActive(true);
         show_ad_with_date_checker((int)INTERSTITIALTYPE.ExitInterstitial);
         Click();
     }
 
     /// <summary>
-    /// The prompt's exit button: a player never asked is asked once, one who wants to rate is always asked,
-    /// one who declined leaves at once.
+    /// The prompt's exit button. Pressed on the prompt it always quits: a player who once answered yes must
+    /// still be able to leave. Called with the prompt closed, it opens the prompt once for a player never
+    /// asked or one who wants to rate, and quits from then on.
     /// </summary>
     public void exit_rate()
     {
         show_ad_with_date_checker((int)INTERSTITIALTYPE.LevelEndInterstitial);
         int state = Prefs.GetInt("yes_no_rate_us");
-        if (!once && state == -1)
+        bool prompt_up = rate_us_panel is { ActiveInHierarchy: true };
+        if (!prompt_up && !once && (state == -1 || state == 1))
         {
             rate_us_panel?.SetActive(true);
             once = true;
         }
-        else if (state == 1) rate_us_panel?.SetActive(true);
         else AppPlatform.Quit();
         Click();
     }

@@ -29,6 +29,9 @@ public sealed partial class main_menu_1 : Behaviour
 
     public int level_no;
     public int levels_unlocked = 1;
+
+    /// <summary>How many levels ship with the game (the level folder's count); no other level can be played.</summary>
+    public int levels_shipped = 1;
     public GameObject? ads_obj;
     public bool once;
     public int current_lang;
@@ -94,10 +97,11 @@ public sealed partial class main_menu_1 : Behaviour
         Click();
     }
 
+    /// <summary>Quick play: the highest unlocked level, or the last shipped one once every level is cleared.</summary>
     public void Direct_play_btn_presssed()
     {
         main_menu_panel?.SetActive(false);
-        level_no = Prefs.GetInt("levels_unlocked");
+        level_no = Math.Clamp(Prefs.GetInt("levels_unlocked"), 1, Math.Max(1, levels_shipped));
         GameManager.level_no = level_no;
         load_mission();
         Click();
@@ -120,12 +124,20 @@ public sealed partial class main_menu_1 : Behaviour
 
     public void level_btn_pressed(int level)
     {
+        if (!can_play(level))
+        {
+            LockButtonPressed();
+            return;
+        }
         level_no = level;
         GameManager.level_no = level;
         level_selection_panel?.SetActive(false);
         load_mission();
         Click();
     }
+
+    /// <summary>A level is playable when it ships and is unlocked.</summary>
+    public bool can_play(int level) => level >= 1 && level <= levels_shipped && level <= Prefs.GetInt("levels_unlocked");
 
     public void LevelButtonPressed(GameObject button)
     {

@@ -7,11 +7,12 @@ namespace Vantage.Game.Tests.Menus;
 [Collection("process")]
 public sealed class LevelSelectionTests
 {
-    private static TestRuntime Selection(int unlocked)
+    /// <summary>Level selection over the shipped levels, or over a folder of <paramref name="block"/> copies of level 1.</summary>
+    private static TestRuntime Selection(int unlocked, TempLevels? block = null)
     {
         GameStatics.Register();
         var t = new TestRuntime();
-        GameSceneRegistry.Register(t.Runtime);
+        GameSceneRegistry.Register(t.Runtime, block?.Path);
         t.Prefs.SetInt("levels_unlocked", unlocked);
         t.Prefs.SetInt("language_selected", 1);
         t.Runtime.Scenes.LoadSceneNow(GameScenes.main_menu);
@@ -19,6 +20,16 @@ public sealed class LevelSelectionTests
         main_menu_1.instance!.play_btn_presssed();
         t.Frames(1);
         return t;
+    }
+
+    /// <summary>A full block of 28 levels, so paging has pages to turn.</summary>
+    private static TempLevels FullBlock()
+    {
+        var levels = new TempLevels();
+        string first = Directory.GetFiles(LevelCatalog.DefaultDirectory, "01-*.json")[0];
+        string text = File.ReadAllText(first);
+        for (int n = 1; n <= mission_sel_locking.levels_in_mission; n++) levels.Write($"{n:00}-copy.json", text);
+        return levels;
     }
 
     private static level_next_controller Pages => main_menu_1.instance!.level_selection_panel!.GetComponent<level_next_controller>()!;
@@ -47,7 +58,8 @@ public sealed class LevelSelectionTests
     [InlineData(29, 1, new[] { 1, 2, 3, 4, 5, 6, 7 }, 0)]
     public void Pages_of_seven_open_on_the_page_of_the_highest_unlocked_level(int unlocked, int page, int[] shown, int highlighted)
     {
-        using var t = Selection(unlocked);
+        using var block = FullBlock();
+        using var t = Selection(unlocked, block);
         var c = Pages;
         Assert.Equal(4, c.TotalPanels);
         Assert.Equal(page, c.count);
@@ -61,7 +73,8 @@ public sealed class LevelSelectionTests
     [Fact]
     public void Arrows_wrap_and_a_level_swipe_turns_the_page_but_a_diagonal_one_does_not()
     {
-        using var t = Selection(14);
+        using var block = FullBlock();
+        using var t = Selection(14, block);
         var c = Pages;
         var ui = new UiDriver(t);
         ui.Press(MainMenuScene.NextPage);
@@ -85,7 +98,8 @@ public sealed class LevelSelectionTests
     [InlineData(28, true)]
     public void The_second_block_opens_at_twenty_eight_levels(int unlocked, bool open)
     {
-        using var t = Selection(unlocked);
+        using var block = FullBlock();
+        using var t = Selection(unlocked, block);
         var blocks = main_menu_1.instance!.level_selection_panel!.GetComponent<mission_sel_locking>()!;
         Assert.True(blocks.mission_unlocked[0]!.ActiveSelf);
         Assert.Equal(open, blocks.mission_unlocked[1]!.ActiveSelf);
@@ -138,6 +152,8 @@ public sealed class LevelSelectionTests
     [Theory]
     [InlineData(2, 2)]
     [InlineData(40, 1)]
+    // every shipped level cleared: the strip holds only shipped levels and opens at the first
+    [InlineData(6, 1)]
     public void The_strip_of_all_levels_slides_the_current_level_to_the_centre_in_twenty_frames(int unlocked, int centred)
     {
         using var t = Selection(unlocked);
@@ -151,5 +167,60 @@ public sealed class LevelSelectionTests
 
         ui.Press(MainMenuScene.GridBack);
         Assert.True(main_menu_1.instance!.level_selection_panel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 1, 2, 3, 0, 0, 0, 0 })]
+    [InlineData(6, new[] { 1, 2, 3, 4, 5, 0, 0 })]
+    public void Slots_past_the_shipped_levels_are_coming_soon_and_take_no_press(int unlocked, int[] shown)
+    {
+        int shipped = LevelCatalog.Load().highest;
+        Assert.True(shipped < MainMenuScene.SlotsPerPage, "the case needs fewer levels than a page");
+        using var t = Selection(unlocked);
+        var c = Pages;
+        var ui = new UiDriver(t);
+        Assert.Equal(1, c.TotalPanels);
+        Assert.Equal(shown, ShownLevels(c));
+        for (int i = 1; i <= MainMenuScene.SlotsPerPage; i++)
+        {
+            Assert.Equal(i > shipped, c.soon_levels[i]!.ActiveSelf);
+            Assert.Equal(i <= shipped && i > unlocked, c.locked_levels[i]!.ActiveSelf);
+        }
+        Assert.False(c.next_page!.ActiveInHierarchy);
+        Assert.False(c.pre_page!.ActiveInHierarchy);
+
+        var soon = UiQueries.Find<RectTransform>(t.Runtime, MainMenuScene.SoonSlot(shipped + 1))!;
+        ui.Tap(soon.GetScreenRect().Center);
+        t.Frames(2);
+        Assert.Equal(GameScenes.main_menu, t.Runtime.Scenes.ActiveSceneName);
+        Assert.Null(UiQueries.FindButton(t.Runtime, MainMenuScene.SoonSlot(shipped + 1)));
+        Assert.Equal(0, GameManager.level_no);
+
+        // A level past the shipped ones cannot be started by name either.
+        main_menu_1.instance!.level_btn_pressed(shipped + 1);
+        Assert.False(main_menu_1.instance.loading_panel!.ActiveSelf);
+        Assert.Equal(0, GameManager.level_no);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(6, 5)]
+    [InlineData(40, 5)]
+    public void Continue_plays_the_highest_unlocked_level_that_ships(int unlocked, int played)
+    {
+        Assert.Equal(5, LevelCatalog.Load().highest);
+        GameStatics.Register();
+        using var t = new TestRuntime();
+        GameSceneRegistry.Register(t.Runtime);
+        t.Prefs.SetInt("levels_unlocked", unlocked);
+        t.Prefs.SetInt("language_selected", 1);
+        t.Runtime.Scenes.LoadSceneNow(GameScenes.main_menu);
+        t.Frames(2);
+        new UiDriver(t).Press(MainMenuScene.QuickPlayButton);
+        Assert.True(t.RunUntil(() => t.Runtime.Scenes.ActiveSceneName == GameScenes.assult_scene, 2f));
+        Assert.Equal(played, GameManager.level_no);
+        t.Frames(2);
+        Assert.Equal($"MISSION {played}", new UiDriver(t).ReadText("level_show_text"));
     }
 }

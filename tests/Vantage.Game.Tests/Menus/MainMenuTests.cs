@@ -140,7 +140,7 @@ public sealed class MainMenuTests
 
     [Theory]
     [InlineData(-1, new[] { false, true })]
-    [InlineData(1, new[] { false, false, false })]
+    [InlineData(1, new[] { false, true })]
     [InlineData(0, new[] { true })]
     public void Exit_rate_asks_once_always_or_never_by_the_saved_answer(int answer, bool[] quitsAfterCall)
     {
@@ -154,6 +154,32 @@ public sealed class MainMenuTests
             Assert.Equal(quits, AppPlatform.quit_requested);
             if (!quits) Assert.True(M.rate_us_panel.ActiveSelf);
         }
+    }
+
+    [Theory]
+    // never asked: the question is up, a yes leads to the rate offer, its exit still quits
+    [InlineData(-1, true)]
+    // a yes of an earlier launch: no question, the exit button quits
+    [InlineData(1, false)]
+    // a no of an earlier launch
+    [InlineData(0, false)]
+    public void Exit_game_on_the_prompt_quits_whatever_the_answer(int saved, bool asked)
+    {
+        using var t = Menu();
+        var ui = new UiDriver(t);
+        M.language_selection_panel(1);
+        t.Prefs.SetInt("yes_no_rate_us", saved);
+        ui.Press(MainMenuScene.ExitButton);
+        Assert.True(M.rate_us_panel!.ActiveSelf);
+        Assert.Equal(asked, M.want_to_rate!.ActiveSelf);
+        if (asked)
+        {
+            ui.Press(MainMenuScene.RateYes);
+            Assert.Equal(1, t.Prefs.GetInt("yes_no_rate_us"));
+            Assert.False(AppPlatform.quit_requested);
+        }
+        ui.Press(MainMenuScene.RateExit);
+        Assert.True(AppPlatform.quit_requested);
     }
 
     [Fact]
