@@ -44,7 +44,7 @@ public class ShortcutTableTests
         var table = ShortcutTable.Default();
         Assert.Throws<ArgumentException>(() => table.Add(Key.Escape, ShortcutMode.Click, "again", "x"));
         var escape = table.Shortcuts.Single(s => s.Key == Key.Escape);
-        Assert.Equal([Game.MissionScene.PauseButton, Game.MissionScene.ResumeButton], escape.Buttons);
+        Assert.Equal([Game.MissionScene.PauseButton, Game.MissionScene.ResumeButton, Game.MissionScene.StartBackButton], escape.Buttons);
     }
 }
 

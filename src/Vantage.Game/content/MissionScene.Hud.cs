@@ -60,12 +60,7 @@ public static partial class MissionScene
         starter.tips_panel = tips.GameObject;
 
         var menus = NewCanvas("menu_canvas", 20, hud.Transform);
-        var pause = Box(menus.RectTransform, "pause_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);
-        pause.RectTransform.StretchToParent();
-        Label(pause.RectTransform, "pause_title", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(500, 70), 48, TextAnchor.MiddleCenter, Khaki).Content = "PAUSED";
-        ButtonOn(pause.RectTransform, ResumeButton, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(260, 80), "RESUME", gui.resume_pressed);
-        pause.GameObject.SetActive(false);
-        gui.pause_panel = pause.GameObject;
+        BuildPause(menus.RectTransform, gui, starter);
 
         gui.game_end_enimies_killed_count = ResultPanel(menus.RectTransform, "win_panel", "MISSION ACCOMPLISHED", "game_end_enimies_killed_count");
         gui.game_end_enimies_killed_count1 = ResultPanel(menus.RectTransform, "lose_panel", "MISSION FAILED", "game_end_enimies_killed_count1");

@@ -22,10 +22,7 @@ public sealed partial class InGameGUI
     {
         if (!MenuIsThere() || !Leave()) return;
         hud_canvas?.SetActive(false);
-        Time.TimeScale = 1f;
-        loading_obj?.SetActive(true);
-        game_data.is_game_end = false;
-        loading_obj?.SendMessage(GameMessages.start_loading, GameScenes.main_menu);
+        LoadMainMenu();
         Click();
     }
 
@@ -37,10 +34,16 @@ public sealed partial class InGameGUI
         Click();
         level_no++;
         GameManager.level_no = level_no;
+        LoadMainMenu();
+        GameManager1.make_weapon_selection = true;
+    }
+
+    private void LoadMainMenu()
+    {
+        Time.TimeScale = 1f;
         game_data.is_game_end = false;
         loading_obj?.SetActive(true);
         loading_obj?.SendMessage(GameMessages.start_loading, GameScenes.main_menu);
-        GameManager1.make_weapon_selection = true;
     }
 
     private bool _leaving;

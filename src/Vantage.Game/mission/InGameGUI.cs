@@ -93,30 +93,6 @@ public sealed partial class InGameGUI : Behaviour
 
     public void disbale_ad_panel() { }
 
-    /// <summary>Freezes the game behind the pause panel.</summary>
-    public void paused_btn_pressed()
-    {
-        hud_canvas?.SetActive(false);
-        Time.TimeScale = 0f;
-        Mode = ModePaused;
-        ingame_penel?.SetActive(false);
-        pause_panel?.SetActive(true);
-        CameraMain?.SendMessage(GameMessages.Click, SendMessageOptions.DontRequireReceiver);
-    }
-
-    public void resume_pressed()
-    {
-        hud_canvas?.SetActive(true);
-        Time.TimeScale = 1f;
-        Mode = ModePlaying;
-        ingame_penel?.SetActive(true);
-        pause_panel?.SetActive(false);
-        if (gunObj is null || !gunObj.ActiveInHierarchy) gunObj = GameObject.FindWithTag(GameTags.gun);
-        // Play goes on in the normal view: the scope comes down as if its button was pressed.
-        if (gunObj?.GetComponent<Gun>() is { is_scope_active: true } gun) gun.Zoom();
-        CameraMain?.SendMessage(GameMessages.Click, SendMessageOptions.DontRequireReceiver);
-    }
-
     /// <summary>The assault walk hides the controls for a second.</summary>
     public void deactive_ingame_panel()
     {

@@ -8,6 +8,7 @@ internal static class MissionButtons
     public const string Start = MissionScene.StartButton;
     public const string Pause = MissionScene.PauseButton;
     public const string Resume = MissionScene.ResumeButton;
+    public const string StartBack = MissionScene.StartBackButton;
     public const string Duck = MissionScene.DuckButton;
     public const string AirStrike = MissionScene.AirStrikeButton;
     public const string MedKit = MissionScene.MedKitButton;

@@ -56,7 +56,8 @@ internal sealed class ShortcutTable
     public void ReleaseAll() => _heldKeys.Clear();
 
     /// <summary>
-    /// The keys for the mission HUD's buttons: Enter starts, Esc pauses and resumes, C or left Ctrl ducks, the
+    /// The keys for the mission HUD's buttons: Enter starts, Esc pauses and resumes (and on the start panel goes
+    /// back to level selection), C or left Ctrl ducks, the
     /// support items on letters clear of the rifle's (A air strike, H med kit, B buys rockets when out), and the
     /// rifle: Space holds fire, Z or the right mouse button zooms, E and D take a zoom step in and out, R
     /// reloads, Q switches the rifle (the mouse wheel moves the zoom slider, see RaylibInput); Tab and the arrows
@@ -65,7 +66,7 @@ internal sealed class ShortcutTable
     /// </summary>
     public static ShortcutTable Default() => new ShortcutTable()
         .Add(Key.Enter, ShortcutMode.Click, "start the mission", MissionButtons.Start)
-        .Add(Key.Escape, ShortcutMode.Click, "pause / resume", MissionButtons.Pause, MissionButtons.Resume)
+        .Add(Key.Escape, ShortcutMode.Click, "pause / resume; back before the start", MissionButtons.Pause, MissionButtons.Resume, MissionButtons.StartBack)
         .Add(Key.C, ShortcutMode.Click, "duck", MissionButtons.Duck)
         .Add(Key.LeftControl, ShortcutMode.Click, "duck", MissionButtons.Duck)
         .Add(Key.A, ShortcutMode.Click, "air strike", MissionButtons.AirStrike)

@@ -1,0 +1,42 @@
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+// Pause and resume, and leaving the mission before it starts.
+public sealed partial class InGameGUI
+{
+    /// <summary>Freezes the game behind the pause panel.</summary>
+    public void paused_btn_pressed()
+    {
+        hud_canvas?.SetActive(false);
+        Time.TimeScale = 0f;
+        Mode = ModePaused;
+        ingame_penel?.SetActive(false);
+        pause_panel?.SetActive(true);
+        Click();
+    }
+
+    /// <summary>
+    /// Back to play exactly as it was paused: a player who paused looking through the scope comes back to the
+    /// same scope, zoom and aim rather than to the normal view.
+    /// </summary>
+    public void resume_pressed()
+    {
+        hud_canvas?.SetActive(true);
+        Time.TimeScale = 1f;
+        Mode = ModePlaying;
+        ingame_penel?.SetActive(true);
+        pause_panel?.SetActive(false);
+        Click();
+    }
+
+    /// <summary>The start panel's way back: the menu, opened on level selection.</summary>
+    public void level_selection_pressed()
+    {
+        if (!MenuIsThere() || !Leave()) return;
+        hud_canvas?.SetActive(false);
+        GameManager1.make_weapon_selection = true;
+        LoadMainMenu();
+        Click();
+    }
+}
