@@ -24,8 +24,8 @@ public static partial class MissionScene
         Label(p, "pause_title", new Vector2(0.5f, 0.5f), new Vector2(0, 240), new Vector2(500, 70), 48, TextAnchor.MiddleCenter, Khaki).Content = "PAUSED";
         Row(p, 140, (ResumeButton, "RESUME", gui.resume_pressed), (PauseRestartButton, "RESTART", gui.restart_btn_pressed), (PauseHomeButton, "HOME", gui.home_btn_pressed));
 
-        var settings = Box(p, "pause_settings", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(780, 300), new Color(0f, 0f, 0f, 0.35f)).RectTransform;
-        var music = SettingRow(settings, PauseMusicSlider, "MUSIC", 90, percent: true);
+        var settings = Box(p, "pause_settings", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(780, 240), new Color(0f, 0f, 0f, 0.35f)).RectTransform;
+        var music = SettingRow(settings, PauseMusicSlider, "MUSIC", 70, percent: true);
         var musicValue = music.GameObject.AddComponent<music_value>();
         musicValue.sen_slider = music;
         music.OnValueChanged.AddListener(_ => musicValue.on_slider_change());
@@ -33,10 +33,10 @@ public static partial class MissionScene
         var soundValue = sound.GameObject.AddComponent<sound_value>();
         soundValue.sen_slider = sound;
         sound.OnValueChanged.AddListener(_ => soundValue.on_slider_change());
-        var aim = SettingRow(settings, PauseSensitivitySlider, "AIM", -90, percent: false);
+        var aim = SettingRow(settings, PauseSensitivitySlider, "AIM", -70, percent: false);
         aim.GameObject.AddComponent<sensitivity_value>().sen_slider = aim;
 
-        Label(p, "pause_hint", new Vector2(0.5f, 0.5f), new Vector2(0, -280), new Vector2(700, 36), 20, TextAnchor.MiddleCenter, Khaki).Content = "Esc resumes";
+        Label(p, "pause_hint", new Vector2(0.5f, 0.5f), new Vector2(0, -226), new Vector2(700, 36), 20, TextAnchor.MiddleCenter, Khaki).Content = "Esc resumes";
         pause.GameObject.SetActive(false);
         gui.pause_panel = pause.GameObject;
 
