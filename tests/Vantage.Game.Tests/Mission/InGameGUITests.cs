@@ -63,18 +63,18 @@ public sealed class InGameGUITests
     }
 
     [Fact]
-    public void Resuming_with_the_scope_up_leaves_the_scope_view()
+    public void Resuming_with_the_scope_up_keeps_the_scope_view()
     {
         using var m = new MissionFixture();
         var gun = m.ScopedRifle();
         m.Gui.paused_btn_pressed();
         m.Gui.resume_pressed();
-        Assert.False(gun.is_scope_active);
-        Assert.False(Gun.Zooming);
+        Assert.True(gun.is_scope_active);
+        Assert.True(Gun.Zooming);
 
         m.Gui.paused_btn_pressed();
         m.Gui.resume_pressed();
-        Assert.False(Gun.Zooming);
+        Assert.True(Gun.Zooming);
     }
 
     [Fact]
