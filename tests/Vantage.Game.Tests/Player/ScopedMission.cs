@@ -4,7 +4,7 @@ using Vantage.Testing;
 
 namespace Vantage.Game.Tests.Player;
 
-/// <summary>A level-1 mission played through its HUD: started, the opening pan over, the sniper rifle in hand.</summary>
+/// <summary>A level-1 mission played through its HUD: started and the opening pan over.</summary>
 internal sealed class ScopedMission : IDisposable
 {
     public readonly TestRuntime T;
@@ -22,8 +22,6 @@ internal sealed class ScopedMission : IDisposable
         Ui.Press(MissionScene.StartButton);
         var look = Player.GetComponent<MouseLook>()!;
         Assert.True(T.RunUntil(() => look.is_flag_ignore_limit, 10f));
-        while (Handler.GunIndex != 1) Ui.Press(MissionScene.SwitchButton);
-        T.Frames(2);
     }
 
     public GameObject Player => GameObject.FindWithTag(GameTags.Player)!;
@@ -35,8 +33,18 @@ internal sealed class ScopedMission : IDisposable
     /// <summary>Where the view (the scope camera while zoomed) points now.</summary>
     public Vector3 ViewForward => Rifle.raycast_camera!.Transform.Forward;
 
+    /// <summary>Presses SWITCH until rifle <paramref name="number"/> is in hand.</summary>
+    public void TakeRifle(int number)
+    {
+        for (int i = 0; i < Handler.Guns.Count && Handler.GunIndex != number; i++) Ui.Press(MissionScene.SwitchButton);
+        Assert.Equal(number, Handler.GunIndex);
+        T.Frames(2);
+    }
+
+    /// <summary>The sniper rifle in hand, looking through its scope.</summary>
     public void Zoom()
     {
+        TakeRifle(1);
         Ui.Press(MissionScene.ZoomButton);
         T.Frames(2);
         Assert.True(Rifle.is_scope_active);
