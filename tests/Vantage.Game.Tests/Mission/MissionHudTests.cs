@@ -63,4 +63,29 @@ public sealed class MissionHudTests
         m.T.Seconds(4f);
         Assert.DoesNotContain("sad", m.T.LogLines);
     }
+
+    [Fact]
+    public void The_first_missions_tip_tells_the_controls_and_leaves_after_a_few_seconds()
+    {
+        using var m = new ScopedMission();
+        var tips = GameObject.Find("game_starter")!.GetComponent<game_starter>()!.tips_panel!;
+        Assert.Contains("Shift", m.Ui.ReadText("tips_text"));
+        Assert.Contains("SWITCH (Q)", m.Ui.ReadText("tips_text"));
+        // The opening pan has already run some of its time since START.
+        m.T.Seconds(MissionScene.TipSeconds);
+        Assert.False(tips.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_hit_reddens_the_edges_of_the_view_and_leaves_its_middle_clear()
+    {
+        using var m = new ScopedMission();
+        m.Player.SendMessage(GameMessages.make_damage, 20f);
+        m.T.Frames(1);
+        var drawn = new List<Graphic>();
+        UiQueries.FillDrawList(m.T.Runtime, drawn);
+        var red = Assert.Single(drawn, g => g.Name == "damage_shower_texture");
+        Assert.Equal(ProceduralSprite.Vignette, ((Image)red).Sprite.Shape);
+        Assert.Equal(new Rect(0, 0, Screen.Width, Screen.Height), red.RectTransform.GetScreenRect());
+    }
 }
