@@ -20,6 +20,9 @@ public sealed class hud_marker_kit : Behaviour
     private hud_marker_targets? _targets;
     private Canvas? _canvas;
 
+    /// <summary>Under every HUD canvas, the scope's black mask included, so the lens hides what lies outside it.</summary>
+    public const int MarkerSortOrder = -2;
+
     public Camera? view_camera;
     public Vector2 viewport;
 
@@ -37,7 +40,7 @@ public sealed class hud_marker_kit : Behaviour
     {
         if (view_camera is null) set_view(Camera.Main, Screen.Width, Screen.Height);
         _canvas = new GameObject("hud_markers", Transform) { Layer = GameLayers.UI }.AddComponent<Canvas>();
-        _canvas.SortOrder = -1; // under every HUD panel
+        _canvas.SortOrder = MarkerSortOrder;
         var root = _canvas.RectTransform.StretchToParent();
         for (int i = 0; i < MaxMarkers; i++)
         {
