@@ -177,12 +177,17 @@ public sealed class HumanBot : IPlaytestBot
         _lastInScope = _now;
         Vector3 aim = WithError(view, target.Point + target.Velocity * LeadSeconds);
         var steer = Turn(look, view, aim, TurnDegreesPerSecond);
-        Hold(runtime, steer.CameraOff < BreathDegrees);
+        // The breath goes in near the mark and out with the shot; a breath that runs short before the
+        // crosshair has settled is let go, to be taken again once the meter has refilled.
+        var breath = GameObject.FindWithTag(GameTags.Player)?.GetComponent<breath_holder>();
+        bool spent = breath is { Holding: true, Fill: < 0.15f } || breath is { Winded: true };
+        Hold(runtime, steer.CameraOff < BreathDegrees && !spent);
         float firePixels = FirePixels * view.FieldOfView / ScreenHeight;
         if (steer.CameraOff < firePixels && steer.LookTurning < firePixels && gun.gunState == Gun.StateReady && _clickFrames == 0)
         {
             _clickFrames = ClickFrames;
             _input.HoldButton(runtime, MissionScene.FireButton, true);
+            Hold(runtime, false);
             NewAimError();
         }
     }
@@ -380,7 +385,7 @@ public sealed class HumanBot : IPlaytestBot
         _input.LookDrag(by);
     }
 
-    private void Hold(Runtime runtime, bool breath) => _input.HoldButton(runtime, BreathButton, breath);
+    private void Hold(Runtime runtime, bool breath) => _input.HoldButton(runtime, MissionScene.BreathButton, breath);
 
     // A click lasts a few frames and is then let go, so the rifle fires once per click.
     private void ClickFire(Runtime runtime)
@@ -396,6 +401,4 @@ public sealed class HumanBot : IPlaytestBot
         Hold(runtime, false);
         _input.LookUp();
     }
-
-    private const string BreathButton = "breath_btn";
 }
