@@ -110,8 +110,8 @@ public static partial class MainMenuScene
         var locked = page.CreateChild("locked_obj").StretchToParent();
         Label(locked, "locked_hint", new Vector2(0, 1), new Vector2(56, -210), new Vector2(490, 80), 24, TextAnchor.UpperLeft, Khaki,
             "Buy this rifle to carry it and upgrade it.");
-        Label(locked, "price_caption", new Vector2(1, 0), new Vector2(-300, 180), new Vector2(140, 50), 26, TextAnchor.MiddleRight, Khaki, "PRICE");
-        gun.price_text = Label(locked, "weapon_price", new Vector2(1, 0), new Vector2(-180, 180), new Vector2(150, 50), 32, TextAnchor.MiddleLeft, Gold,
+        Label(locked, "price_caption", new Vector2(1, 0), new Vector2(-250, 180), new Vector2(140, 50), 26, TextAnchor.MiddleRight, Khaki, "PRICE");
+        gun.price_text = Label(locked, "weapon_price", new Vector2(1, 0), new Vector2(-30, 180), new Vector2(200, 50), 32, TextAnchor.MiddleLeft, Gold,
             rifle.price.ToString(CultureInfo.InvariantCulture));
         var priceText = gun.price_text;
         Button(locked, BuyWeapon, new Vector2(1, 0), new Vector2(-30, 110), new Vector2(440, 64), "BUY", () => selection.buy_weapon(priceText), Olive);

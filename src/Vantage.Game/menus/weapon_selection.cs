@@ -72,7 +72,7 @@ public sealed class weapon_selection : Behaviour
         Click();
     }
 
-    /// <summary>Buys the shown rifle for the price its label shows, and equips it.</summary>
+    /// <summary>Buys the shown rifle for the price its label shows; an owned rifle is never charged again.</summary>
     public void buy_weapon(Text price_text)
     {
         int coins = Prefs.GetInt(SavedKeys.total_coins);
@@ -87,7 +87,7 @@ public sealed class weapon_selection : Behaviour
         Prefs.SetInt(SavedKeys.weapons_unlocked(current_weapon), 1);
         Prefs.SetInt(SavedKeys.current_weapon, current_weapon);
         Prefs.SetInt(SavedKeys.total_coins, coins - price);
-        set_game_data_values();
+        // EQUIP stays the player's own step: a purchase does not swap the rifle he carries.
         Show(current_weapon);
         Camera(GameMessages.UpGrade);
         show_values.refresh_all();
