@@ -143,7 +143,7 @@ public static partial class MainMenuScene
         var row = Button(owned, BarButton(k + 1), new Vector2(0, 1), new Vector2(50, y), new Vector2(170, 68), "", () => handler.ChangeInventory(index), Quiet, 20);
         var rowRect = row.GetComponent<RectTransform>()!;
         Label(rowRect, "bar_caption", new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(160, 28), 20, TextAnchor.MiddleCenter, Khaki, data.caption);
-        var value = Label(rowRect, "bar_value", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(160, 32), 26, TextAnchor.MiddleCenter, Color.White);
+        var value = Label(rowRect, "bar_value_" + (k + 1), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(160, 32), 26, TextAnchor.MiddleCenter, Color.White);
 
         var track = Box(owned, "bar_track_" + (k + 1), new Vector2(0, 1), new Vector2(232, y - 20), new Vector2(140, 28), Quiet);
         var fill = track.RectTransform.CreateChild("bar_fill").Stretch(Vector2.Zero, Vector2.One, new Vector2(3, 3), new Vector2(-3, -3)).GameObject.AddComponent<Image>();
@@ -152,7 +152,7 @@ public static partial class MainMenuScene
         fill.RaycastTarget = false;
 
         var tray = owned.CreateChild("coins_tray_" + (k + 1)).Place(new Vector2(0, 1), new Vector2(380, y), new Vector2(72, 68));
-        var price = Label(tray, "upgrade_price", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, Gold);
+        var price = Label(tray, "upgrade_price_" + (k + 1), Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, Gold);
         Fill(price);
         var bar = owned.GameObject.AddComponent<inventory>();
         var up = Button(owned, UpgradeButton(k + 1), new Vector2(0, 1), new Vector2(458, y - 4), new Vector2(100, 60), "UP", bar.upgrade_pressed, Olive, 24);
