@@ -15,6 +15,8 @@ public sealed class hud_marker_kit : Behaviour
 
     private readonly List<Image> _markers = new(MaxMarkers);
     private readonly List<RectTransform> _markerRects = new(MaxMarkers);
+    private readonly hud_marker_target?[] _shown = new hud_marker_target?[MaxMarkers];
+    private int _shownCount;
     private hud_marker_targets? _targets;
     private Canvas? _canvas;
 
@@ -65,11 +67,24 @@ public sealed class hud_marker_kit : Behaviour
                 var target = targets[i];
                 if (!target.IsActiveAndEnabled || !Visible(camera, target, out var screen)) continue;
                 _markers[shown].GameObject.SetActive(true);
+                _shown[shown] = target;
                 _markerRects[shown++].AnchoredPosition = new Vector2(screen.X, screen.Y + MarkerSize.Y) / scale;
             }
         }
         for (int i = shown; i < _markers.Count; i++)
+        {
+            _shown[i] = null;
             if (_markers[i].GameObject.ActiveSelf) _markers[i].GameObject.SetActive(false);
+        }
+        _shownCount = shown;
+    }
+
+    /// <summary>True while an arrow of the last frame stands over the soldier (or whatever the target belongs to).</summary>
+    public bool marks(GameObject owner)
+    {
+        for (int i = 0; i < _shownCount; i++)
+            if (_shown[i]?.owner == owner.Transform) return true;
+        return false;
     }
 
     private bool Visible(Camera camera, hud_marker_target target, out Vector3 screen)
