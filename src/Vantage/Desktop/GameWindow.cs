@@ -44,11 +44,6 @@ internal sealed class GameWindow : IDisposable
     /// <summary>True when the window has keyboard focus.</summary>
     public bool Focused => Raylib.IsWindowFocused();
 
-    /// <summary>True when this frame's keys ask to switch fullscreen: F11, or Enter with Alt held.</summary>
-    public static bool FullscreenKeyPressed() =>
-        Raylib.IsKeyPressed(KeyboardKey.F11) ||
-        (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
-
     /// <summary>Switches between the window and a borderless window the size of its monitor.</summary>
     public void ToggleFullscreen()
     {
