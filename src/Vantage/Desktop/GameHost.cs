@@ -128,10 +128,11 @@ internal sealed class GameHost
             float seconds = frame == 0 ? 1f / Math.Max(1, _options.TargetFps) : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
             previousStart = start;
 
-            if (focus.Update(window.Focused))
+            bool minimised = window.Minimised;
+            if (focus.Update(window.Focused, minimised))
             {
                 input.CancelTouches();
-                log.Info(focus.Enabled ? "Window: focus lost, game paused and muted" : "Window: focus lost");
+                log.Info(minimised ? "Window: minimised, game paused and muted" : "Window: focus lost, game paused and muted");
             }
 
             int tap = frame / 10 - 1;

@@ -44,6 +44,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>True when the window has keyboard focus.</summary>
     public bool Focused => Raylib.IsWindowFocused();
 
+    /// <summary>True while the window is minimised to the task bar or hidden: nobody can see the game.</summary>
+    public bool Minimised => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
     /// <summary>Switches between the window and a borderless window the size of its monitor.</summary>
     public void ToggleFullscreen()
     {
