@@ -29,6 +29,11 @@ internal sealed class GameHost
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
     {
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        {
+            _error.WriteLine(DisplayProbe.Advice(noDisplay));
+            return 1;
+        }
         string dataDir = DataDirectory.Resolve(_options.DataDirectory);
         var log = new EngineLog();
         using var logFile = new FileLogSink(Path.Combine(dataDir, "vantage.log"));
@@ -54,7 +59,7 @@ internal sealed class GameHost
         {
             RaylibLog.Drain(log);
             log.Error(e.Message);
-            _error.WriteLine(e.Message);
+            _error.WriteLine(DisplayProbe.Advice(e.Message));
             return 1;
         }
         using (window)

@@ -20,7 +20,7 @@ internal sealed class GameWindow : IDisposable
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no usable display or no OpenGL 3.3)");
         _open = true;
         Raylib.SetWindowMinSize(320, 180);
         // Esc is the game's pause key; only the window's close button ends the program.
