@@ -26,9 +26,6 @@ public sealed class AimBot
     /// <summary>The rifle the bot plays with: the starting sniper rifle.</summary>
     public const int Rifle = 1;
 
-    // Where the look finger rests: above the centre, clear of every control.
-    private static readonly Vector2 LookHome = new(640f, 420f);
-
     // The largest drag of one frame, in pixels: a quick thumb.
     private const float MaxDrag = 120f;
 
@@ -39,9 +36,6 @@ public sealed class AimBot
     private const float SettledDegrees = 0.12f;
 
     private const int ShotMask = Gun.ShotMask;
-
-    // The parts the bot aims at, best first.
-    private static readonly string[] AimParts = ["torso", "hips", "head", "upper_leg_l", "upper_leg_r"];
 
     public AimBot(BotInput input) => _input = input;
 
@@ -120,29 +114,14 @@ public sealed class AimBot
         _input.LookUp();
     }
 
-    /// <summary>
-    /// Drags the look toward the point. The view camera sits on the sway layer, whose drift and kick move the
-    /// aim away from where the look points; the drag is what still separates where the look is headed from
-    /// where it must head for the camera to meet the point, in the look's own pixels. True when the camera
-    /// has arrived and the look is not still turning.
-    /// </summary>
+    // Drags the look toward the point; true when the camera has arrived and the look is not still turning.
     private bool Aim(MouseLook look, Camera view, Vector3 point)
     {
-        (float yaw, float elevation) = Angles(point - view.Transform.Position);
-        (float camYaw, float camElevation) = Angles(view.Transform.Forward);
-        (float lookYaw, float lookElevation) = Angles(look.Transform.Forward);
-        camYaw = NearestTurn(camYaw, lookYaw);
-        yaw = NearestTurn(yaw, camYaw);
-        // Where the look must head: the point, less the sway layer's offset from the look.
-        float wantYaw = Mathf.Clamp(yaw - (camYaw - lookYaw) + (look.rotationX - lookYaw), look.x_min_limit, look.x_max_limit);
-        float wantElevation = Mathf.Clamp(elevation - (camElevation - lookElevation) + (look.rotationY - lookElevation), look.y_min_limit, look.y_max_limit);
-        float perPixel = DegreesPerPixel(look);
-        var drag = new Vector2(wantYaw - look.rotationXtemp, wantElevation - look.rotationYtemp) / perPixel;
+        var steer = BotSight.Steer(look, view, point);
+        var drag = steer.Drag;
         if (drag.Length() > MaxDrag) drag = Vector2.Normalize(drag) * MaxDrag;
         if (drag.LengthSquared() > 0.01f) Drag(drag);
-        bool onPoint = MathF.Abs(yaw - camYaw) + MathF.Abs(elevation - camElevation) < SettledDegrees;
-        bool still = MathF.Abs(look.rotationXtemp - lookYaw) + MathF.Abs(look.rotationYtemp - lookElevation) < SettledDegrees;
-        return onPoint && still;
+        return steer.CameraOff < SettledDegrees && steer.LookTurning < SettledDegrees;
     }
 
     // Nobody in reach: look along the limits, one way and then back.
@@ -150,22 +129,15 @@ public sealed class AimBot
     {
         if (look.rotationXtemp >= look.x_max_limit - 1f) _sweepDirection = -1;
         else if (look.rotationXtemp <= look.x_min_limit + 1f) _sweepDirection = 1;
-        float perPixel = DegreesPerPixel(look);
+        float perPixel = BotSight.DegreesPerPixel(look);
         float level = -look.rotationYtemp / perPixel;
         Drag(new Vector2(_sweepDirection * 0.5f / perPixel, Mathf.Clamp(level, -10f, 10f)));
     }
 
     private void Drag(Vector2 by)
     {
-        _input.LookDown(LookHome);
+        _input.LookDown(BotSight.LookHome);
         _input.LookDrag(by);
-    }
-
-    // The look turns by this many degrees for each pixel a finger drags.
-    private static float DegreesPerPixel(MouseLook look)
-    {
-        float mainFov = Camera.Main?.FieldOfView ?? 60f;
-        return MathF.Max(1e-4f, mainFov / 850f * look.sensitivityPalyer * MouseLook.sensitivity);
     }
 
     /// <summary>
@@ -183,9 +155,9 @@ public sealed class AimBot
         int seen = 0;
         foreach (var s in _soldiers)
         {
-            if (VisiblePart(s, eye) is not { } point) continue;
-            (float yaw, float elevation) = Angles(point - eye);
-            yaw = NearestTurn(yaw, look.rotationX);
+            if (BotSight.VisiblePart(s, eye) is not { } point) continue;
+            (float yaw, float elevation) = BotSight.Angles(point - eye);
+            yaw = BotSight.NearestTurn(yaw, look.rotationX);
             if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
             seen++;
             // Staying on the soldier already tracked beats a small saving in turning.
@@ -208,21 +180,6 @@ public sealed class AimBot
         _target = best;
         _targetLast = bestPoint;
         return bestPoint + _targetVelocity * LeadSeconds;
-    }
-
-    private static Vector3? VisiblePart(GameObject soldier, Vector3 eye)
-    {
-        foreach (var name in AimParts)
-        {
-            var part = soldier.Transform.FindDeep(name);
-            if (part is null) continue;
-            Vector3 point = part.GameObject.GetComponent<Collider>()?.Bounds.Center ?? part.Position;
-            Vector3 to = point - eye;
-            float d = to.Length();
-            if (d < 1e-3f || d > Gun.SniperRayLength) continue;
-            if (Physics.Raycast(eye, to / d, out var hit, d + 1f, ShotMask) && Gun.SoldierOf(hit.GameObject) == soldier) return point;
-        }
-        return null;
     }
 
     // The scope's centre is on the soldier being tracked.
@@ -254,20 +211,5 @@ public sealed class AimBot
             var p = s.Transform.Position;
             runtime.Log.Info($"bot: soldier at ({p.X:0.#}, {p.Y:0.#}, {p.Z:0.#}) out of reach, {d:0} away, the ray meets {by}");
         }
-    }
-
-    /// <summary>Yaw (degrees, 0 along +Z, positive to the right) and elevation (positive up) of a direction.</summary>
-    private static (float Yaw, float Elevation) Angles(Vector3 to)
-    {
-        float horizontal = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
-        return (MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, MathF.Atan2(to.Y, horizontal) * Mathf.Rad2Deg);
-    }
-
-    // The same heading expressed within half a turn of the reference, so the look never spins the long way.
-    private static float NearestTurn(float yaw, float reference)
-    {
-        while (yaw - reference > 180f) yaw -= 360f;
-        while (yaw - reference < -180f) yaw += 360f;
-        return yaw;
     }
 }

@@ -24,10 +24,13 @@ public sealed class BotInput : IInputSource
     }
 
     private const int LookFinger = 1;
-    private const int FireFinger = 2;
     private const int SliderFinger = 3;
+
+    // Fingers that hold buttons (fire, breath), each with the button it holds.
+    private const int FirstHoldFinger = 4;
+    private readonly Held[] _holds = new Held[2];
+    private readonly string?[] _held = new string?[2];
     private Held _look;
-    private Held _fire;
     private Held _slider;
 
     /// <summary>Screen size reported to the game.</summary>
@@ -65,23 +68,34 @@ public sealed class BotInput : IInputSource
 
     public void LookUp() => _look.Lift = _look.Down;
 
-    /// <summary>Holds the named button down with the fire finger, or lets it go.</summary>
+    /// <summary>Holds the named button down with a finger of its own, or lets it go.</summary>
     public void HoldButton(Runtime runtime, string button, bool hold)
     {
-        if (hold && !_fire.Down)
+        int slot = HoldSlot(button);
+        if (hold && slot < 0)
         {
+            slot = Array.IndexOf(_held, null);
+            if (slot < 0) return;
             var target = UiQueries.FindButton(runtime, button);
             if (target is null || !target.IsInteractable || !UiQueries.IsReachable(target)) return;
-            _fire = new Held { Down = true, At = UiQueries.ScreenCenter(target) };
+            _holds[slot] = new Held { Down = true, At = UiQueries.ScreenCenter(target) };
+            _held[slot] = button;
         }
-        else if (!hold && _fire.Down)
+        else if (!hold && slot >= 0 && _holds[slot].Down)
         {
-            _fire.Lift = true;
+            _holds[slot].Lift = true;
         }
     }
 
-    /// <summary>True while the fire finger is down.</summary>
-    public bool Holding => _fire.Down;
+    /// <summary>True while a finger holds the named button.</summary>
+    public bool Holding(string button) => HoldSlot(button) >= 0;
+
+    private int HoldSlot(string button)
+    {
+        for (int i = 0; i < _held.Length; i++)
+            if (_held[i] == button) return i;
+        return -1;
+    }
 
     /// <summary>Drags the named slider from its bottom to its top over a number of frames.</summary>
     public bool SlideUp(Runtime runtime, string slider, int frames)
@@ -119,7 +133,11 @@ public sealed class BotInput : IInputSource
                 break;
         }
         Step(ref _look, LookFinger, frame);
-        Step(ref _fire, FireFinger, frame);
+        for (int i = 0; i < _holds.Length; i++)
+        {
+            Step(ref _holds[i], FirstHoldFinger + i, frame);
+            if (!_holds[i].Down) _held[i] = null;
+        }
         if (_slider.Down && _slider.Started)
         {
             if (--_slideFrames <= 0) _slider.Lift = true;

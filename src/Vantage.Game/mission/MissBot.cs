@@ -31,9 +31,6 @@ public sealed class MissBot
     private GameObject? _targetFor;
     private int _targetFrames;
 
-    // Where the look finger rests: above the centre, clear of every control.
-    private static readonly Vector2 LookHome = new(640f, 420f);
-
     public MissBot(BotInput input) => _input = input;
 
     /// <summary>Decides this frame's touches; call before the runtime steps.</summary>
@@ -190,7 +187,7 @@ public sealed class MissBot
 
     private void Drag(Vector2 by)
     {
-        _input.LookDown(LookHome);
+        _input.LookDown(BotSight.LookHome);
         _input.LookDrag(by);
     }
 

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// What the playtest bots share about looking: headings of directions, where the look finger rests, how far a
+/// dragged pixel turns the look, which part of a soldier a ray from the eye meets first, and how tall a soldier
+/// stands on screen.
+/// </summary>
+public static class BotSight
+{
+    /// <summary>Where the look finger rests: above the centre, clear of every control.</summary>
+    public static readonly Vector2 LookHome = new(640f, 420f);
+
+    // The parts a bot aims at, best first.
+    private static readonly string[] AimParts = ["torso", "hips", "head", "upper_leg_l", "upper_leg_r"];
+
+    // From the head's centre to the top of the helmet.
+    private const float HeadTop = 0.15f;
+
+    /// <summary>Yaw (degrees, 0 along +Z, positive to the right) and elevation (positive up) of a direction.</summary>
+    public static (float Yaw, float Elevation) Angles(Vector3 to)
+    {
+        float horizontal = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        return (MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg, MathF.Atan2(to.Y, horizontal) * Mathf.Rad2Deg);
+    }
+
+    /// <summary>The same heading expressed within half a turn of the reference, so the look never spins the long way.</summary>
+    public static float NearestTurn(float yaw, float reference)
+    {
+        while (yaw - reference > 180f) yaw -= 360f;
+        while (yaw - reference < -180f) yaw += 360f;
+        return yaw;
+    }
+
+    /// <summary>The look turns by this many degrees for each pixel a finger drags.</summary>
+    public static float DegreesPerPixel(MouseLook look)
+    {
+        float mainFov = Camera.Main?.FieldOfView ?? 60f;
+        return MathF.Max(1e-4f, mainFov / 850f * look.sensitivityPalyer * MouseLook.sensitivity);
+    }
+
+    /// <summary>
+    /// What it takes to bring the point under the view's centre. The view camera sits on the sway layer, whose
+    /// drift and kick move the aim away from where the look points; the drag is what still separates where the
+    /// look is headed from where it must head for the camera to meet the point, in the look's own pixels.
+    /// </summary>
+    public static LookSteer Steer(MouseLook look, Camera view, Vector3 point)
+    {
+        (float yaw, float elevation) = Angles(point - view.Transform.Position);
+        (float camYaw, float camElevation) = Angles(view.Transform.Forward);
+        (float lookYaw, float lookElevation) = Angles(look.Transform.Forward);
+        camYaw = NearestTurn(camYaw, lookYaw);
+        yaw = NearestTurn(yaw, camYaw);
+        // Where the look must head: the point, less the sway layer's offset from the look.
+        float wantYaw = Mathf.Clamp(yaw - (camYaw - lookYaw) + (look.rotationX - lookYaw), look.x_min_limit, look.x_max_limit);
+        float wantElevation = Mathf.Clamp(elevation - (camElevation - lookElevation) + (look.rotationY - lookElevation), look.y_min_limit, look.y_max_limit);
+        var drag = new Vector2(wantYaw - look.rotationXtemp, wantElevation - look.rotationYtemp) / DegreesPerPixel(look);
+        float cameraOff = MathF.Abs(yaw - camYaw) + MathF.Abs(elevation - camElevation);
+        float turning = MathF.Abs(look.rotationXtemp - lookYaw) + MathF.Abs(look.rotationYtemp - lookElevation);
+        return new LookSteer(drag, cameraOff, turning);
+    }
+
+    /// <summary>The centre of the first aimable part of the soldier that a ray from the eye meets, within the rifle's reach.</summary>
+    public static Vector3? VisiblePart(GameObject soldier, Vector3 eye)
+    {
+        foreach (var name in AimParts)
+        {
+            var part = soldier.Transform.FindDeep(name);
+            if (part is null) continue;
+            Vector3 point = part.GameObject.GetComponent<Collider>()?.Bounds.Center ?? part.Position;
+            Vector3 to = point - eye;
+            float d = to.Length();
+            if (d < 1e-3f || d > Gun.SniperRayLength) continue;
+            if (Physics.Raycast(eye, to / d, out var hit, d + 1f, Gun.ShotMask) && Gun.SoldierOf(hit.GameObject) == soldier) return point;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// How many pixels tall the soldier stands in the view's picture, feet to helmet: what a player's eye has to
+    /// work with. Zero when he is behind the camera.
+    /// </summary>
+    public static float ApparentHeight(Camera view, GameObject soldier)
+    {
+        var head = soldier.Transform.FindDeep("head");
+        Vector3 feet = soldier.Transform.Position;
+        Vector3 top = head is null ? feet + new Vector3(0f, 1.8f, 0f) : head.Position + new Vector3(0f, HeadTop, 0f);
+        Vector3 a = view.WorldToScreenPoint(feet), b = view.WorldToScreenPoint(top);
+        if (a.Z <= view.NearClipPlane || b.Z <= view.NearClipPlane) return 0f;
+        return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+    }
+}
