@@ -52,6 +52,8 @@ public class RifleShortcutTests
 {
     [Theory]
     [InlineData(Key.Space, Game.MissionScene.FireButton, true)]
+    [InlineData(Key.LeftShift, Game.MissionScene.BreathButton, true)]
+    [InlineData(Key.RightShift, Game.MissionScene.BreathButton, true)]
     [InlineData(Key.Z, Game.MissionScene.ZoomButton, false)]
     [InlineData(Key.MouseRight, Game.MissionScene.ZoomButton, false)]
     [InlineData(Key.E, Game.MissionScene.ZoomInButton, false)]

@@ -23,4 +23,6 @@ public enum ProceduralSprite
     Arrow,
     /// <summary>A padlock (locked levels and rifles).</summary>
     Lock,
+    /// <summary>A frame fading from the edges to clear a third of the way in; the middle third stays clear.</summary>
+    Vignette,
 }

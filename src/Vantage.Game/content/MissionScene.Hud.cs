@@ -11,6 +11,11 @@ public static partial class MissionScene
     public const string ResumeButton = "resume_btn";
     public const string DuckButton = "duck_btn";
 
+    /// <summary>Seconds the first mission's tip stays on screen after START.</summary>
+    public const float TipSeconds = 6f;
+
+    private const string HowToPlay = "SWITCH (Q) for the scoped rifle\nZOOM (Z or right mouse) to aim\nHold Shift to steady it, FIRE (Space)";
+
     private static readonly Color Panel = new(0.05f, 0.06f, 0.07f, 0.78f);
     private static readonly Color Khaki = Color.FromHex("#d8c9a3");
     private static readonly Color Alert = Color.FromHex("#c0392b");
@@ -50,12 +55,14 @@ public static partial class MissionScene
         var start = Box(startCanvas.RectTransform, "start_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);
         start.RectTransform.StretchToParent();
         starter.start_panel = start.GameObject;
-        starter.level_show_text = Label(start.RectTransform, "level_show_text", new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(600, 80), 56, TextAnchor.MiddleCenter, Khaki);
-        Label(start.RectTransform, "objective", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(800, 40), 24, TextAnchor.MiddleCenter, Color.White).Content = "Clear the area: every soldier must fall.";
-        ButtonOn(start.RectTransform, StartButton, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(260, 80), "START", starter.start_the_game);
-        var tips = Box(startCanvas.RectTransform, "tips_panel", new Vector2(0.5f, 0), new Vector2(-40, 30), new Vector2(600, 60), Panel);
-        Label(tips.RectTransform, "tips_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 20, TextAnchor.MiddleCenter, Khaki).RectTransform.StretchToParent();
-        tips.GetComponentInChildren<Text>()!.Content = "Hold your breath: shoot between their breaths, aim for the head.";
+        starter.level_show_text = Label(start.RectTransform, "level_show_text", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(600, 80), 56, TextAnchor.MiddleCenter, Khaki);
+        Label(start.RectTransform, "objective", new Vector2(0.5f, 0.5f), new Vector2(0, 85), new Vector2(800, 40), 28, TextAnchor.MiddleCenter, Color.White).Content = "Clear the area: every soldier must fall.";
+        Label(start.RectTransform, "how_to_play", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(800, 100), 22, TextAnchor.MiddleCenter, Khaki).Content = HowToPlay;
+        ButtonOn(start.RectTransform, StartButton, new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(260, 80), "START", starter.start_the_game);
+        var tips = Box(startCanvas.RectTransform, "tips_panel", new Vector2(0.5f, 0), new Vector2(-40, 30), new Vector2(600, 100), Panel);
+        Label(tips.RectTransform, "tips_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22, TextAnchor.MiddleCenter, Khaki).RectTransform.StretchToParent();
+        tips.GetComponentInChildren<Text>()!.Content = HowToPlay;
+        tips.GameObject.AddComponent<notice_timer>().seconds = TipSeconds;
         tips.GameObject.SetActive(false);
         starter.tips_panel = tips.GameObject;
 

@@ -5,10 +5,11 @@ namespace Vantage.Game;
 
 public static partial class MissionScene
 {
-    private static readonly Color HitRed = new(0.75f, 0.02f, 0.02f, 0.45f);
+    private static readonly Color HitRed = new(0.8f, 0.02f, 0.02f, 0.85f);
     private static readonly Color Crack = new(0.9f, 0.93f, 0.95f, 0.85f);
 
-    // The player's health on its rig, with the red flash over the whole screen and the cracked glass of a dead player.
+    // The player's health on its rig, with the red flash at the edges of the view (the targets in the middle stay
+    // clear) and the cracked glass of a dead player.
     private static void BuildPlayerHealth(GameObject? player, Transform hud, GameObject controls)
     {
         if (player is null) return;
@@ -22,6 +23,7 @@ public static partial class MissionScene
         var root = NewCanvas("damage_canvas", 5, hud).RectTransform;
         var red = root.CreateChild("damage_shower_texture").StretchToParent().GameObject.AddComponent<Image>();
         red.Color = HitRed;
+        red.Sprite = ProceduralSprite.Vignette;
         red.RaycastTarget = false;
         health.damage_shower_texture = red;
         var cracks = root.CreateChild("scraths").StretchToParent();

@@ -13,6 +13,7 @@ public static partial class MissionScene
     public const string ReloadButton = "reload_btn";
     public const string SwitchButton = "switch_btn";
     public const string ZoomSlider = "zoom_slider";
+    public const string BreathButton = "breath_btn";
 
     private static readonly Color Brass = new(0.55f, 0.47f, 0.3f, 0.92f);
 
@@ -31,6 +32,7 @@ public static partial class MissionScene
         var slider = BuildZoomSlider(zoomRoot);
         ZoomStepButton(zoomRoot, ZoomInButton, new Vector2(200, 250), "+", 0);
         ZoomStepButton(zoomRoot, ZoomOutButton, new Vector2(200, -250), "-", 1);
+        BuildBreathControl(zoomRoot, rig);
         zoomPanel.SetActive(false);
 
         var root = gui.hud_canvas!.GetComponent<RectTransform>()!;
@@ -68,6 +70,21 @@ public static partial class MissionScene
             gun.in_game_gui = gui;
             gun.in_Game_Panel = gui.ingame_penel;
         }
+    }
+
+    // Right of the view above DUCK, clear of the fire column: the held button with its meter on top.
+    private static void BuildBreathControl(RectTransform zoomRoot, rifle_rig_template.Rig rig)
+    {
+        var holder = rig.Player.AddComponent<breath_holder>();
+        holder.motor = rig.Motor;
+        holder.button = ButtonOn(zoomRoot, BreathButton, new Vector2(1, 0), new Vector2(-70, 360), new Vector2(110, 80), "BREATH", static () => { });
+        var frame = Box(zoomRoot, "breath_meter", new Vector2(1, 0), new Vector2(-70, 452), new Vector2(110, 16), Panel);
+        frame.RaycastTarget = false;
+        var fill = frame.RectTransform.CreateChild("breath_fill").Stretch(Vector2.Zero, Vector2.One, new Vector2(3, 3), new Vector2(-3, -3)).GameObject.AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        holder.meter = fill;
     }
 
     private static void ZoomStepButton(RectTransform parent, string name, Vector2 at, string caption, int type)

@@ -36,6 +36,7 @@ public static class GameMessages
     public const string deactive_ingame_panel = "deactive_ingame_panel";
     public const string disbale_out_of_rocket = "disbale_out_of_rocket";
     public const string switch_gun = "switch_gun";
+    public const string switch_gun_away = "switch_gun_away";
     public const string DuckBehavior = "DuckBehavior";
     public const string rocket_hit = "rocket_hit";
     public const string explode_barrel = "explode_barrel";

@@ -10,7 +10,7 @@ namespace Vantage.Game;
 /// through rays like the rifle's and touches only what a player could. What it sees goes to the log when it
 /// changes, so a level whose last soldiers hide behind scenery says which ones and behind what.
 /// </summary>
-public sealed class AimBot
+public sealed class AimBot : IPlaytestBot
 {
     private readonly BotInput _input;
     private readonly List<GameObject> _soldiers = new();
@@ -39,7 +39,7 @@ public sealed class AimBot
 
     public AimBot(BotInput input) => _input = input;
 
-    /// <summary>Decides this frame's touches; call before the runtime steps.</summary>
+    /// <inheritdoc />
     public void Think(Runtime runtime)
     {
         var gui = GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();

@@ -60,7 +60,8 @@ public sealed class BotInput : IInputSource
     /// <summary>Drags the look finger by some pixels in the next frame.</summary>
     public void LookDrag(Vector2 by)
     {
-        if (!_look.Down || _look.Lift) return;
+        // A finger still coming down, or on its way up, drags nothing.
+        if (!_look.Down || !_look.Started || _look.Lift) return;
         // A finger that has wandered far gets lifted and put down again at home, as a thumb would.
         if (Vector2.Distance(_look.At, _lookHome) > 250f) _look.Lift = true;
         else _look.Move += by;

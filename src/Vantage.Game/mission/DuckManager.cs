@@ -23,6 +23,8 @@ public sealed class DuckManager : Behaviour
         Transform.Position = Vectors.MoveTowards(Transform.Position, target, speed * Time.DeltaTime);
         if (Vector3.Distance(Transform.Position, target) < 0.1f)
         {
+            // Settle on the point itself, so ducking and standing always end at the same heights.
+            Transform.Position = target;
             isDucking = !isDucking;
             canUpdateRun = false;
         }

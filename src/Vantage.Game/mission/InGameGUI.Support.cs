@@ -154,6 +154,9 @@ public sealed partial class InGameGUI
     /// <summary>The rocket launcher became the active weapon.</summary>
     public void switch_gun() => rocket_count_left?.SetActive(true);
 
+    /// <summary>Another rifle took the launcher's place: its rocket counter goes with it.</summary>
+    public void switch_gun_away() => rocket_count_left?.SetActive(false);
+
     public void check_for_rockets()
     {
         int saved = Prefs.GetInt(saved_missiles_key);

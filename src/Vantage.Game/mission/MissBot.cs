@@ -10,7 +10,7 @@ namespace Vantage.Game;
 /// centre rests on something that is not a soldier. Its first shot alarms the enemies; from then on it keeps
 /// missing until they kill it.
 /// </summary>
-public sealed class MissBot
+public sealed class MissBot : IPlaytestBot
 {
     /// <summary>How far from the soldier, along the ground, the shot may land.</summary>
     public const float MinAway = 3f;
@@ -33,7 +33,7 @@ public sealed class MissBot
 
     public MissBot(BotInput input) => _input = input;
 
-    /// <summary>Decides this frame's touches; call before the runtime steps.</summary>
+    /// <inheritdoc />
     public void Think(Runtime runtime)
     {
         var gui = GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();

@@ -19,16 +19,17 @@ public sealed class MissionPlaytest
     public PreferenceStore? prefs { get; init; }
     public string? levels_directory { get; init; }
 
+    /// <summary>Called after every frame, when given.</summary>
+    public IPlaytestObserver? observer { get; init; }
+
     /// <summary>Where the mission's log goes (a fresh one when not given).</summary>
     public EngineLog? log { get; init; }
 
-    /// <summary>The bots there are.</summary>
-    public static readonly string[] Bots = ["idle", "aim", "miss"];
 
     /// <summary>Runs the mission and returns what happened.</summary>
     public PlaytestResult Run()
     {
-        if (Array.IndexOf(Bots, bot) < 0) throw new ArgumentException($"unknown bot '{bot}' (bots: {string.Join(", ", Bots)})");
+        if (Array.IndexOf(PlaytestBots.Names, bot) < 0) throw new ArgumentException($"unknown bot '{bot}' (bots: {string.Join(", ", PlaytestBots.Names)})");
         GameStatics.Register();
         ProcessState.ResetAll();
         var input = new BotInput();
@@ -48,20 +49,16 @@ public sealed class MissionPlaytest
         long frames = 0;
         bool pressed = false;
         string outcome = "timeout";
-        var aim = bot == "aim" ? new AimBot(input) : null;
-        var miss = bot == "miss" ? new MissBot(input) : null;
+        var player = PlaytestBots.Create(bot, input, seed);
         int golden = 0;
         bool wasGolden = false;
         while (frames < limit)
         {
             if (!pressed && frames >= 2) pressed = input.PressStart(runtime);
-            else if (pressed)
-            {
-                aim?.Think(runtime);
-                miss?.Think(runtime);
-            }
+            else if (pressed) player?.Think(runtime);
             runtime.Step(frame);
             frames++;
+            observer?.AfterFrame(runtime);
             if (golden_effect_controller.is_golden_bullet && !wasGolden) golden++;
             wasGolden = golden_effect_controller.is_golden_bullet;
             if (manager?.reported_outcome is bool won)

@@ -25,7 +25,9 @@ public sealed class array_start_pos : Behaviour
     {
         // Creating the environment puts the player on the level's vantage point.
         var player = GameObject.FindWithTag(GameTags.Player);
-        if (player is not null && player_start_pos is not null)
-            player.Transform.SetPositionAndRotation(player_start_pos.Position, player_start_pos.Rotation);
+        if (player is null || player_start_pos is null) return;
+        player.Transform.SetPositionAndRotation(player_start_pos.Position, player_start_pos.Rotation);
+        // DUCK lowers him from here and stands him back up here.
+        player.GetComponent<DuckManager>()?.UpdateDuckPositions();
     }
 }

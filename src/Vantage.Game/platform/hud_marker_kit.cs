@@ -15,8 +15,13 @@ public sealed class hud_marker_kit : Behaviour
 
     private readonly List<Image> _markers = new(MaxMarkers);
     private readonly List<RectTransform> _markerRects = new(MaxMarkers);
+    private readonly hud_marker_target?[] _shown = new hud_marker_target?[MaxMarkers];
+    private int _shownCount;
     private hud_marker_targets? _targets;
     private Canvas? _canvas;
+
+    /// <summary>Under every HUD canvas, the scope's black mask included, so the lens hides what lies outside it.</summary>
+    public const int MarkerSortOrder = -2;
 
     public Camera? view_camera;
     public Vector2 viewport;
@@ -35,7 +40,7 @@ public sealed class hud_marker_kit : Behaviour
     {
         if (view_camera is null) set_view(Camera.Main, Screen.Width, Screen.Height);
         _canvas = new GameObject("hud_markers", Transform) { Layer = GameLayers.UI }.AddComponent<Canvas>();
-        _canvas.SortOrder = -1; // under every HUD panel
+        _canvas.SortOrder = MarkerSortOrder;
         var root = _canvas.RectTransform.StretchToParent();
         for (int i = 0; i < MaxMarkers; i++)
         {
@@ -65,11 +70,24 @@ public sealed class hud_marker_kit : Behaviour
                 var target = targets[i];
                 if (!target.IsActiveAndEnabled || !Visible(camera, target, out var screen)) continue;
                 _markers[shown].GameObject.SetActive(true);
+                _shown[shown] = target;
                 _markerRects[shown++].AnchoredPosition = new Vector2(screen.X, screen.Y + MarkerSize.Y) / scale;
             }
         }
         for (int i = shown; i < _markers.Count; i++)
+        {
+            _shown[i] = null;
             if (_markers[i].GameObject.ActiveSelf) _markers[i].GameObject.SetActive(false);
+        }
+        _shownCount = shown;
+    }
+
+    /// <summary>True while an arrow of the last frame stands over the soldier (or whatever the target belongs to).</summary>
+    public bool marks(GameObject owner)
+    {
+        for (int i = 0; i < _shownCount; i++)
+            if (_shown[i]?.owner == owner.Transform) return true;
+        return false;
     }
 
     private bool Visible(Camera camera, hud_marker_target target, out Vector3 screen)

@@ -55,6 +55,10 @@ public sealed class FPSController : Behaviour
     private Vector3 _lastPosition;
     private bool _hasLastPosition;
 
+    // Below this the kick has settled and the drift takes up again.
+    private const float KickSettled = 0.01f;
+    private bool _recovering;
+
     /// <summary>The rig's speed in units per second, measured over the last physics step.</summary>
     public Vector3 velocity { get; private set; }
 
@@ -64,6 +68,18 @@ public sealed class FPSController : Behaviour
     }
 
     public void Stun(float value) => stunY = value;
+
+    /// <summary>
+    /// A shot's kick: the view tilts up by <paramref name="power"/> degrees and, while the kick decays, the
+    /// drift holds still so the view comes back to where it was aimed when the shot left.
+    /// </summary>
+    public void Kick(float power)
+    {
+        stunY = power;
+        rotationXtemp = rotationX;
+        rotationYtemp = rotationY;
+        _recovering = true;
+    }
 
     public void Holdbreath(float value) => breathHolderValtarget = value;
 
@@ -87,6 +103,7 @@ public sealed class FPSController : Behaviour
     protected override void Update()
     {
         stunY += (0f - stunY) / 20f;
+        if (_recovering && MathF.Abs(stunY) < KickSettled) _recovering = false;
         if (Noise)
         {
             float scale = Time.TimeScale;
@@ -99,8 +116,11 @@ public sealed class FPSController : Behaviour
             noisedeltaX = 0f;
             noisedeltaY = 0f;
         }
-        rotationXtemp += noisedeltaX * breathHolderVal;
-        rotationYtemp += noisedeltaY * breathHolderVal;
+        if (!_recovering)
+        {
+            rotationXtemp += noisedeltaX * breathHolderVal;
+            rotationYtemp += noisedeltaY * breathHolderVal;
+        }
         rotationX += (rotationXtemp - rotationX) / delayMouse * Time.TimeScale;
         rotationY += (rotationYtemp - rotationY) / delayMouse * Time.TimeScale;
         if (rotationX >= 360f || rotationX <= -360f)

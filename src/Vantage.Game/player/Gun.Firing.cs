@@ -132,7 +132,7 @@ public sealed partial class Gun
         if (!Active || Time.GameTime <= timefire + FireRate || gunState != StateReady || AmmoIn < 1) return;
 
         shots_fired++;
-        if (FPSmotor is not null) FPSmotor.stunY = KickPower;
+        FPSmotor?.Kick(KickPower);
         if (SoundGunFire is not null) audiosource?.PlayOneShot(SoundGunFire);
         if (is_rocket_launcher)
         {

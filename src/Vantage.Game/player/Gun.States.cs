@@ -129,7 +129,6 @@ public sealed partial class Gun
         }
         if (ClipPast(BoltPose, 0.9f))
         {
-            Log.Info("sad");
             zoom_btn?.SetActive(true);
             shoot_btn?.SetActive(true);
         }

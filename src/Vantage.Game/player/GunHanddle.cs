@@ -83,7 +83,7 @@ public sealed partial class GunHanddle : Behaviour
                 once_rpg = false;
             }
         }
-        if (index == RocketLauncherNumber) SendTo(GameTags.ingamegui, GameMessages.switch_gun);
+        SendTo(GameTags.ingamegui, index == RocketLauncherNumber ? GameMessages.switch_gun : GameMessages.switch_gun_away);
     }
 
     /// <summary>The next rifle, wrapping to the first after the last.</summary>

@@ -9,7 +9,7 @@ internal static class PlaytestCommand
 {
     public static readonly Option<int> Level = new("--level") { Description = "Level number to play", Required = true };
     public static readonly Option<int> Seed = new("--seed") { Description = "Seed of the mission's random numbers", DefaultValueFactory = _ => 1 };
-    public static readonly Option<string> Bot = new("--bot") { Description = "Who plays: idle (presses start, then waits), aim (switches to the sniper rifle, zooms, aims by dragging and holds fire) or miss (fires at the ground beside the soldiers, alarming them and never hitting)", DefaultValueFactory = _ => "idle" };
+    public static readonly Option<string> Bot = new("--bot") { Description = "Who plays: idle (presses start, then waits), aim (switches to the sniper rifle, zooms, aims by dragging and holds fire), miss (fires at the ground beside the soldiers, alarming them and never hitting) or human (plays within a person's limits of sight, reaction, turning and aim)", DefaultValueFactory = _ => "idle" };
     public static readonly Option<double> MaxSeconds = new("--max-seconds") { Description = "Simulated seconds before the run counts as a timeout", DefaultValueFactory = _ => 300.0 };
 
     public static Command Build()
@@ -19,7 +19,7 @@ internal static class PlaytestCommand
         command.Options.Add(Seed);
         command.Options.Add(Bot);
         command.Options.Add(MaxSeconds);
-        Bot.AcceptOnlyFromAmong(MissionPlaytest.Bots);
+        Bot.AcceptOnlyFromAmong(PlaytestBots.Names);
         command.SetAction(result =>
         {
             var log = new EngineLog();

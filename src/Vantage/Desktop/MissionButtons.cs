@@ -19,4 +19,5 @@ internal static class MissionButtons
     public const string Reload = MissionScene.ReloadButton;
     public const string Switch = MissionScene.SwitchButton;
     public const string ZoomSlider = MissionScene.ZoomSlider;
+    public const string Breath = MissionScene.BreathButton;
 }

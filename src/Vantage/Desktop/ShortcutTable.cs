@@ -58,7 +58,7 @@ internal sealed class ShortcutTable
     /// <summary>
     /// The keys for the mission HUD's buttons: Enter starts, Esc pauses and resumes, C or left Ctrl ducks, the
     /// support items on letters clear of the rifle's (A air strike, H med kit, B buys rockets when out), and the
-    /// rifle: Space holds fire, Z or the right mouse button zooms, E and D take a zoom step in and out, R
+    /// rifle: Space holds fire, either Shift holds the breath, Z or the right mouse button zooms, E and D take a zoom step in and out, R
     /// reloads, Q switches the rifle (the mouse wheel moves the zoom slider, see DesktopInput); Tab and the arrows
     /// stay the menus' selection keys. In the
     /// menus Enter and Esc are the menus' own: Enter presses the selected button, Esc goes back.
@@ -72,6 +72,8 @@ internal sealed class ShortcutTable
         .Add(Key.H, ShortcutMode.Click, "med kit", MissionButtons.MedKit)
         .Add(Key.B, ShortcutMode.Click, "refill rockets", MissionButtons.RocketRefill)
         .Add(Key.Space, ShortcutMode.Hold, "fire (held)", MissionButtons.Fire)
+        .Add(Key.LeftShift, ShortcutMode.Hold, "hold the breath (held)", MissionButtons.Breath)
+        .Add(Key.RightShift, ShortcutMode.Hold, "hold the breath (held)", MissionButtons.Breath)
         .Add(Key.Z, ShortcutMode.Click, "zoom in / out", MissionButtons.Zoom)
         .Add(Key.MouseRight, ShortcutMode.Click, "zoom in / out", MissionButtons.Zoom)
         .Add(Key.E, ShortcutMode.Click, "zoom step in", MissionButtons.ZoomIn)

@@ -51,6 +51,9 @@ internal sealed unsafe partial class UiRenderer
             case ProceduralSprite.Lock:
                 Padlock(centre, radius, colour);
                 break;
+            case ProceduralSprite.Vignette:
+                Vignette(rect, colour);
+                break;
             default:
                 if (rotation == 0f) Raylib.DrawRectangleRec(rect, colour);
                 else Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, rect.Width, rect.Height), new Vector2(rect.Width / 2f, rect.Height / 2f), -rotation, colour);
@@ -109,6 +112,18 @@ internal sealed unsafe partial class UiRenderer
         Raylib.DrawLineEx(c + new Vector2(-r, 0), c + new Vector2(-r * 0.55f, 0), thick, reticle);
         Raylib.DrawLineEx(c + new Vector2(r * 0.55f, 0), c + new Vector2(r, 0), thick, reticle);
         Raylib.DrawLineEx(c + new Vector2(0, r * 0.55f), c + new Vector2(0, r), thick, reticle);
+    }
+
+    private static void Vignette(Rectangle rect, Raylib_cs.Color colour)
+    {
+        // Four bands a third deep, each fading inward, so the middle third of the view stays clear.
+        var clear = new Raylib_cs.Color(colour.R, colour.G, colour.B, (byte)0);
+        int x = (int)rect.X, y = (int)rect.Y, w = (int)rect.Width, h = (int)rect.Height;
+        int bandW = w / 3, bandH = h / 3;
+        Raylib.DrawRectangleGradientH(x, y, bandW, h, colour, clear);
+        Raylib.DrawRectangleGradientH(x + w - bandW, y, bandW, h, clear, colour);
+        Raylib.DrawRectangleGradientV(x, y, w, bandH, colour, clear);
+        Raylib.DrawRectangleGradientV(x, y + h - bandH, w, bandH, clear, colour);
     }
 
     private static void Star(Vector2 c, float r, float rotation, Raylib_cs.Color colour)

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Vantage.Engine;
+using Vantage.Game.Tests.Player;
+
+namespace Vantage.Game.Tests.Mission;
+
+[Collection("process")]
+public sealed class MissionHudTests
+{
+    [Fact]
+    public void Duck_lowers_the_player_behind_his_parapet_and_stands_him_up_on_the_same_spot()
+    {
+        using var m = new ScopedMission();
+        var start = m.Player.Transform.Position;
+        Assert.NotEqual(Vector3.Zero, start);
+
+        m.Ui.Press(MissionScene.DuckButton);
+        m.T.Seconds(1f);
+        var down = m.Player.Transform.Position;
+        Assert.Equal(start.Y - rifle_rig_template.DuckDepth, down.Y, 1);
+        Assert.Equal((start.X, start.Z), (down.X, down.Z));
+
+        m.Ui.Press(MissionScene.DuckButton);
+        m.T.Seconds(1f);
+        Assert.True(Vector3.Distance(start, m.Player.Transform.Position) < 0.1f, $"stood up at {m.Player.Transform.Position}, started at {start}");
+    }
+
+    [Fact]
+    public void The_rocket_counter_shows_only_while_the_launcher_is_in_hand()
+    {
+        using var m = new ScopedMission();
+        var counter = GameObject.FindWithTag(GameTags.ingamegui)!.GetComponent<InGameGUI>()!.rocket_count_left!;
+        for (int rifle = 0; rifle < m.Handler.Guns.Count; rifle++)
+        {
+            m.TakeRifle(rifle);
+            Assert.Equal(rifle == GunHanddle.RocketLauncherNumber, counter.ActiveInHierarchy);
+        }
+        m.TakeRifle(0);
+        Assert.False(counter.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Soldier_markers_are_drawn_under_the_scope_mask()
+    {
+        using var m = new ScopedMission();
+        m.Zoom();
+        m.T.Frames(2);
+        var drawn = new List<Graphic>();
+        UiQueries.FillDrawList(m.T.Runtime, drawn);
+        int lens = drawn.FindIndex(g => g.Name == "scope_lens");
+        int firstMarker = drawn.FindIndex(g => g.Name == "marker");
+        int lastMarker = drawn.FindLastIndex(g => g.Name == "marker");
+        Assert.True(lens >= 0 && firstMarker >= 0, "the level shows soldiers in the scope");
+        Assert.True(lastMarker < lens, $"marker drawn at {lastMarker}, the scope mask at {lens}");
+    }
+
+    [Fact]
+    public void A_bolt_cycle_leaves_one_quiet_log()
+    {
+        using var m = new ScopedMission();
+        m.Zoom();
+        m.Ui.Press(MissionScene.FireButton);
+        m.T.Seconds(4f);
+        Assert.DoesNotContain("sad", m.T.LogLines);
+    }
+
+    [Fact]
+    public void The_first_missions_tip_tells_the_controls_and_leaves_after_a_few_seconds()
+    {
+        using var m = new ScopedMission();
+        var tips = GameObject.Find("game_starter")!.GetComponent<game_starter>()!.tips_panel!;
+        Assert.Contains("Shift", m.Ui.ReadText("tips_text"));
+        Assert.Contains("SWITCH (Q)", m.Ui.ReadText("tips_text"));
+        // The opening pan has already run some of its time since START.
+        m.T.Seconds(MissionScene.TipSeconds);
+        Assert.False(tips.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_hit_reddens_the_edges_of_the_view_and_leaves_its_middle_clear()
+    {
+        using var m = new ScopedMission();
+        m.Player.SendMessage(GameMessages.make_damage, 20f);
+        m.T.Frames(1);
+        var drawn = new List<Graphic>();
+        UiQueries.FillDrawList(m.T.Runtime, drawn);
+        var red = Assert.Single(drawn, g => g.Name == "damage_shower_texture");
+        Assert.Equal(ProceduralSprite.Vignette, ((Image)red).Sprite.Shape);
+        Assert.Equal(new Rect(0, 0, Screen.Width, Screen.Height), red.RectTransform.GetScreenRect());
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Vantage.Engine;
+using Vantage.Testing;
+
+namespace Vantage.Game.Tests.Player;
+
+/// <summary>A level-1 mission played through its HUD: started and the opening pan over.</summary>
+internal sealed class ScopedMission : IDisposable
+{
+    public readonly TestRuntime T;
+    public readonly UiDriver Ui;
+
+    public ScopedMission(int seed = 1)
+    {
+        GameStatics.Register();
+        T = new TestRuntime(seed);
+        MissionScene.Register(T.Runtime);
+        GameManager.level_no = 1;
+        T.Runtime.Scenes.LoadSceneNow(GameScenes.assult_scene);
+        Ui = new UiDriver(T);
+        T.Frames(2);
+        Ui.Press(MissionScene.StartButton);
+        var look = Player.GetComponent<MouseLook>()!;
+        Assert.True(T.RunUntil(() => look.is_flag_ignore_limit, 10f));
+    }
+
+    public GameObject Player => GameObject.FindWithTag(GameTags.Player)!;
+    public GunHanddle Handler => Player.GetComponent<GunHanddle>()!;
+    public breath_holder Breath => Player.GetComponent<breath_holder>()!;
+    public FPSController Motor => Player.GetComponentInChildren<FPSController>()!;
+    public Gun Rifle => Handler.CurrentGun!;
+
+    /// <summary>Where the view (the scope camera while zoomed) points now.</summary>
+    public Vector3 ViewForward => Rifle.raycast_camera!.Transform.Forward;
+
+    /// <summary>Presses SWITCH until rifle <paramref name="number"/> is in hand.</summary>
+    public void TakeRifle(int number)
+    {
+        for (int i = 0; i < Handler.Guns.Count && Handler.GunIndex != number; i++) Ui.Press(MissionScene.SwitchButton);
+        Assert.Equal(number, Handler.GunIndex);
+        T.Frames(2);
+    }
+
+    /// <summary>The sniper rifle in hand, looking through its scope.</summary>
+    public void Zoom()
+    {
+        TakeRifle(1);
+        Ui.Press(MissionScene.ZoomButton);
+        T.Frames(2);
+        Assert.True(Rifle.is_scope_active);
+    }
+
+    /// <summary>Puts a finger on the breath button and keeps it there.</summary>
+    public void PressBreath(int finger = 3) => T.Input.TouchDown(finger, UiQueries.ScreenCenter(Ui.Button(MissionScene.BreathButton)));
+
+    public void LiftBreath(int finger = 3) => T.Input.TouchUp(finger);
+
+    public static float AngleBetween(Vector3 a, Vector3 b) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * Mathf.Rad2Deg;
+
+    public void Dispose() => T.Dispose();
+}
