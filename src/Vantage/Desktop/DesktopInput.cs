@@ -32,19 +32,20 @@ internal sealed class DesktopInput : IInputSource
     private Vector2? _wheelAt;
     private float _wheelPending;
 
-    // The playtest's aim bot playing in the window (VANTAGE_BOT=aim): to watch it, and to photograph a whole
-    // mission down to its golden bullet. Its fingers are numbered clear of the tracker's.
+    // A playtest bot playing in the window (VANTAGE_BOT=aim, human or miss): to watch it, and to photograph a
+    // whole mission down to its golden bullet. Its fingers are numbered clear of the tracker's.
     private const int BotFingerOffset = 20;
     private readonly BotInput? _botInput;
-    private readonly AimBot? _bot;
+    private readonly IPlaytestBot? _bot;
     private readonly InputFrame _botFrame = new();
 
     public DesktopInput(IInputDevices devices)
     {
         _devices = devices;
-        if (Environment.GetEnvironmentVariable("VANTAGE_BOT") != "aim") return;
+        if (Environment.GetEnvironmentVariable("VANTAGE_BOT") is not { Length: > 0 } name) return;
         _botInput = new BotInput();
-        _bot = new AimBot(_botInput);
+        _bot = PlaytestBots.Create(name, _botInput, seed: 1);
+        if (_bot is null) _botInput = null;
     }
 
     // A finger the keyboard puts on a button: a tap lasts one frame, a hold until its key lifts.

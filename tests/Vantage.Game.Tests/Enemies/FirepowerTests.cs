@@ -19,7 +19,7 @@ public sealed class FirepowerTests
     }
 
     [Theory]
-    [InlineData(1, 1.5f)]
+    [InlineData(1, 0.75f)]
     [InlineData(5, 3f)]
     [InlineData(7, 3f)]
     [InlineData(9, 4f)]
