@@ -16,6 +16,8 @@ public sealed class AudioPause : Behaviour
         Apply();
     }
 
+    protected override void OnEnable() => Apply();
+
     protected override void Start() => Apply();
 
     protected override void Update() => Apply();
