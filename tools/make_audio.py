@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Makes every sound of content/audio: radio voice lines, effects and the music loops.
 
-Needs Debian's festival, festvox-us-slt-hts and sox (with its OGG support). Rerunnable: it rewrites every
+Needs Debian's festival, festvox-us-slt-hts, sox and libsox-fmt-base (OGG). Rerunnable: it rewrites every
 file from content/audio/radio_lines.tsv and the recipes below. The game ships the committed output; CI does
 not run this.
 
