@@ -22,10 +22,12 @@ internal static class MenuWidgets
         Color.White,
         new Color(0.5f, 0.5f, 0.5f, 0.5f));
 
+    /// <summary>A screen canvas of the game: the whole 1280x720 layout stays on every window shape.</summary>
     public static Canvas NewCanvas(string name, int sortOrder, Transform? parent = null)
     {
         var canvas = new GameObject(name, parent) { Layer = GameLayers.UI }.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         return canvas;
     }
 
@@ -70,6 +72,7 @@ internal static class MenuWidgets
         var button = image.GameObject.AddComponent<Button>();
         button.Colors = Tints;
         button.OnClick.AddListener(onClick);
+        ButtonSound.Clicks(button);
         Fill(Label(image.RectTransform, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, fontSize, TextAnchor.MiddleCenter, Color.White, caption));
         return button;
     }
@@ -103,5 +106,6 @@ internal static class MenuWidgets
         var lens = camera.AddComponent<Camera>();
         lens.ClearFlags = CameraClearFlags.SolidColor;
         lens.BackgroundColor = background;
+        SoundObjects.MenuButtons(camera);
     }
 }

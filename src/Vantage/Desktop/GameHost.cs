@@ -29,12 +29,18 @@ internal sealed class GameHost
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
     {
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        {
+            _error.WriteLine(DisplayProbe.Advice(noDisplay));
+            return 1;
+        }
         string dataDir = DataDirectory.Resolve(_options.DataDirectory);
         var log = new EngineLog();
         using var logFile = new FileLogSink(Path.Combine(dataDir, "vantage.log"));
         log.AddSink(logFile);
         var prefs = new FilePreferenceStore(dataDir, log);
-        var input = new RaylibInput();
+        var devices = new RaylibDevices();
+        var input = new DesktopInput(devices);
         GameStatics.Register();
         ProcessState.ResetAll();
         AppPlatform.development_build = _options.Development;
@@ -53,7 +59,7 @@ internal sealed class GameHost
         {
             RaylibLog.Drain(log);
             log.Error(e.Message);
-            _error.WriteLine(e.Message);
+            _error.WriteLine(DisplayProbe.Advice(e.Message));
             return 1;
         }
         using (window)
@@ -74,7 +80,7 @@ internal sealed class GameHost
             // No browser or store is opened from here: a link is a request in the log.
             AppPlatform.open_url_handler = url => log.Info("open link requested: " + url);
             using IFrameRenderer renderer = StartFirstScene(runtime, prefs, font, log);
-            return Loop(runtime, window, input, focus, renderer, audio, log, dataDir);
+            return Loop(runtime, window, devices, input, focus, renderer, audio, log, dataDir);
         }
     }
 
@@ -106,7 +112,7 @@ internal sealed class GameHost
         return new SceneRenderer(new UiRenderer(font), log);
     }
 
-    private int Loop(Runtime runtime, GameWindow window, RaylibInput input, FocusGuard focus, IFrameRenderer renderer, RaylibAudioBackend? audio, EngineLog log, string dataDir)
+    private int Loop(Runtime runtime, GameWindow window, RaylibDevices devices, DesktopInput input, FocusGuard focus, IFrameRenderer renderer, RaylibAudioBackend? audio, EngineLog log, string dataDir)
     {
         var stats = new FrameStats();
         var pacer = new FramePacer(_options.TargetFps);
@@ -119,6 +125,7 @@ internal sealed class GameHost
         long allocatedAtWarmUp = 0;
         var script = _options.Script;
         var scripted = new ScriptedRun(runtime, input, log);
+        Action pollBetweenFrames = devices.PollBetweenFrames;
         float runSeconds = 0f;
         while (!window.CloseRequested && !_quitAsked)
         {
@@ -126,16 +133,11 @@ internal sealed class GameHost
             float seconds = frame == 0 ? 1f / Math.Max(1, _options.TargetFps) : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
             previousStart = start;
 
-            if (GameWindow.FullscreenKeyPressed())
-            {
-                window.ToggleFullscreen();
-                log.Info($"Window: {(window.IsFullscreen ? "borderless fullscreen" : "windowed")} {window.Width}x{window.Height}");
-            }
-            bool f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
-            if (focus.Update(window.Focused))
+            bool minimised = window.Minimised;
+            if (focus.Update(window.Focused, minimised))
             {
                 input.CancelTouches();
-                log.Info(focus.Enabled ? "Window: focus lost, game paused and muted" : "Window: focus lost");
+                log.Info(minimised ? "Window: minimised, game paused and muted" : "Window: focus lost, game paused and muted");
             }
 
             int tap = frame / 10 - 1;
@@ -144,6 +146,11 @@ internal sealed class GameHost
             float step = Math.Clamp(seconds, 0f, MaxFrameSeconds);
             runSeconds += step;
             runtime.Step(step);
+            if (input.FullscreenPressed)
+            {
+                window.ToggleFullscreen();
+                log.Info($"Window: {(window.IsFullscreen ? "borderless fullscreen" : "windowed")} {window.Width}x{window.Height}");
+            }
             audio?.Update(runtime.Audio.Listener);
             RaylibLog.Drain(log);
 
@@ -151,7 +158,7 @@ internal sealed class GameHost
             renderer.Render(runtime, window.Width, window.Height);
             frame++;
             bool last = (_options.Frames > 0 && frame >= _options.Frames) || scripted.QuitRequested;
-            if (f12) SaveScreenshot(Screenshot.NextPath(dataDir, DateTime.Now), log);
+            if (input.ScreenshotPressed) SaveScreenshot(Screenshot.NextPath(dataDir, DateTime.Now), log);
             if (scripted.PendingShot is { } shot)
             {
                 scripted.PendingShot = null;
@@ -159,6 +166,7 @@ internal sealed class GameHost
             }
             if (last && _options.ScreenshotPath is not null) screenshotFailed |= !SaveScreenshot(_options.ScreenshotPath, log);
             Raylib.EndDrawing();
+            devices.AfterPoll();
 
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (frame == 1)
@@ -168,7 +176,7 @@ internal sealed class GameHost
             }
             if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             if (last) break;
-            pacer.WaitForNext(start);
+            pacer.WaitForNext(start, pollBetweenFrames);
         }
         double wall = Stopwatch.GetElapsedTime(runStart).TotalSeconds;
         runtime.Prefs.Save();
