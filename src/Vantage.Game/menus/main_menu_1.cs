@@ -198,10 +198,19 @@ public sealed partial class main_menu_1 : Behaviour
         if (store_panel is not null && !store_panel.ActiveSelf)
         {
             store_panel.SetActive(true);
+            OpenOver(store_panel, main_menu_panel);
             store_panel.SendMessage(GameMessages.item_clicked, page, SendMessageOptions.DontRequireReceiver);
             store_panel.SendMessage(GameMessages.RespectivePanelStart, page, SendMessageOptions.DontRequireReceiver);
         }
         Click();
+    }
+
+    /// <summary>The store takes the place of the panel it opens from, and BACK brings that panel back.</summary>
+    internal static void OpenOver(GameObject store, GameObject? from)
+    {
+        if (from is not { ActiveSelf: true }) return;
+        store.SendMessage(GameMessages.set_prev_panel, from, SendMessageOptions.DontRequireReceiver);
+        from.SetActive(false);
     }
 
     /// <summary>Opens the loading panel, whose loading screen brings the mission in (once: Enter on a still

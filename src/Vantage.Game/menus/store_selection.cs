@@ -76,6 +76,7 @@ public sealed class store_selection : Behaviour
             Time.TimeScale = _time_scale_found;
             (prev_panel ?? InGamePanel)?.SetActive(true);
         }
+        else prev_panel?.SetActive(true);
         GameObject.SetActive(false);
         prev_panel = null;
         Click();

@@ -110,7 +110,9 @@ public sealed class weapon_selection : Behaviour
 
     public void open_store()
     {
-        store_panel?.SetActive(true);
+        if (store_panel is null) return;
+        store_panel.SetActive(true);
+        main_menu_1.OpenOver(store_panel, GameObject);
         Click();
     }
 

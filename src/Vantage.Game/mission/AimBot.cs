@@ -23,6 +23,7 @@ public sealed class AimBot : IPlaytestBot
     private Vector3 _targetVelocity;
     private int _lastSeen = -1;
     private int _lastLeft = -1;
+    private int _onTargetFrames;
 
     /// <summary>The slot the bot plays with: the sniper slot, which holds the rifle the armoury equipped.</summary>
     public const int Rifle = GunHanddle.SniperSlot;
@@ -106,7 +107,9 @@ public sealed class AimBot : IPlaytestBot
             return;
         }
         bool settled = Aim(look, view, point);
-        _input.HoldButton(runtime, MissionScene.FireButton, settled && gun.gunState == Gun.StateReady && OnTarget(view));
+        // On target two frames running: the view still drifts between the look and the shot.
+        _onTargetFrames = settled && OnTarget(view) ? _onTargetFrames + 1 : 0;
+        _input.HoldButton(runtime, MissionScene.FireButton, _onTargetFrames >= 2 && gun.gunState == Gun.StateReady);
     }
 
     private void Release(Runtime runtime)
