@@ -23,6 +23,8 @@ public static class BoundedFile
                 return "is a directory, not a file";
             }
             var info = new FileInfo(path);
+            // A link reports its own size; what is read is its target's.
+            if (info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target) info = target;
             if (!info.Exists)
             {
                 kind = FileFault.Missing;
