@@ -62,7 +62,7 @@ internal static class PlaytestCommand
                 error.WriteLine("vantage: " + unsaved);
                 return 1;
             }
-            return 0;
+            return outcome.outcome == "broken" ? 1 : 0;
         }
     }
 }
