@@ -29,6 +29,22 @@ public class FocusGuardTests
         Assert.Equal(1, responder.Regained);
     }
 
+    // Frames of the window: F focused, f unfocused, M minimised with focus, m minimised without.
+    [Theory]
+    [InlineData("fm", 1, 0)]      // minimised before it ever had focus: still paused
+    [InlineData("fmf", 1, 1)]     // restored without focus (no window manager): runs again
+    [InlineData("FmF", 1, 1)]
+    [InlineData("FMMF", 1, 1)]    // a minimised window that still reports focus is held all the same
+    [InlineData("FfmfF", 1, 1)]   // focus lost, then minimised: one pause, one resume
+    [InlineData("Fmf", 1, 0)]     // restored to an unfocused window after having had focus: held until focused
+    public void Minimising_holds_the_game_like_losing_focus(string frames, int lost, int regained)
+    {
+        var responder = new Counting();
+        var guard = new FocusGuard(true, responder);
+        foreach (char c in frames) guard.Update(focused: char.ToUpperInvariant(c) == c, minimised: c is 'm' or 'M');
+        Assert.Equal((lost, regained), (responder.Lost, responder.Regained));
+    }
+
     [Fact]
     public void Turned_off_it_never_pauses()
     {

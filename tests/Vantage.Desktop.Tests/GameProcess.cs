@@ -33,6 +33,28 @@ internal static class GameProcess
             start.ArgumentList.Add(dll);
         }
         foreach (string a in args) start.ArgumentList.Add(a);
+        return Wait(start, timeout, args);
+    }
+
+    /// <summary>
+    /// Runs <c>vantage</c> straight, with no virtual X server, and with the environment changed: a null value
+    /// removes the variable.
+    /// </summary>
+    public static (int ExitCode, string Output, string Error) RunWithEnvironment(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(BuiltGame.Value);
+        foreach (string a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        return Wait(start, timeout, args);
+    }
+
+    private static (int ExitCode, string Output, string Error) Wait(ProcessStartInfo start, TimeSpan timeout, string[] args)
+    {
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

@@ -54,7 +54,7 @@ public class TouchTrackerTests
     [Fact]
     public void Flipping_puts_the_origin_at_the_bottom_left()
     {
-        Assert.Equal(new Vector2(30, 720), RaylibInput.FlipY(new Vector2(30, 0), 720));
-        Assert.Equal(new Vector2(30, 20), RaylibInput.FlipY(new Vector2(30, 700), 720));
+        Assert.Equal(new Vector2(30, 720), DesktopInput.FlipY(new Vector2(30, 0), 720));
+        Assert.Equal(new Vector2(30, 20), DesktopInput.FlipY(new Vector2(30, 700), 720));
     }
 }

@@ -17,6 +17,7 @@ public sealed class Canvas : Behaviour
     private Vector2 _scaleScreen = new(float.NaN);
     private Vector2 _scaleReference;
     private float _scaleMatch;
+    private CanvasScaleMode _scaleMode;
     private float _scale = 1f;
 
     /// <summary>The resolution the layout is authored for.</summary>
@@ -28,6 +29,9 @@ public sealed class Canvas : Behaviour
         get => _match;
         set => _match = Mathf.Clamp01(value);
     }
+
+    /// <summary>How the screen size turns into the scale factor.</summary>
+    public CanvasScaleMode ScaleMode { get; set; }
 
     /// <summary>Drawing order among canvases: higher is on top.</summary>
     public int SortOrder { get; set; }
@@ -60,11 +64,13 @@ public sealed class Canvas : Behaviour
     {
         Vector2 reference = ReferenceResolution;
         // Every rectangle query reaches the root, so remember the last answer.
-        if (screen == _scaleScreen && reference == _scaleReference && _match == _scaleMatch) return _scale;
+        if (screen == _scaleScreen && reference == _scaleReference && _match == _scaleMatch && ScaleMode == _scaleMode) return _scale;
         _scaleScreen = screen;
         _scaleReference = reference;
         _scaleMatch = _match;
+        _scaleMode = ScaleMode;
         if (screen.X <= 0f || screen.Y <= 0f || reference.X <= 0f || reference.Y <= 0f) return _scale = 1f;
+        if (ScaleMode == CanvasScaleMode.Expand) return _scale = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
         float logWidth = MathF.Log2(screen.X / reference.X);
         float logHeight = MathF.Log2(screen.Y / reference.Y);
         return _scale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);

@@ -22,10 +22,12 @@ internal static class MenuWidgets
         Color.White,
         new Color(0.5f, 0.5f, 0.5f, 0.5f));
 
+    /// <summary>A screen canvas of the game: the whole 1280x720 layout stays on every window shape.</summary>
     public static Canvas NewCanvas(string name, int sortOrder, Transform? parent = null)
     {
         var canvas = new GameObject(name, parent) { Layer = GameLayers.UI }.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         return canvas;
     }
 

@@ -43,7 +43,7 @@ public static partial class MissionScene
         gui.armour_label = armour;
 
         Label(root, "kills_caption", new Vector2(0.5f, 1), new Vector2(-70, -20), new Vector2(100, 30), 20, TextAnchor.MiddleRight, Khaki).Content = "KILLS";
-        gui.enemies_killed_count = Label(root, "enemies_killed_count", new Vector2(0.5f, 1), new Vector2(40, -20), new Vector2(80, 30), 26, TextAnchor.MiddleLeft, Color.White);
+        gui.enemies_killed_count = Label(root, "enemies_killed_count", new Vector2(0.5f, 1), new Vector2(40, -20), new Vector2(80, 34), 26, TextAnchor.MiddleLeft, Color.White);
         ButtonOn(root, PauseButton, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), "II", gui.paused_btn_pressed);
 
         var controls = root.CreateChild("ingame_penel").StretchToParent();
@@ -85,12 +85,7 @@ public static partial class MissionScene
         return count;
     }
 
-    private static Canvas NewCanvas(string name, int sortOrder, Transform parent)
-    {
-        var canvas = new GameObject(name, parent) { Layer = GameLayers.UI }.AddComponent<Canvas>();
-        canvas.SortOrder = sortOrder;
-        return canvas;
-    }
+    private static Canvas NewCanvas(string name, int sortOrder, Transform parent) => MenuWidgets.NewCanvas(name, sortOrder, parent);
 
     private static Image Box(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color colour)
     {

@@ -13,14 +13,14 @@ public abstract partial class enemy_attacker
     {
         Vector3 cam = cam_transform is { IsDestroyed: false } c ? c.Transform.Position : Vector3.Zero;
         int m = max_shooting_allowed;
-        return cam + new Vector3(Rng.Range(-m, m), Rng.Range(-m, m), 0f);
+        return cam + new Vector3(Rng.Range(-m, m), Rng.Range(-m, m), 0f) * EnemyFirepower.spread(GameManager.level_no);
     }
 
     /// <summary>The narrow spread of the single-shot variants.</summary>
     protected Vector3 narrow_aim_point()
     {
         Vector3 cam = cam_transform is { IsDestroyed: false } c ? c.Transform.Position : Vector3.Zero;
-        return cam + new Vector3(Rng.Range(-2, 2), Rng.Range(-1.5f, 0.5f), 0f);
+        return cam + new Vector3(Rng.Range(-2, 2), Rng.Range(-1.5f, 0.5f), 0f) * EnemyFirepower.spread(GameManager.level_no);
     }
 
     /// <summary>One bullet at the aim point; every fifth goes straight at the player.</summary>

@@ -28,8 +28,8 @@ public sealed class enemy_bullet_mover : Behaviour
     // A rocket that went off on the player is only waiting for the end of the frame to go; it must not arrive too.
     private bool _detonated;
 
-    /// <summary>A bullet's damage on a level: 3 up to level 5, then half the level up to 6.</summary>
-    public static float bullet_damage(int level) => level <= 5 ? 3f : Math.Min(6, level / 2);
+    /// <summary>A bullet's damage on a level (the table in <see cref="EnemyFirepower"/>).</summary>
+    public static float bullet_damage(int level) => EnemyFirepower.bullet_damage(level);
 
     protected override void Start()
     {

@@ -200,7 +200,7 @@ public sealed partial class Gun
     }
 
     /// <summary>Health the player loses for two misses in a row after the alarm.</summary>
-    public static float MissPenalty(int level) => level <= 7 ? 12f : 6f;
+    public static float MissPenalty(int level) => EnemyFirepower.miss_penalty(level);
 
     /// <summary>Damage of a body hit from the damage level, by kind; missions 1 and 2 always do 150.</summary>
     public static int DamageFor(int damageLevel, bool machineGun, bool semiAutoInfinite, int level)

@@ -1,9 +1,10 @@
 namespace Vantage.Desktop;
 
 /// <summary>
-/// Pauses and mutes the game when the window loses focus during play, and hands it back when focus returns.
-/// Only a real loss counts: a window that never had focus (a headless X server has no window manager) keeps
-/// running, so smoke runs are not paused before their first frame.
+/// Pauses and mutes the game when the window loses focus or is minimised during play, and hands it back when
+/// it is restored with focus. A loss of focus counts only after the window had it: a headless X server has no
+/// window manager, so a smoke run's window never has focus and must not be paused before its first frame.
+/// Minimising always counts; such a window comes back when restored, focused or not.
 /// </summary>
 internal sealed class FocusGuard
 {
@@ -26,15 +27,19 @@ internal sealed class FocusGuard
     /// <summary>Who pauses and resumes: the game's HUD once it exists, else the host's own clock freeze.</summary>
     public IFocusResponder Responder { get; set; }
 
-    /// <summary>True while the game is held because the window is not focused.</summary>
+    /// <summary>True while the game is held because the window is not focused or is minimised.</summary>
     public bool Holding => _lost;
 
-    /// <summary>Called once per frame with the window's focus; returns true on the frame focus was lost.</summary>
-    public bool Update(bool focused)
+    /// <summary>
+    /// Called once per frame with the window's focus and whether it is minimised (or hidden); returns true on
+    /// the frame the game was held.
+    /// </summary>
+    public bool Update(bool focused, bool minimised = false)
     {
-        if (focused)
+        if (focused && !minimised) _hadFocus = true;
+        bool away = minimised || (!focused && _hadFocus);
+        if (!away)
         {
-            _hadFocus = true;
             if (_lost)
             {
                 _lost = false;
@@ -42,7 +47,7 @@ internal sealed class FocusGuard
             }
             return false;
         }
-        if (!_hadFocus || _lost || !Enabled) return false;
+        if (_lost || !Enabled) return false;
         _lost = true;
         Responder.FocusLost();
         return true;

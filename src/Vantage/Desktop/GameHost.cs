@@ -30,6 +30,11 @@ internal sealed class GameHost
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
     {
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        {
+            _error.WriteLine(DisplayProbe.Advice(noDisplay));
+            return 1;
+        }
         string dataDir = DataDirectory.Resolve(_options.DataDirectory);
         var log = new EngineLog(_error);
         DataSession? session = null;
@@ -48,7 +53,8 @@ internal sealed class GameHost
         }
         using var held = session;
         PreferenceStore prefs = session?.Prefs ?? new PreferenceStore();
-        var input = new RaylibInput();
+        var devices = new RaylibDevices();
+        var input = new DesktopInput(devices);
         GameStatics.Register();
         ProcessState.ResetAll();
         AppPlatform.development_build = _options.Development;
@@ -67,7 +73,7 @@ internal sealed class GameHost
         {
             RaylibLog.Drain(log);
             log.Error(e.Message);
-            _error.WriteLine(e.Message);
+            _error.WriteLine(DisplayProbe.Advice(e.Message));
             return 1;
         }
         using (window)
@@ -96,7 +102,7 @@ internal sealed class GameHost
             }
             using IFrameRenderer renderer = StartFirstScene(runtime, prefs, font, log);
             var notice = new SaveNotice(font, unusable, session?.Prefs);
-            int code = Loop(runtime, window, input, focus, renderer, notice, audio, log, dataDir);
+            int code = Loop(runtime, window, devices, input, focus, renderer, notice, audio, log, dataDir);
             if (session?.SaveNow() is { } unsaved)
             {
                 log.Error(unsaved);
@@ -159,7 +165,7 @@ internal sealed class GameHost
         return new SceneRenderer(new UiRenderer(font), log);
     }
 
-    private int Loop(Runtime runtime, GameWindow window, RaylibInput input, FocusGuard focus, IFrameRenderer renderer, SaveNotice notice, RaylibAudioBackend? audio, EngineLog log, string dataDir)
+    private int Loop(Runtime runtime, GameWindow window, RaylibDevices devices, DesktopInput input, FocusGuard focus, IFrameRenderer renderer, SaveNotice notice, RaylibAudioBackend? audio, EngineLog log, string dataDir)
     {
         var stats = new FrameStats();
         var pacer = new FramePacer(_options.TargetFps);
@@ -172,6 +178,7 @@ internal sealed class GameHost
         long allocatedAtWarmUp = 0;
         var script = _options.Script;
         var scripted = new ScriptedRun(runtime, input, log);
+        Action pollBetweenFrames = devices.PollBetweenFrames;
         float runSeconds = 0f;
         while (!window.CloseRequested && !_quitAsked)
         {
@@ -179,16 +186,11 @@ internal sealed class GameHost
             float seconds = frame == 0 ? 1f / Math.Max(1, _options.TargetFps) : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
             previousStart = start;
 
-            if (GameWindow.FullscreenKeyPressed())
-            {
-                window.ToggleFullscreen();
-                log.Info($"Window: {(window.IsFullscreen ? "borderless fullscreen" : "windowed")} {window.Width}x{window.Height}");
-            }
-            bool f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
-            if (focus.Update(window.Focused))
+            bool minimised = window.Minimised;
+            if (focus.Update(window.Focused, minimised))
             {
                 input.CancelTouches();
-                log.Info(focus.Enabled ? "Window: focus lost, game paused and muted" : "Window: focus lost");
+                log.Info(minimised ? "Window: minimised, game paused and muted" : "Window: focus lost, game paused and muted");
             }
 
             int tap = frame / 10 - 1;
@@ -197,6 +199,11 @@ internal sealed class GameHost
             float step = Math.Clamp(seconds, 0f, MaxFrameSeconds);
             runSeconds += step;
             runtime.Step(step);
+            if (input.FullscreenPressed)
+            {
+                window.ToggleFullscreen();
+                log.Info($"Window: {(window.IsFullscreen ? "borderless fullscreen" : "windowed")} {window.Width}x{window.Height}");
+            }
             audio?.Update(runtime.Audio.Listener);
             RaylibLog.Drain(log);
 
@@ -205,7 +212,7 @@ internal sealed class GameHost
             notice.Render(window.Width, window.Height);
             frame++;
             bool last = (_options.Frames > 0 && frame >= _options.Frames) || scripted.QuitRequested;
-            if (f12) SaveScreenshot(Screenshot.NextPath(dataDir, DateTime.Now), log);
+            if (input.ScreenshotPressed) SaveScreenshot(Screenshot.NextPath(dataDir, DateTime.Now), log);
             if (scripted.PendingShot is { } shot)
             {
                 scripted.PendingShot = null;
@@ -213,6 +220,7 @@ internal sealed class GameHost
             }
             if (last && _options.ScreenshotPath is not null) screenshotFailed |= !SaveScreenshot(_options.ScreenshotPath, log);
             Raylib.EndDrawing();
+            devices.AfterPoll();
 
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (frame == 1)
@@ -222,7 +230,7 @@ internal sealed class GameHost
             }
             if (frame == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             if (last) break;
-            pacer.WaitForNext(start);
+            pacer.WaitForNext(start, pollBetweenFrames);
         }
         double wall = Stopwatch.GetElapsedTime(runStart).TotalSeconds;
         double perFrame = frame > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(frame - WarmUpFrames) : 0;

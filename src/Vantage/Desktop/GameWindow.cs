@@ -20,7 +20,7 @@ internal sealed class GameWindow : IDisposable
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no usable display or no OpenGL 3.3)");
         _open = true;
         Raylib.SetWindowMinSize(320, 180);
         // Esc is the game's pause key; only the window's close button ends the program.
@@ -44,10 +44,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>True when the window has keyboard focus.</summary>
     public bool Focused => Raylib.IsWindowFocused();
 
-    /// <summary>True when this frame's keys ask to switch fullscreen: F11, or Enter with Alt held.</summary>
-    public static bool FullscreenKeyPressed() =>
-        Raylib.IsKeyPressed(KeyboardKey.F11) ||
-        (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+    /// <summary>True while the window is minimised to the task bar or hidden: nobody can see the game.</summary>
+    public bool Minimised => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
 
     /// <summary>Switches between the window and a borderless window the size of its monitor.</summary>
     public void ToggleFullscreen()

@@ -8,10 +8,10 @@ namespace Vantage.Desktop;
 internal sealed class ScriptedRun : IInputScriptHost
 {
     private readonly Runtime _runtime;
-    private readonly RaylibInput _input;
+    private readonly DesktopInput _input;
     private readonly EngineLog _log;
 
-    public ScriptedRun(Runtime runtime, RaylibInput input, EngineLog log)
+    public ScriptedRun(Runtime runtime, DesktopInput input, EngineLog log)
     {
         _runtime = runtime;
         _input = input;

@@ -60,7 +60,7 @@ internal sealed class ShortcutTable
     /// back to level selection), C or left Ctrl ducks, the
     /// support items on letters clear of the rifle's (A air strike, H med kit, B buys rockets when out), and the
     /// rifle: Space holds fire, either Shift holds the breath, Z or the right mouse button zooms, E and D take a zoom step in and out, R
-    /// reloads, Q switches the rifle (the mouse wheel moves the zoom slider, see RaylibInput); Tab and the arrows
+    /// reloads, Q switches the rifle (the mouse wheel moves the zoom slider, see DesktopInput); Tab and the arrows
     /// stay the menus' selection keys. In the
     /// menus Enter and Esc are the menus' own: Enter presses the selected button, Esc goes back.
     /// </summary>

@@ -33,6 +33,22 @@ public class RectLayoutTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1000, 700, 0.78125f)]  // narrower than 16:9: the width decides, the canvas is taller than 720
+    [InlineData(2560, 1080, 1.5f)]     // wider: the height decides, the canvas is wider than 1280
+    public void An_expanding_canvas_always_holds_the_whole_reference_layout(int width, int height, float expected)
+    {
+        using var rt = new TestRuntime();
+        rt.Input.ScreenSize = new Vector2(width, height);
+        var canvas = UiFixture.Canvas(rt);
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        rt.Frames(1);
+
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+        Assert.True(canvas.CanvasSize.X >= 1280f - 0.01f && canvas.CanvasSize.Y >= 720f - 0.01f, $"canvas {canvas.CanvasSize}");
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public void Anchored_and_stretched_rectangles_follow_the_screen(int width, int height)

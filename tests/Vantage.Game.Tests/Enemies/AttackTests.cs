@@ -56,6 +56,7 @@ public sealed class AttackTests
     {
         var (f, a, _) = Attacking<enemy_attacking_1>(Post);
         using var _f = f;
+        GameManager.level_no = 5; // full firepower: the first levels widen the spread
         f.Until(() => a.waiting_end_state, 2f, "the attack");
         var offsets = new HashSet<int>();
         for (int attack = 0; attack < 8; attack++)

@@ -175,9 +175,10 @@ public sealed class FightTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void A_player_who_gives_himself_away_and_never_hits_is_killed_within_two_minutes(int level)
+    public void A_player_who_gives_himself_away_and_never_hits_is_killed_within_three_minutes(int level)
     {
-        var run = new MissionPlaytest { level = level, bot = "miss", max_seconds = 120f }.Run();
+        // The first levels forgive a learner: he outlasts a minute of fire, but not three.
+        var run = new MissionPlaytest { level = level, bot = "miss", max_seconds = 180f }.Run();
         Assert.Equal(("lost", 0), (run.outcome, run.hits));
         Assert.True(run.shots > 0);
         Assert.True(run.enemy_shots > 0);

@@ -94,6 +94,29 @@ public sealed class HumanBotTests
         Assert.InRange(watch.Fastest, 1f, HumanBot.TurnDegreesPerSecond * TurnWatch.Window / 60f + 0.3f);
     }
 
+    public static TheoryData<int> ShippedLevels()
+    {
+        var levels = new TheoryData<int>();
+        foreach (var level in LevelCatalog.Load().levels) levels.Add(level.number);
+        return levels;
+    }
+
+    // The bot is the measure of difficulty: a person can win every level that ships.
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_shipped_level_is_won_by_a_player_with_human_limits(int level)
+    {
+        var runs = new List<string>();
+        for (int seed = 1; seed <= 3; seed++)
+        {
+            var run = new MissionPlaytest { level = level, bot = "human", seed = seed, max_seconds = 300f }.Run();
+            Assert.Equal(0, run.log_errors);
+            runs.Add($"seed {seed}: {run.outcome} with {run.enemies_left} left, {run.player_damage} damage");
+            if (run.outcome == "won") return;
+        }
+        Assert.Fail($"level {level} was not won: {string.Join("; ", runs)}");
+    }
+
     private sealed class TurnWatch : IPlaytestObserver
     {
         public const int Window = 6;

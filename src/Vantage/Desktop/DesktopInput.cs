@@ -1,16 +1,16 @@
 using System.Numerics;
-using Raylib_cs;
 using Vantage.Engine;
 using Vantage.Game;
 
 namespace Vantage.Desktop;
 
 /// <summary>
-/// The engine's input from Raylib: the left mouse button is finger 0, keys and mouse buttons are keys,
-/// positions in pixels with the origin at the bottom left. GLFW delivers a touch screen's first finger as the
-/// mouse; platforms that report several touch points feed them all as fingers.
+/// The engine's input from the desktop's devices: the left mouse button is finger 0, keys and mouse buttons are
+/// keys, positions in pixels with the origin at the bottom left. Key and button changes come through a
+/// <see cref="ButtonQueue"/>, so a click or tap shorter than a frame still lands. GLFW delivers a touch
+/// screen's first finger as the mouse; platforms that report several touch points feed them all as fingers.
 /// </summary>
-internal sealed class RaylibInput : IInputSource
+internal sealed class DesktopInput : IInputSource
 {
     private const int MouseRawId = -1;
     private const int VirtualRawId = 1000;
@@ -19,6 +19,8 @@ internal sealed class RaylibInput : IInputSource
     // How far one notch of the wheel moves a slider, as a fraction of its track.
     private const float WheelNotch = 0.1f;
 
+    private readonly IInputDevices _devices;
+    private readonly ButtonQueue _buttons = new();
     private readonly TouchTracker _touches = new();
     private readonly HashSet<Key> _previousKeys = new();
     private readonly List<ShortcutEvent> _events = new();
@@ -30,18 +32,20 @@ internal sealed class RaylibInput : IInputSource
     private Vector2? _wheelAt;
     private float _wheelPending;
 
-    // The playtest's aim bot playing in the window (VANTAGE_BOT=aim): to watch it, and to photograph a whole
-    // mission down to its golden bullet. Its fingers are numbered clear of the tracker's.
+    // A playtest bot playing in the window (VANTAGE_BOT=aim, human or miss): to watch it, and to photograph a
+    // whole mission down to its golden bullet. Its fingers are numbered clear of the tracker's.
     private const int BotFingerOffset = 20;
     private readonly BotInput? _botInput;
-    private readonly AimBot? _bot;
+    private readonly IPlaytestBot? _bot;
     private readonly InputFrame _botFrame = new();
 
-    public RaylibInput()
+    public DesktopInput(IInputDevices devices)
     {
-        if (Environment.GetEnvironmentVariable("VANTAGE_BOT") != "aim") return;
+        _devices = devices;
+        if (Environment.GetEnvironmentVariable("VANTAGE_BOT") is not { Length: > 0 } name) return;
         _botInput = new BotInput();
-        _bot = new AimBot(_botInput);
+        _bot = PlaytestBots.Create(name, _botInput, seed: 1);
+        if (_bot is null) _botInput = null;
     }
 
     // A finger the keyboard puts on a button: a tap lasts one frame, a hold until its key lifts.
@@ -65,6 +69,15 @@ internal sealed class RaylibInput : IInputSource
     public Func<string, Slider?>? LocateSlider { get; set; } = static name =>
         Runtime.HasCurrent && UiQueries.FindSlider(Runtime.Current, name) is { } slider && UiQueries.IsReachable(slider) ? slider : null;
 
+    /// <summary>The key changes waiting for the coming frames; the device adapter fills it between frames.</summary>
+    public ButtonQueue Buttons => _buttons;
+
+    /// <summary>True in the frame F11, or Enter with Alt held, went down: the window's fullscreen switch.</summary>
+    public bool FullscreenPressed { get; private set; }
+
+    /// <summary>True in the frame F12 went down: a screenshot.</summary>
+    public bool ScreenshotPressed { get; private set; }
+
     /// <summary>Taps a button by name at the next poll, as a finger would (a no-op when it is not on screen).</summary>
     public void Tap(string button) => _taps.Add(button);
 
@@ -74,22 +87,23 @@ internal sealed class RaylibInput : IInputSource
     /// <inheritdoc />
     public void Poll(InputFrame frame)
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        frame.ScreenSize = new Vector2(width, height);
-        var mouse = Raylib.GetMousePosition();
-        frame.Pointer = FlipY(mouse, height);
-        frame.Wheel = Raylib.GetMouseWheelMove();
+        var size = _devices.ScreenSize;
+        int height = (int)size.Y;
+        frame.ScreenSize = size;
+        frame.Pointer = FlipY(_devices.MouseTopLeft, height);
+        frame.Wheel = _devices.TakeWheel();
 
-        var keyboard = KeyMap.Keyboard;
-        for (int i = 0; i < keyboard.Length; i++)
-            if (Raylib.IsKeyDown(keyboard[i].Raylib)) frame.KeysHeld.Add(keyboard[i].Key);
+        _devices.DrainButtons(_buttons);
+        _buttons.Advance(frame.KeysHeld);
+        bool alt = frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt);
+        FullscreenPressed = WentDown(frame.KeysHeld, Key.F11) || (alt && WentDown(frame.KeysHeld, Key.Enter));
+        ScreenshotPressed = WentDown(frame.KeysHeld, Key.F12);
         // Alt+Enter belongs to the window (fullscreen): neither the HUD nor a menu's selected button sees the Enter.
-        if (frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt)) frame.KeysHeld.Remove(Key.Enter);
-        var buttons = KeyMap.Mouse;
-        for (int i = 0; i < buttons.Length; i++)
-            if (Raylib.IsMouseButtonDown(buttons[i].Raylib)) frame.KeysHeld.Add(buttons[i].Key);
+        // The keys remembered for next frame keep it, so letting go of Alt does not press Enter.
+        bool enterHeld = frame.KeysHeld.Contains(Key.Enter);
+        if (alt) frame.KeysHeld.Remove(Key.Enter);
 
-        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool mouseDown = frame.KeysHeld.Contains(Key.MouseLeft);
         if (_cancelPending)
         {
             _cancelPending = false;
@@ -99,17 +113,17 @@ internal sealed class RaylibInput : IInputSource
             _wheelAt = null;
             _wheelPending = 0f;
             Shortcuts?.ReleaseAll();
-            Remember(frame.KeysHeld);
+            Remember(frame.KeysHeld, enterHeld);
             return;
         }
         if (_ignoreMouseUntilUp && !mouseDown) _ignoreMouseUntilUp = false;
 
         _touches.BeginSnapshot();
-        int points = Raylib.GetTouchPointCount();
+        int points = _devices.TouchPointCount;
         if (points > 1)
         {
             for (int i = 0; i < points; i++)
-                _touches.AddDown(Raylib.GetTouchPointId(i), FlipY(Raylib.GetTouchPosition(i), height));
+                _touches.AddDown(_devices.TouchPointId(i), FlipY(_devices.TouchPointTopLeft(i), height));
         }
         else if (!_ignoreMouseUntilUp && mouseDown)
         {
@@ -118,7 +132,7 @@ internal sealed class RaylibInput : IInputSource
         PressButtons(frame.KeysHeld);
         WheelOnSlider(frame.Wheel);
         _touches.Emit(frame.Touches);
-        Remember(frame.KeysHeld);
+        Remember(frame.KeysHeld, enterHeld);
         BotTouches(frame);
     }
 
@@ -132,10 +146,13 @@ internal sealed class RaylibInput : IInputSource
         foreach (var t in _botFrame.Touches) frame.Touches.Add(t with { FingerId = t.FingerId + BotFingerOffset });
     }
 
-    private void Remember(HashSet<Key> held)
+    private bool WentDown(HashSet<Key> held, Key key) => held.Contains(key) && !_previousKeys.Contains(key);
+
+    private void Remember(HashSet<Key> held, bool enterHeld)
     {
         _previousKeys.Clear();
         foreach (var key in held) _previousKeys.Add(key);
+        if (enterHeld) _previousKeys.Add(Key.Enter);
     }
 
     private void PressButtons(HashSet<Key> held)

@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Vantage.Engine;
+using Vantage.Game;
+using Vantage.Testing;
+
+namespace Vantage.Desktop.Tests;
+
+/// <summary>
+/// Every screen a player meets, at window sizes from the smallest supported up to ultra-wide: no two controls
+/// a finger can reach overlap, every control is on screen, and every label's measured lines fit its box.
+/// </summary>
+[Collection("process")]
+public class LayoutTests
+{
+    // Half a pixel of rounding either way is not an overlap a player could see.
+    private const float Slack = 0.5f;
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1000, 700)]
+    [InlineData(1200, 500)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void No_screen_has_overlapping_controls_controls_off_screen_or_text_outside_its_box(int width, int height)
+    {
+        var faults = new StringBuilder();
+        CheckMenus(width, height, faults);
+        CheckMission(width, height, faults);
+        Assert.True(faults.Length == 0, faults.ToString());
+    }
+
+    private static TestRuntime Open(int width, int height, string scene)
+    {
+        GameStatics.Register();
+        var t = new TestRuntime();
+        t.Input.ScreenSize = new Vector2(width, height);
+        GameSceneRegistry.Register(t.Runtime);
+        t.Runtime.Scenes.LoadSceneNow(scene);
+        t.Frames(2);
+        return t;
+    }
+
+    private static void CheckMenus(int width, int height, StringBuilder faults)
+    {
+        using var t = Open(width, height, GameScenes.main_menu);
+        var menus = new List<main_menu_1>();
+        t.Runtime.FindObjectsOfType(menus);
+        var menu = Assert.Single(menus);
+        Check(t, "first-run languages", faults);
+        Show(t, menu.languages_panel, false);
+        Show(t, menu.main_menu_panel, true);
+        Check(t, "main menu", faults);
+        menu.play_btn_presssed();
+        t.Frames(2);
+        Check(t, "level selection", faults);
+        menu.back_of_level_selection_pressed();
+        menu.setting_btn_pressed();
+        t.Frames(2);
+        Check(t, "settings", faults);
+        menu.back_of_setting_pressed();
+        menu.weapon_btn_presssed();
+        t.Seconds(1f);
+        Check(t, "weapon selection", faults);
+        menu.back_of_weapon_pressed();
+        menu.store_open(0);
+        t.Seconds(1f);
+        Check(t, "store", faults);
+    }
+
+    private static void CheckMission(int width, int height, StringBuilder faults)
+    {
+        using var t = Open(width, height, GameScenes.assult_scene);
+        var ui = new UiDriver(t);
+        var gui = GameObject.FindWithTag(GameTags.ingamegui)!.GetComponent<InGameGUI>()!;
+        Check(t, "mission start panel", faults);
+        ui.Press(MissionScene.StartButton);
+        t.Seconds(0.5f);
+        Check(t, "HUD playing", faults);
+        ui.Press(MissionScene.ZoomButton);
+        t.Seconds(0.5f);
+        Check(t, "HUD zoomed", faults);
+        ui.Press(MissionScene.ZoomButton);
+        t.Seconds(0.5f);
+        gui.paused_btn_pressed();
+        t.Frames(2);
+        Check(t, "pause panel", faults);
+        gui.resume_pressed();
+        t.Frames(2);
+        gui.game_is_ended(false);
+        t.Seconds(3f);
+        Check(t, "fail panel", faults);
+        ui.Press(MissionScene.RespawnOfferButton);
+        t.Seconds(1f);
+        Check(t, "respawn offer", faults);
+
+        using var won = Open(width, height, GameScenes.assult_scene);
+        new UiDriver(won).Press(MissionScene.StartButton);
+        GameObject.FindWithTag(GameTags.ingamegui)!.GetComponent<InGameGUI>()!.game_is_ended(true);
+        won.Seconds(3f);
+        Check(won, "win panel", faults);
+    }
+
+    private static void Show(TestRuntime t, GameObject? panel, bool active)
+    {
+        panel?.SetActive(active);
+        t.Frames(1);
+    }
+
+    private static void Check(TestRuntime t, string screen, StringBuilder faults)
+    {
+        var size = t.Runtime.Input.ScreenSize;
+        string at = $"{size.X}x{size.Y} {screen}";
+        var controls = new List<Selectable>();
+        var texts = new List<Text>();
+        t.Runtime.FindObjectsOfType(controls);
+        t.Runtime.FindObjectsOfType(texts);
+
+        var reachable = new List<(Selectable Control, Rect Box)>();
+        foreach (var c in controls)
+            if (c.IsInteractable && c.GetComponentInParent<Canvas>() is { IsActiveAndEnabled: true } && IsVisible(c))
+                reachable.Add((c, c.GetComponent<RectTransform>()!.GetScreenRect()));
+        var screenBox = new Rect(0, 0, size.X, size.Y);
+        for (int i = 0; i < reachable.Count; i++)
+        {
+            var (a, boxA) = reachable[i];
+            if (!Inside(boxA, screenBox)) faults.AppendLine($"{at}: '{a.Name}' {Show(boxA)} leaves the screen");
+            for (int j = i + 1; j < reachable.Count; j++)
+            {
+                var (b, boxB) = reachable[j];
+                if (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform)) continue;
+                if (Shrunk(boxA).Overlaps(Shrunk(boxB))) faults.AppendLine($"{at}: '{a.Name}' {Show(boxA)} overlaps '{b.Name}' {Show(boxB)}");
+            }
+        }
+
+        foreach (var text in texts)
+        {
+            if (!text.IsActiveAndEnabled || text.Content.Length == 0 || text.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true }) continue;
+            var box = text.RectTransform.Size;
+            if (text.PreferredWidth > box.X + Slack || text.PreferredHeight > box.Y + Slack)
+                faults.AppendLine($"{at}: text '{text.Name}' (\"{text.Content}\") needs {text.PreferredWidth:0}x{text.PreferredHeight:0} in a {box.X:0}x{box.Y:0} box");
+            var rect = text.RectTransform.GetScreenRect();
+            if (!Inside(rect, screenBox)) faults.AppendLine($"{at}: text '{text.Name}' {Show(rect)} leaves the screen");
+        }
+    }
+
+    // Seen by the player: a touch at its centre reaches it or another control lying over it (an overlap to
+    // report), not a panel drawn over the screen it belongs to.
+    private static bool IsVisible(Selectable control)
+    {
+        var hit = EventSystem.For(control.Runtime).Raycast(UiQueries.ScreenCenter(control));
+        return hit is not null && (hit.Transform.IsChildOf(control.Transform) || hit.GetComponentInParent<Selectable>() is not null);
+    }
+
+    private static bool Inside(Rect box, Rect screen) =>
+        box.XMin >= screen.XMin - Slack && box.YMin >= screen.YMin - Slack && box.XMax <= screen.XMax + Slack && box.YMax <= screen.YMax + Slack;
+
+    private static Rect Shrunk(Rect r) => new(r.X + Slack, r.Y + Slack, r.Width - 2 * Slack, r.Height - 2 * Slack);
+
+    private static string Show(Rect r) => string.Create(CultureInfo.InvariantCulture, $"[{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0}]");
+}

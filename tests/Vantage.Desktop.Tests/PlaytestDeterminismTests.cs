@@ -1,0 +1,40 @@
+using System.Text.RegularExpressions;
+
+namespace Vantage.Desktop.Tests;
+
+public partial class PlaytestDeterminismTests
+{
+    [GeneratedRegex("\"wall_ms\":[0-9]+,?")]
+    private static partial Regex WallTime();
+
+    // Each run in its own process with its own fresh saved game; the second with the JIT's tiers off, so its
+    // timing, and what a wall clock would read at each frame, differs from the first's.
+    private static string Playtest(bool tieredCompilation)
+    {
+        string dir = Directory.CreateTempSubdirectory("vantage-determinism").FullName;
+        try
+        {
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+            if (!tieredCompilation) environment["DOTNET_TieredCompilation"] = "0";
+            var (code, output, error) = GameProcess.RunWithEnvironment(TimeSpan.FromSeconds(120), environment,
+                "playtest", "--level", "1", "--bot", "aim", "--seed", "3", "--data-dir", dir);
+            Assert.True(code == 0, $"exit code {code}\n{output}\n{error}");
+            string line = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Single();
+            Assert.Contains("\"wall_ms\":", line);
+            return WallTime().Replace(line, "");
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void The_same_level_seed_bot_and_save_give_the_same_line_in_every_process()
+    {
+        var plain = Task.Run(() => Playtest(tieredCompilation: true));
+        var untiered = Task.Run(() => Playtest(tieredCompilation: false));
+        Assert.Equal(plain.Result, untiered.Result);
+        Assert.Contains("\"outcome\":\"won\"", plain.Result);
+    }
+}
