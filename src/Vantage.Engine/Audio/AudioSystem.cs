@@ -73,16 +73,27 @@ public sealed class AudioSystem
         if (!_decoders.Contains(decoder)) _decoders.Add(decoder);
     }
 
+    /// <summary>Largest sound file read; a bigger one is refused before any of it is read.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     /// <summary>
-    /// Reads a sound file: WAV by our own reader, anything else by a registered decoder. Throws
-    /// <see cref="AudioFormatException"/> when the file is damaged or no decoder reads its format.
+    /// Reads a sound file: WAV and Ogg Vorbis by the engine itself, anything else by a registered decoder. Throws
+    /// <see cref="AudioFormatException"/> when the file is damaged, larger than <see cref="MaxFileBytes"/> or no
+    /// decoder reads its format, and the usual I/O exceptions when it cannot be opened.
     /// </summary>
     public AudioClip LoadClip(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        long size = new FileInfo(path).Length;
+        if (size > MaxFileBytes) throw new AudioFormatException($"'{path}' is {size} bytes, more than the {MaxFileBytes} a sound file may be");
         string ext = Path.GetExtension(path);
         if (ext.Equals(".wav", StringComparison.OrdinalIgnoreCase) || ext.Equals(".wave", StringComparison.OrdinalIgnoreCase))
             return AudioClip.LoadWav(path);
+        if (ext.Equals(".ogg", StringComparison.OrdinalIgnoreCase))
+        {
+            using var file = File.OpenRead(path);
+            return OggReader.Read(Path.GetFileNameWithoutExtension(path), file, path);
+        }
         foreach (var d in _decoders)
             if (d.CanDecode(path)) return d.Decode(path);
         string kind = ext.Length > 1 ? ext[1..].ToUpperInvariant() : "extension-less";

@@ -66,8 +66,7 @@ public static class GoldenBulletTemplate
         muzzle.GameObject.SetActive(false);
         starter.muzzle = muzzle.GameObject;
 
-        var speaker = new GameObject("golden_sound", root.Transform).AddComponent<AudioSource>();
-        speaker.PlayOnAwake = false;
+        var speaker = SoundObjects.Source(new GameObject("golden_sound", root.Transform));
         sounds.audio_player = speaker;
         sounds.bullet_fire_sound = RifleSounds.GoldenFire;
         sounds.bullet_moving_sound = RifleSounds.GoldenMoving;

@@ -110,6 +110,7 @@ public static partial class MainMenuScene
             button.Colors = Tints;
             int chosen = level;
             button.OnClick.AddListener(() => menu.level_btn_pressed(chosen));
+            ButtonSound.Clicks(button);
             first ??= button;
 
             var shut = Box(strip, $"grid_locked_{level}", new Vector2(0.5f, 0.5f), at, new Vector2(160, 170), Locked);
@@ -160,6 +161,7 @@ public static partial class MainMenuScene
         button.Colors = Tints;
         var obj = face.GameObject;
         button.OnClick.AddListener(() => menu.LevelButtonPressed(obj));
+        ButtonSound.Clicks(button);
 
         var lockFace = Box(page, LockedSlot(slot), new Vector2(0, 0.5f), position, new Vector2(140, 160), Locked);
         var padlock = lockFace.RectTransform.CreateChild(LockedSlot(slot) + "_icon").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64)).GameObject.AddComponent<Image>();

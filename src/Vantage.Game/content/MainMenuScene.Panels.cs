@@ -13,6 +13,7 @@ public static partial class MainMenuScene
     public const string SensitivitySlider = "sen_slider";
     public const string PlayerSensitivitySlider = "player_sensitivity_slider";
     public const string SettingsBack = "settings_back_btn";
+    public const string CaptionSwitch = "caption_switch";
     public const string RateYes = "like_yes_btn";
     public const string RateNo = "like_no_btn";
     public const string RateUs = "rate_us_btn";
@@ -25,7 +26,7 @@ public static partial class MainMenuScene
 
     private static void BuildSettings(RectTransform root, main_menu_1 menu, menu_navigation navigation)
     {
-        var panel = Box(root, "setting_menu_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 560), Panel);
+        var panel = Box(root, "setting_menu_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 640), Panel);
         var p = panel.RectTransform;
         Label(p, "settings_title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(700, 60), 44, TextAnchor.MiddleCenter, Khaki, "SETTINGS");
 
@@ -46,6 +47,7 @@ public static partial class MainMenuScene
         look.MinValue = 0.1f;
         look.MaxValue = 2f;
         WireSensitivity(sen, look);
+        CaptionRow(p);
 
         var back = Button(p, SettingsBack, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(300, 70), "BACK", menu.back_of_setting_pressed);
         panel.GameObject.SetActive(false);
@@ -58,6 +60,19 @@ public static partial class MainMenuScene
     {
         sen_slider.GameObject.AddComponent<sensitivity_value>().sen_slider = sen_slider;
         mainSlider.GameObject.AddComponent<sensitivity_setter>().mainSlider = mainSlider;
+    }
+
+    // Radio captions: one switch, on unless turned off.
+    private static void CaptionRow(RectTransform p)
+    {
+        Label(p, "captions_caption", new Vector2(0, 1), new Vector2(40, -460), new Vector2(260, 56), 28, TextAnchor.MiddleLeft, Color.White, "CAPTIONS");
+        var face = Box(p, CaptionSwitch, new Vector2(0, 1), new Vector2(310, -460), new Vector2(110, 56), Olive);
+        var sw = face.GameObject.AddComponent<caption_switch>();
+        sw.label = Fill(Label(face.RectTransform, CaptionSwitch + "_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 26, TextAnchor.MiddleCenter, Color.White, "ON"));
+        var toggle = face.GameObject.AddComponent<Button>();
+        toggle.Colors = Tints;
+        toggle.OnClick.AddListener(sw.toggle);
+        ButtonSound.Clicks(toggle);
     }
 
     private static (Button toggle, Slider slider) VolumeRow(RectTransform p, string caption, float y, string switchName, string sliderName,
@@ -74,6 +89,7 @@ public static partial class MainMenuScene
         toggle.Colors = Tints;
         if (mirrorsMusic) toggle.OnClick.AddListener(() => menu.music_Btn_Press(sw));
         else toggle.OnClick.AddListener(() => menu.sound_Btn_Press(sw));
+        ButtonSound.Clicks(toggle);
 
         var slider = Slider(p, sliderName, new Vector2(0, 1), new Vector2(330, y - 16), new Vector2(330, 24));
         var percent = Label(p, sliderName + "_percent", new Vector2(0, 1), new Vector2(680, y), new Vector2(100, 56), 26, TextAnchor.MiddleRight, Khaki);

@@ -65,6 +65,8 @@ public static partial class MainMenuScene
         lens.NearClipPlane = 0.1f;
         lens.FarClipPlane = 1500f;
         var pan = camera.AddComponent<backdrop_pan>();
+        SoundObjects.MenuButtons(camera);
+        SoundObjects.Music("music_menu");
         var level = catalog.levels.Count > 0 ? catalog.levels[0].data : null;
         if (level is null)
         {

@@ -72,6 +72,7 @@ internal static class MenuWidgets
         var button = image.GameObject.AddComponent<Button>();
         button.Colors = Tints;
         button.OnClick.AddListener(onClick);
+        ButtonSound.Clicks(button);
         Fill(Label(image.RectTransform, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, fontSize, TextAnchor.MiddleCenter, Color.White, caption));
         return button;
     }
@@ -105,5 +106,6 @@ internal static class MenuWidgets
         var lens = camera.AddComponent<Camera>();
         lens.ClearFlags = CameraClearFlags.SolidColor;
         lens.BackgroundColor = background;
+        SoundObjects.MenuButtons(camera);
     }
 }

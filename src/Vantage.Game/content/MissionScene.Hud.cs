@@ -104,11 +104,14 @@ public static partial class MissionScene
         return text;
     }
 
-    private static Button ButtonOn(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, Action onClick)
+    // Held controls (fire, breath) make their own sounds, or none; every other button clicks.
+    private static Button ButtonOn(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, Action onClick,
+        bool clicks = true)
     {
         var face = Box(parent, name, anchor, position, size, new Color(0.55f, 0.47f, 0.3f, 0.92f));
         var button = face.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
+        if (clicks) ButtonSound.Clicks(button);
         Label(face.RectTransform, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 28, TextAnchor.MiddleCenter, Color.White).RectTransform.StretchToParent().GameObject.GetComponent<Text>()!.Content = caption;
         return button;
     }

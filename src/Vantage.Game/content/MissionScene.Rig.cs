@@ -43,7 +43,7 @@ public static partial class MissionScene
         mark.RaycastTarget = false;
 
         var controls = gui.ingame_penel!.GetComponent<RectTransform>()!;
-        var fire = ButtonOn(controls, FireButton, new Vector2(1, 0), new Vector2(-40, 60), new Vector2(170, 170), "FIRE", static () => { });
+        var fire = ButtonOn(controls, FireButton, new Vector2(1, 0), new Vector2(-40, 60), new Vector2(170, 170), "FIRE", static () => { }, clicks: false);
         fire.GameObject.AddComponent<continous_clicked>().button = fire;
         var zoom = ButtonOn(controls, ZoomButton, new Vector2(1, 0), new Vector2(-230, 50), new Vector2(110, 110), "ZOOM", rig.Relay.zoom_pressed);
         ButtonOn(controls, ReloadButton, new Vector2(1, 0), new Vector2(-230, 175), new Vector2(110, 70), "RELOAD", rig.Relay.reload_pressed);
@@ -77,7 +77,7 @@ public static partial class MissionScene
     {
         var holder = rig.Player.AddComponent<breath_holder>();
         holder.motor = rig.Motor;
-        holder.button = ButtonOn(zoomRoot, BreathButton, new Vector2(1, 0), new Vector2(-70, 360), new Vector2(110, 80), "BREATH", static () => { });
+        holder.button = ButtonOn(zoomRoot, BreathButton, new Vector2(1, 0), new Vector2(-70, 360), new Vector2(110, 80), "BREATH", static () => { }, clicks: false);
         var frame = Box(zoomRoot, "breath_meter", new Vector2(1, 0), new Vector2(-70, 452), new Vector2(110, 16), Panel);
         frame.RaycastTarget = false;
         var fill = frame.RectTransform.CreateChild("breath_fill").Stretch(Vector2.Zero, Vector2.One, new Vector2(3, 3), new Vector2(-3, -3)).GameObject.AddComponent<Image>();

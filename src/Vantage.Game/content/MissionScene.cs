@@ -30,6 +30,7 @@ public static partial class MissionScene
         BuildSun();
         var rig = rifle_rig_template.Build();
         starter.player = rig.Player;
+        SoundObjects.Mission(rig.Main.GameObject);
 
         var hud = new GameObject("ingamegui") { Tag = GameTags.ingamegui };
         var gui = hud.AddComponent<InGameGUI>();

@@ -103,8 +103,7 @@ public static class RifleModels
         clips.AddClip(new AnimationClip("Run", 0.7f, WrapMode.Loop, RunPose));
         gun.clip_player = clips;
 
-        var audio = rifle.AddComponent<AudioSource>();
-        audio.PlayOnAwake = false;
+        var audio = SoundObjects.Source(rifle);
         gun.audiosource = audio;
         gun.SoundGunFire = kind.RocketLauncher ? RifleSounds.RocketShot : kind.MachineGun ? RifleSounds.MachineGunShot : kind.SemiAuto ? RifleSounds.RifleShot : RifleSounds.SniperShot;
         gun.SoundBoltEnd = RifleSounds.BoltEnd;

@@ -45,7 +45,7 @@ public static class ShotTemplates
         smoke.ConeAngle = 10f;
         smoke.MaxParticles = 120;
         smoke.Material = SharedMaterials.Of(new Material("rocket_smoke", Color.White) { Unlit = true, RenderMode = MaterialRenderMode.Transparent });
-        var hiss = o.AddComponent<AudioSource>();
+        var hiss = SoundObjects.Source(o);
         hiss.Clip = RifleSounds.RocketFlight;
         hiss.Loop = true;
         hiss.PlayOnAwake = false;

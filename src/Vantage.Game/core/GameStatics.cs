@@ -19,6 +19,7 @@ public static class GameStatics
         ProcessState.Register(nameof(EnemyLinks), EnemyLinks.Reset);
         ProcessState.Register(nameof(InGameGUI), InGameGUI.ResetStatics);
         ProcessState.Register(nameof(show_values), show_values.ResetStatics);
+        ProcessState.Register(nameof(SoundLibrary), SoundLibrary.Reset);
         game_data.Register();
         MouseLook.Register();
         Gun.Register();

@@ -35,7 +35,7 @@ public sealed class DamageManager : Behaviour
         if (clip is null) return;
         var voice = new GameObject("hit_sound");
         voice.Transform.Position = Transform.Position;
-        voice.AddComponent<AudioSource>().PlayOneShot(clip);
+        SoundObjects.Source(voice).PlayOneShot(clip);
         Destroy(voice, clip.Length + 0.1f);
     }
 }

@@ -22,6 +22,9 @@ public sealed class MissionPlaytest
     /// <summary>Called after every frame, when given.</summary>
     public IPlaytestObserver? observer { get; init; }
 
+    /// <summary>Where the mission's sound goes (a silent backend when not given).</summary>
+    public IAudioBackend? audio_backend { get; init; }
+
     /// <summary>Where the mission's log goes (a fresh one when not given).</summary>
     public EngineLog? log { get; init; }
 
@@ -36,7 +39,7 @@ public sealed class MissionPlaytest
         var store = prefs ?? new PreferenceStore();
         // The saved game a player has on reaching a mission from the menu.
         MissionCallOuts.ApplyMenuArrival(store);
-        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = store, Input = input, Log = log });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = store, Input = input, Log = log, AudioBackend = audio_backend });
         var clock = Stopwatch.StartNew();
         MissionScene.Register(runtime, levels_directory);
         GameManager.level_no = level;
@@ -105,6 +108,7 @@ public sealed class MissionPlaytest
             golden_bullets = golden,
             player_damage = gui is null ? 0 : 100 - gui.player_health,
             enemy_shots = runtime.Scenes.Active.GetModule<EnemyShotTally>().fired,
+            voice_lines = GameObject.FindWithTag(GameTags.interactive_sound)?.GetComponent<interactive_sound_player>()?.voice_lines ?? 0,
         };
     }
 

@@ -31,6 +31,9 @@ public sealed class PlaytestResult
     /// <summary>Bullets and rockets the enemies fired.</summary>
     public int enemy_shots { get; init; }
 
+    /// <summary>Radio lines started.</summary>
+    public int voice_lines { get; init; }
+
     /// <summary>The result as one line of JSON.</summary>
     public string ToJson() => JsonSerializer.Serialize(this);
 }

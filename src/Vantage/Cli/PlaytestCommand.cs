@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Vantage.Desktop;
 using Vantage.Engine;
 using Vantage.Game;
 
@@ -10,6 +11,7 @@ internal static class PlaytestCommand
     public static readonly Option<int> Level = new("--level") { Description = "Level number to play", Required = true };
     public static readonly Option<int> Seed = new("--seed") { Description = "Seed of the mission's random numbers", DefaultValueFactory = _ => 1 };
     public static readonly Option<string> Bot = new("--bot") { Description = "Who plays: idle (presses start, then waits), aim (switches to the sniper rifle, zooms, aims by dragging and holds fire), miss (fires at the ground beside the soldiers, alarming them and never hitting) or human (plays within a person's limits of sight, reaction, turning and aim)", DefaultValueFactory = _ => "idle" };
+    public static readonly Option<string?> AudioOut = new("--audio-out") { Description = "Render the mission's own mix (every source through the game's mixer, at the saved volumes) to this 16-bit stereo WAV file" };
     public static readonly Option<double> MaxSeconds = new("--max-seconds") { Description = "Simulated seconds before the run counts as a timeout", DefaultValueFactory = _ => 300.0 };
 
     public static Command Build()
@@ -19,6 +21,7 @@ internal static class PlaytestCommand
         command.Options.Add(Seed);
         command.Options.Add(Bot);
         command.Options.Add(MaxSeconds);
+        command.Options.Add(AudioOut);
         Bot.AcceptOnlyFromAmong(PlaytestBots.Names);
         OptionChecks.LevelNumber(Level);
         OptionChecks.Seconds(MaxSeconds);
@@ -44,25 +47,42 @@ internal static class PlaytestCommand
         using (session)
         {
             foreach (var entry in log.Entries) error.WriteLine(entry);
-            var run = new MissionPlaytest
+            string? audioOut = result.GetValue(AudioOut);
+            var mixer = audioOut is null ? null : new MixerBackend(log);
+            MixRecorder? recorder;
+            try
             {
-                level = result.GetValue(Level),
-                seed = result.GetValue(Seed),
-                bot = result.GetValue(Bot)!,
-                max_seconds = (float)result.GetValue(MaxSeconds),
-                prefs = session?.Prefs ?? new PreferenceStore(),
-                log = log,
-            };
-            var outcome = run.Run();
-            output.WriteLine(outcome.ToJson());
-            foreach (var entry in log.Entries)
-                if (entry.Level == LogLevel.Error) error.WriteLine(entry);
-            if (session?.SaveNow() is { } unsaved)
+                recorder = mixer is null ? null : new MixRecorder(mixer, Path.GetFullPath(audioOut!), MissionPlaytest.FrameRate);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
-                error.WriteLine("vantage: " + unsaved);
+                error.WriteLine($"vantage: --audio-out {audioOut}: cannot be written ({e.Message})");
                 return 1;
             }
-            return outcome.outcome == "broken" ? 1 : 0;
+            using (recorder)
+            {
+                var run = new MissionPlaytest
+                {
+                    level = result.GetValue(Level),
+                    seed = result.GetValue(Seed),
+                    bot = result.GetValue(Bot)!,
+                    max_seconds = (float)result.GetValue(MaxSeconds),
+                    prefs = session?.Prefs ?? new PreferenceStore(),
+                    log = log,
+                    audio_backend = mixer,
+                    observer = recorder,
+                };
+                var outcome = run.Run();
+                output.WriteLine(outcome.ToJson());
+                foreach (var entry in log.Entries)
+                    if (entry.Level == LogLevel.Error) error.WriteLine(entry);
+                if (session?.SaveNow() is { } unsaved)
+                {
+                    error.WriteLine("vantage: " + unsaved);
+                    return 1;
+                }
+                return outcome.outcome == "broken" ? 1 : 0;
+            }
         }
     }
 }

@@ -114,14 +114,14 @@ public class AudioClipTests
         Directory.CreateDirectory(dir);
         try
         {
-            string ogg = Path.Combine(dir, "music.ogg");
-            File.WriteAllBytes(ogg, Encoding.ASCII.GetBytes("OggS"));
-            var e = Assert.Throws<AudioFormatException>(() => t.Runtime.Audio.LoadClip(ogg));
-            Assert.Contains("OGG", e.Message);
+            string mp3 = Path.Combine(dir, "music.mp3");
+            File.WriteAllBytes(mp3, Encoding.ASCII.GetBytes("ID3"));
+            var e = Assert.Throws<AudioFormatException>(() => t.Runtime.Audio.LoadClip(mp3));
+            Assert.Contains("MP3", e.Message);
             Assert.Contains("no decoder", e.Message);
 
-            t.Runtime.Audio.RegisterDecoder(new FakeOggDecoder());
-            Assert.Equal(12.5f, t.Runtime.Audio.LoadClip(ogg).Length);
+            t.Runtime.Audio.RegisterDecoder(new FakeMp3Decoder());
+            Assert.Equal(12.5f, t.Runtime.Audio.LoadClip(mp3).Length);
 
             string wav = Path.Combine(dir, "click.wav");
             File.WriteAllBytes(wav, Wav(1, 1, 8000, 16, Pcm16(new short[400])));
@@ -135,9 +135,36 @@ public class AudioClipTests
         }
     }
 
-    private sealed class FakeOggDecoder : IAudioClipDecoder
+    [Fact]
+    public void Ogg_vorbis_is_read_by_the_engine_and_a_damaged_file_is_a_format_fault()
     {
-        public bool CanDecode(string path) => path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase);
+        using var t = new TestRuntime();
+        var tone = t.Runtime.Audio.LoadClip(Path.Combine(AppContext.BaseDirectory, "Audio", "Fixtures", "tone.ogg"));
+        Assert.Equal("tone", tone.Name);
+        Assert.Equal((1, 22050), (tone.Channels, tone.SampleRate));
+        Assert.Equal(0.25f, tone.Length, 2);
+        float peak = 0f;
+        foreach (float s in tone.Samples) peak = MathF.Max(peak, MathF.Abs(s));
+        Assert.InRange(peak, 0.4f, 0.6f);
+
+        string dir = Path.Combine(Path.GetTempPath(), "vantage-audio-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string broken = Path.Combine(dir, "broken.ogg");
+            File.WriteAllBytes(broken, Encoding.ASCII.GetBytes("OggS not really"));
+            var e = Assert.Throws<AudioFormatException>(() => t.Runtime.Audio.LoadClip(broken));
+            Assert.Contains("broken.ogg", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private sealed class FakeMp3Decoder : IAudioClipDecoder
+    {
+        public bool CanDecode(string path) => path.EndsWith(".mp3", StringComparison.OrdinalIgnoreCase);
 
         public AudioClip Decode(string path) => new(Path.GetFileNameWithoutExtension(path), 12.5f, 2, 44100);
     }

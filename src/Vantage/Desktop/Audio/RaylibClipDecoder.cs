@@ -3,10 +3,10 @@ using Vantage.Engine;
 
 namespace Vantage.Desktop;
 
-/// <summary>Reads OGG, MP3 and QOA files through Raylib's decoders into clips of float samples.</summary>
+/// <summary>Reads MP3 and QOA files through Raylib's decoders into clips of float samples.</summary>
 internal sealed unsafe class RaylibClipDecoder : IAudioClipDecoder
 {
-    private static readonly string[] Extensions = [".ogg", ".mp3", ".qoa"];
+    private static readonly string[] Extensions = [".mp3", ".qoa"];
 
     /// <inheritdoc />
     public bool CanDecode(string path)

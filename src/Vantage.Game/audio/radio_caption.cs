@@ -1,0 +1,39 @@
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// Shows each radio line's words at the bottom of the screen on a dark backing while it is heard and a moment
+/// after, unless the player turned captions off ("captions" 0).
+/// </summary>
+public sealed class radio_caption : Behaviour
+{
+    /// <summary>Seconds a caption stays after its line ends, to finish reading.</summary>
+    public const float Linger = 1f;
+
+    public GameObject? backing;
+    public Text? text;
+
+    private float _left;
+
+    /// <summary>True while a caption is shown.</summary>
+    public bool showing => backing is { ActiveSelf: true };
+
+    protected override void Start() => backing?.SetActive(false);
+
+    /// <summary>Shows the caption of <paramref name="clip"/>, if it has one and captions are on.</summary>
+    public void show(AudioClip clip)
+    {
+        if (backing is null || text is null || !caption_switch.On() || RadioCaptions.Of(clip.Name) is not { } words) return;
+        text.Content = words;
+        backing.SetActive(true);
+        _left = clip.Length + Linger;
+    }
+
+    protected override void Update()
+    {
+        if (_left <= 0f || Runtime.Audio.Paused) return;
+        _left -= Time.UnscaledDeltaTime;
+        if (_left <= 0f) backing?.SetActive(false);
+    }
+}
