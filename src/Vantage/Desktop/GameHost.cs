@@ -96,6 +96,7 @@ internal sealed class GameHost
             if ((inUse ?? LevelFault()) is { } stop)
             {
                 log.Error(stop);
+                _error.WriteLine("vantage: " + stop);
                 using var card = new TitleCard(font, _options.Level, stop);
                 ShowUntilClosed(window, card, runtime);
                 return 1;
