@@ -103,7 +103,7 @@ public sealed class store_selection : Behaviour
             return;
         }
         Prefs.SetInt(SavedKeys.total_coins, coins - pack.price);
-        Prefs.SetInt(key, Prefs.GetInt(key) + pack.number_of_items);
+        Prefs.AddInt(key, pack.number_of_items);
         refresh_counts();
         if (coin_flight is not null)
         {

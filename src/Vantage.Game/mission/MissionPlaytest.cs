@@ -55,6 +55,12 @@ public sealed class MissionPlaytest
         var player = PlaytestBots.Create(bot, input, seed);
         int golden = 0;
         bool wasGolden = false;
+        // A level that could not be built is no mission to play, let alone to win.
+        if (starter?.level_fault is not null)
+        {
+            outcome = "broken";
+            limit = 0;
+        }
         while (frames < limit)
         {
             if (!pressed && frames >= 2) pressed = input.PressStart(runtime);
@@ -95,7 +101,7 @@ public sealed class MissionPlaytest
             waves_opened = waves?.wave_count ?? 0,
             enemies_left = left.Count,
             log_errors = runtime.Log.ErrorCount,
-            coins_awarded = outcome == "timeout" ? 0 : GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>()?.total_coins ?? 0,
+            coins_awarded = outcome is "timeout" or "broken" ? 0 : GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>()?.total_coins ?? 0,
             levels_unlocked_after = store.GetInt(SavedKeys.levels_unlocked),
             shots = shots,
             hits = hits,
