@@ -27,6 +27,7 @@ public sealed class AimBot : IPlaytestBot
     private int _lastSeen = -1;
     private int _lastLeft = -1;
     private int _onTargetFrames;
+    private int _wantSlot = Rifle;
 
     /// <summary>The slot the bot plays with: the sniper slot, which holds the rifle the armoury equipped.</summary>
     public const int Rifle = GunHanddle.SniperSlot;
@@ -63,7 +64,7 @@ public sealed class AimBot : IPlaytestBot
             _waitFrames--;
             return;
         }
-        if (handler.GunIndex != Rifle)
+        if (handler.GunIndex != _wantSlot)
         {
             if (_input.Tap(runtime, MissionScene.SwitchButton)) _waitFrames = 3;
             return;
@@ -164,8 +165,7 @@ public sealed class AimBot : IPlaytestBot
     /// </summary>
     private Vector3? Choose(Runtime runtime, Camera view, MouseLook look)
     {
-        _soldiers.Clear();
-        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
+        BotSight.Targets(_soldiers);
         Vector3 eye = view.Transform.Position;
         GameObject? best = null;
         Vector3 bestPoint = default;
@@ -173,7 +173,7 @@ public sealed class AimBot : IPlaytestBot
         int seen = 0;
         foreach (var s in _soldiers)
         {
-            if (BotSight.VisiblePart(s, eye) is not { } point) continue;
+            if (BotSight.VisibleAim(s, eye) is not { } point) continue;
             (float yaw, float elevation) = BotSight.Angles(point - eye);
             yaw = BotSight.NearestTurn(yaw, look.rotationX);
             if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
@@ -197,16 +197,20 @@ public sealed class AimBot : IPlaytestBot
         else _targetVelocity = Vector3.Zero;
         _target = best;
         _targetLast = bestPoint;
+        _wantSlot = WeaponFor(best);
         return bestPoint + _targetVelocity * LeadSeconds;
     }
 
-    // The scope's centre is on the soldier being tracked.
-    private bool OnTarget(Camera view)
+    // The scope's centre is on the target being tracked.
+    private bool OnTarget(Camera view) => BotSight.UnderCrosshair(view) is { } under && (under == _target || _target is null);
+
+    // A vehicle is a job for the rocket launcher while it has a rocket; everything else for the rifle.
+    private static int WeaponFor(GameObject target)
     {
-        var ray = view.ScreenPointToRay(new Vector2(view.PixelWidth / 2, view.PixelHeight / 2));
-        if (!Physics.Raycast(ray, out var hit, Gun.SniperRayLength, ShotMask)) return false;
-        var soldier = Gun.SoldierOf(hit.GameObject);
-        return soldier.CompareTag(GameTags.enemy_soldier) && (soldier == _target || _target is null);
+        var guns = GunHanddle.instance?.Guns;
+        if (!BotSight.IsVehicle(target) || guns is null || guns.Count <= GunHanddle.RocketLauncherNumber) return Rifle;
+        var launcher = guns[GunHanddle.RocketLauncherNumber];
+        return launcher.AmmoIn > 0 || launcher.Clip > 0 ? GunHanddle.RocketLauncherNumber : Rifle;
     }
 
     // Writes what the bot sees when that changes: how many soldiers are left, how many it can reach, and for
