@@ -47,6 +47,7 @@ public class heli_controller : Behaviour, IRiderCarrier
         is_destroyed = true;
         if (kind != carrier_kind.car) GameManager.heli_destroyed++;
         VehicleTally.Count(kind);
+        Log.Info($"{GameObject.Name} wrecked by {n}");
         foreach (var rider in enemy_in_tower)
         {
             if (rider is null || rider.IsDestroyed) continue;

@@ -83,6 +83,7 @@ public sealed class humvee_controller : Behaviour
         is_destroyed = true;
         GameManager.humvee_destroyed++;
         VehicleTally.humvees++;
+        Log.Info($"{GameObject.Name} wrecked");
         GameObject.Tag = GameTags.Untagged;
         if (destroyed_car is not null)
             GameObject.Destroy(Instantiate(destroyed_car, Transform.Position, Quat.Euler(Transform.LocalEulerAngles)), heli_controller.WreckSeconds);

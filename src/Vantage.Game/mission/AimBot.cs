@@ -99,7 +99,7 @@ public sealed class AimBot : IPlaytestBot
                 _sliderPulls = 0;
             }
             // The view keeps turning toward the soldier while the rifle cycles.
-            if (gun.raycast_camera is { } unzoomed && Choose(runtime, unzoomed, look) is { } early) Aim(look, unzoomed, early);
+            if (gun.raycast_camera is { } unzoomed && Choose(runtime, gui, unzoomed, look) is { } early) Aim(look, unzoomed, early);
             return;
         }
         if (_sliderPulls == 0 && gun.zoom_slider is { Value: < 0.99f })
@@ -115,15 +115,17 @@ public sealed class AimBot : IPlaytestBot
 
         var view = gun.raycast_camera;
         if (view is null) return;
-        if (Choose(runtime, view, look) is not { } point)
+        if (Choose(runtime, gui, view, look) is not { } point)
         {
             _input.HoldButton(runtime, MissionScene.FireButton, false);
             Sweep(look);
             return;
         }
         bool settled = Aim(look, view, point);
-        // On target two frames running: the view still drifts between the look and the shot.
-        _onTargetFrames = settled && OnTarget(view) ? _onTargetFrames + 1 : 0;
+        // On target two frames running: the view still drifts between the look and the shot. A hull is big
+        // enough that the crosshair anywhere on it will do, moving or not.
+        bool steady = settled || _target is { } t && BotSight.IsVehicle(t);
+        _onTargetFrames = steady && OnTarget(view) ? _onTargetFrames + 1 : 0;
         _input.HoldButton(runtime, MissionScene.FireButton, _onTargetFrames >= 2 && gun.gunState == Gun.StateReady);
     }
 
@@ -163,7 +165,7 @@ public sealed class AimBot : IPlaytestBot
     /// The aim point of the living soldier the view can reach with the least turning: a part a ray from the
     /// eye meets first, inside the level's look limits and the rifle's reach, led by the soldier's speed.
     /// </summary>
-    private Vector3? Choose(Runtime runtime, Camera view, MouseLook look)
+    private Vector3? Choose(Runtime runtime, InGameGUI gui, Camera view, MouseLook look)
     {
         BotSight.Targets(_soldiers);
         Vector3 eye = view.Transform.Position;
@@ -197,20 +199,21 @@ public sealed class AimBot : IPlaytestBot
         else _targetVelocity = Vector3.Zero;
         _target = best;
         _targetLast = bestPoint;
-        _wantSlot = WeaponFor(best);
+        _wantSlot = WeaponFor(best, gui);
         return bestPoint + _targetVelocity * LeadSeconds;
     }
 
     // The scope's centre is on the target being tracked.
     private bool OnTarget(Camera view) => BotSight.UnderCrosshair(view) is { } under && (under == _target || _target is null);
 
-    // A vehicle is a job for the rocket launcher while it has a rocket; everything else for the rifle.
-    private static int WeaponFor(GameObject target)
+    // A vehicle is a job for the rocket launcher while the HUD counts a rocket or one is loaded; everything else
+    // is the rifle's.
+    private static int WeaponFor(GameObject target, InGameGUI gui)
     {
         var guns = GunHanddle.instance?.Guns;
         if (!BotSight.IsVehicle(target) || guns is null || guns.Count <= GunHanddle.RocketLauncherNumber) return Rifle;
         var launcher = guns[GunHanddle.RocketLauncherNumber];
-        return launcher.AmmoIn > 0 || launcher.Clip > 0 ? GunHanddle.RocketLauncherNumber : Rifle;
+        return gui.total_rocket_pack > 0 || launcher.AmmoIn > 0 ? GunHanddle.RocketLauncherNumber : Rifle;
     }
 
     // Writes what the bot sees when that changes: how many soldiers are left, how many it can reach, and for

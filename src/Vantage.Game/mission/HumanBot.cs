@@ -195,15 +195,14 @@ public sealed class HumanBot : IPlaytestBot
     // Brings what the player sees up to date: who is in sight, since when and where.
     private void Perceive(Camera view)
     {
-        _soldiers.Clear();
-        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
+        BotSight.Targets(_soldiers);
         var markers = GameObject.FindWithTag(GameTags.Player)?.GetComponent<hud_marker_kit>();
         Vector3 eye = view.Transform.Position;
         float dt = MathF.Max(Time.UnscaledDeltaTime, 1e-4f);
         foreach (var soldier in _soldiers)
         {
             float pixels = BotSight.ApparentHeight(view, soldier) * ScreenHeight / MathF.Max(1f, view.PixelHeight);
-            Vector3? part = OnScreen(view, soldier) ? BotSight.VisiblePart(soldier, eye) : null;
+            Vector3? part = OnScreen(view, soldier) ? BotSight.VisibleAim(soldier, eye) : null;
             bool marked = markers is not null && markers.marks(soldier);
             if (!Sees(part is not null, pixels, marked)) continue;
             Vector3 point = part ?? soldier.Transform.Position + new Vector3(0f, 1.2f, 0f);
@@ -226,7 +225,7 @@ public sealed class HumanBot : IPlaytestBot
         for (int i = _sightings.Count - 1; i >= 0; i--)
         {
             var s = _sightings[i];
-            if (s.Soldier.IsDestroyed || !s.Soldier.CompareTag(GameTags.enemy_soldier) || _now - s.LastSeen > ForgetSeconds) _sightings.RemoveAt(i);
+            if (!BotSight.IsLive(s.Soldier) || _now - s.LastSeen > ForgetSeconds) _sightings.RemoveAt(i);
         }
         _soldiers.Clear();
     }
