@@ -47,17 +47,15 @@ public sealed class humvee_controller : Behaviour
         agent.Speed = Rng.Range(7f, 9f);
         is_moving = true;
         stopping_distance = Rng.Range(5, 15);
+        // The driver brakes ahead of the stop, so the vehicle halts there rather than coasting on past it.
+        agent.StoppingDistance = stopping_distance;
     }
 
     protected override void Update()
     {
         if (!is_moving || ++counter % 5 != 0) return;
         if (Vector3.Distance(Transform.Position, target_point) > stopping_distance) return;
-        if (agent is not null)
-        {
-            agent.IsStopped = true;
-            agent.ResetPath();
-        }
+        if (agent is not null) agent.IsStopped = true;
         is_moving = false;
         weapon?.SendMessage(GameMessages.start_firing);
     }
