@@ -100,7 +100,7 @@ public static class GoldenTimelineScene
         var slug = GoldenBulletTemplate.Glow(round, "round", PrimitiveType.Capsule, Vector3.Zero, new Vector3(0.04f, 0.08f, 0.04f), GoldenBulletTemplate.Gold, 0f);
         slug.Material = new Material("intro_round", GoldenBulletTemplate.Gold) { Texture = ProceduralTexture.Metal, EmissionColor = GoldenBulletTemplate.Gold * 0.8f };
         GoldenBulletTemplate.Glow(round, "halo", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.08f, 0.12f, 0.08f), new Color(1f, 0.82f, 0.4f, 0.3f), 0f);
-        var flash = GoldenBulletTemplate.Glow(shot, "intro_flash", PrimitiveType.Sphere, new Vector3(0f, 0f, 0.06f), new Vector3(0.16f, 0.16f, 0.3f), new Color(1f, 0.78f, 0.35f, 0.85f), 0f);
+        var flash = GoldenBulletTemplate.Glow(shot, "intro_flash", PrimitiveType.Sphere, new Vector3(0f, 0f, 0.05f), new Vector3(0.07f, 0.07f, 0.12f), new Color(1f, 0.78f, 0.35f, 0.7f), 0f);
         flash.GameObject.SetActive(false);
 
         var cam = Child(stage, GoldenTimelineShots.IntroCamera);

@@ -10,7 +10,7 @@ namespace Vantage.Game;
 public static class GoldenTimelineShots
 {
     /// <summary>Seconds of the intro as authored; its director plays it at twice that speed.</summary>
-    public const float IntroLength = 3.2f;
+    public const float IntroLength = 4f;
 
     /// <summary>The intro's bones: the round sliding out of the barrel and the camera circling it.</summary>
     public static readonly Skeleton IntroBones = new("intro_round", "intro_cam");
@@ -28,11 +28,11 @@ public static class GoldenTimelineShots
     /// </summary>
     public static readonly TimelineAsset Intro = new TimelineAsset("golden_intro")
         .Add(new TimeScaleTrack("freeze", SequenceClock.Real, (0f, 0f)))
-        .Add(new ActivationTrack(FlashTrack, SequenceClock.Real, true, new TimelineClip(0f, 1.1f)))
+        .Add(new ActivationTrack(FlashTrack, SequenceClock.Real, true, new TimelineClip(0f, 0.5f)))
         .Add(new CameraTrack(timelineController.CameraTrack, SequenceClock.Real, new TimelineClip(0f, IntroLength, IntroCamera)))
         .Add(new AnimationTrack(StageTrack, SequenceClock.Real, IntroBones,
             (new TimelineClip(0f, IntroLength), new AnimationClip("golden_intro_stage", IntroLength, WrapMode.ClampForever, IntroPose))))
-        .Add(new AudioTrack(AudioTrack, SequenceClock.Real, (0f, RifleSounds.GoldenFire, 1f), (2.3f, RifleSounds.GoldenMoving, 0.8f)))
+        .Add(new AudioTrack(AudioTrack, SequenceClock.Real, (0f, RifleSounds.GoldenFire, 1f), (2.9f, RifleSounds.GoldenMoving, 0.8f)))
         .Add(new SignalTrack(SignalTrack, SequenceClock.Real, (IntroLength, timelineController.IntroEnd)));
 
     /// <summary>Binding name of the timer's signal track.</summary>
@@ -83,12 +83,12 @@ public static class GoldenTimelineShots
     {
         float u = Mathf.Clamp01(phase);
         float ease = u * u * (3f - 2f * u);
-        var round = new Vector3(0f, 0f, Mathf.Lerp(-0.05f, 0.28f, ease));
+        var round = new Vector3(0f, 0f, Mathf.Lerp(-0.05f, 0.45f, ease));
         pose.SetOffset(0, round);
         pose.SetRotation(0, Quat.Euler(90f, 0f, 0f) * Quat.Euler(0f, 720f * u, 0f));
         float angle = Mathf.Lerp(60f, 180f, ease) * Mathf.Deg2Rad;
-        float radius = Mathf.Lerp(0.3f, 0.42f, ease);
-        var cam = round + new Vector3(MathF.Sin(angle) * radius, Mathf.Lerp(0.03f, 0.09f, ease), MathF.Cos(angle) * radius);
+        float radius = Mathf.Lerp(0.75f, 0.55f, ease);
+        var cam = round + new Vector3(MathF.Sin(angle) * radius, Mathf.Lerp(0.08f, 0.12f, ease), MathF.Cos(angle) * radius);
         pose.SetOffset(1, cam);
         var atRound = Quat.LookRotation(round - cam);
         var downRange = Quat.LookRotation(new Vector3(0f, 0f, 8f) - cam);

@@ -40,7 +40,9 @@ public static class GoldenTimelineTemplate
     {
         var root = new GameObject("golden_timeline_bullet") { Layer = GameLayers.IgnoreRaycast };
         var bullet = root.AddComponent<Bullet>();
+        // Larger than a real round, as films show one: at the camera's distance it must read as a slug, not a spark.
         var visual = new GameObject("visual", root.Transform) { Layer = GameLayers.IgnoreRaycast };
+        visual.Transform.LocalScale = new Vector3(2f, 2f, 2f);
         var slug = GoldenBulletTemplate.Glow(visual.Transform, "round", PrimitiveType.Capsule, Vector3.Zero, new Vector3(0.04f, 0.08f, 0.04f), GoldenBulletTemplate.Gold, 90f);
         slug.Material = new Material("golden_round", GoldenBulletTemplate.Gold) { Texture = ProceduralTexture.Metal, EmissionColor = GoldenBulletTemplate.Gold * 0.8f };
         // A flat fin off the axis makes the spin readable.
@@ -50,12 +52,12 @@ public static class GoldenTimelineTemplate
         bullet.visualTransform = visual.Transform;
 
         var line = root.AddComponent<LineRenderer>();
-        line.StartWidth = 0.008f;
-        line.EndWidth = 0.05f;
+        line.StartWidth = 0.002f;
+        line.EndWidth = 0.02f;
         line.StartColor = GoldenBulletTemplate.Gold with { A = 0f };
         line.EndColor = new Color(1f, 0.9f, 0.55f, 0.9f);
         line.Material = new Material("golden_tracer", GoldenBulletTemplate.Gold) { Unlit = true, RenderMode = MaterialRenderMode.Additive };
-        root.AddComponent<tracer_trail>().length = 6f;
+        root.AddComponent<tracer_trail>().length = 3f;
 
         var sparks = new GameObject("sparks", root.Transform) { Layer = GameLayers.IgnoreRaycast };
         var system = sparks.AddComponent<ParticleSystem>();

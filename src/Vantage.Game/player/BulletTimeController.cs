@@ -70,8 +70,10 @@ public sealed class BulletTimeController : Behaviour, ISignalReceiver
         Candidates.Clear();
         if (chosen?.avaliableTrack?.path is not { } pathTemplate || chosen.avaliableDolly is null)
         {
-            // No camera for this shot: the round flies in the rifle's own view and the finish follows its strike.
+            // No camera for this shot: the round flies in the rifle's own view, on the same beats, and the finish
+            // follows its strike (left at 0.2 it would crawl to a far target for half a minute).
             ShowBrain(false);
+            timer?.Play();
             return;
         }
         activeBullet = bullet;
@@ -88,7 +90,7 @@ public sealed class BulletTimeController : Behaviour, ISignalReceiver
 
     public void OnSignal(TimelineSignal signal, PlayableDirector director)
     {
-        if (activeBullet is not { IsDestroyed: false } bullet) return;
+        if (_bullet is not { IsDestroyed: false } bullet) return;
         if (signal == BulletFast) bullet.shootingForce = fastBulletSpeed * _speedStretch;
         else if (signal == BulletSlow) bullet.shootingForce = slowBulletSpeed * _speedStretch;
     }
@@ -124,7 +126,12 @@ public sealed class BulletTimeController : Behaviour, ISignalReceiver
         }
         if (activeBullet is null)
         {
-            if (_bullet.isEnemyShot || _bullet.arrived) BeginFinish();
+            if (_bullet.isEnemyShot || _bullet.arrived)
+            {
+                timer?.Stop();
+                timeScaleController?.SlowDownTime();
+                BeginFinish();
+            }
             return;
         }
         if (!isLastCameraActive && Vector3.Distance(activeBullet.Transform.Position, targetPosition) < distanceToChangeCamera) ChangeCamera();
