@@ -4,7 +4,8 @@ using Vantage.Engine;
 namespace Vantage.Game;
 
 /// <summary>
-/// The playtest bot that shoots: it switches to a scoped rifle, zooms and pulls the zoom slider up, turns the
+/// The playtest bot that shoots: it plays with the rifle the armoury equipped (taking up the sniper slot with
+/// SWITCH, as a player would, when another is in hand), zooms and pulls the zoom slider up, turns the
 /// view with a finger dragged toward the soldier it can reach with the least turning, holds the fire button
 /// once the scope's centre rests on that soldier, and taps reload when the rifle is empty. It sees the world
 /// through rays like the rifle's and touches only what a player could. What it sees goes to the log when it
@@ -22,9 +23,10 @@ public sealed class AimBot : IPlaytestBot
     private Vector3 _targetVelocity;
     private int _lastSeen = -1;
     private int _lastLeft = -1;
+    private int _onTargetFrames;
 
-    /// <summary>The rifle the bot plays with: the starting sniper rifle.</summary>
-    public const int Rifle = 1;
+    /// <summary>The slot the bot plays with: the sniper slot, which holds the rifle the armoury equipped.</summary>
+    public const int Rifle = GunHanddle.SniperSlot;
 
     // The largest drag of one frame, in pixels: a quick thumb.
     private const float MaxDrag = 120f;
@@ -105,7 +107,9 @@ public sealed class AimBot : IPlaytestBot
             return;
         }
         bool settled = Aim(look, view, point);
-        _input.HoldButton(runtime, MissionScene.FireButton, settled && gun.gunState == Gun.StateReady && OnTarget(view));
+        // On target two frames running: the view still drifts between the look and the shot.
+        _onTargetFrames = settled && OnTarget(view) ? _onTargetFrames + 1 : 0;
+        _input.HoldButton(runtime, MissionScene.FireButton, _onTargetFrames >= 2 && gun.gunState == Gun.StateReady);
     }
 
     private void Release(Runtime runtime)

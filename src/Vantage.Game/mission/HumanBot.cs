@@ -111,7 +111,7 @@ public sealed class HumanBot : IPlaytestBot
         }
         if (handler.GunIndex != AimBot.Rifle)
         {
-            // The start panel says the scoped rifle is one SWITCH away.
+            // SWITCH brings the scoped rifle back after another weapon.
             if (_input.Tap(runtime, MissionScene.SwitchButton)) _waitFrames = 6;
             return;
         }

@@ -106,6 +106,7 @@ public sealed partial class InGameGUI
         c += 5 * head_shots;
         int due = Math.Max(0, c - paid_coins);
         paid_coins += due;
+        GameManager1.coins_won += due;
         Prefs.AddInt(total_coins_key, due);
         total_coins = due;
         show_values.refresh_all();
@@ -124,6 +125,8 @@ public sealed partial class InGameGUI
         {
             ShowReward(game_end_total_coins1, game_end_headshot_count1);
             level_fail_panel?.SetActive(true);
+            // A first lost mission turns on the armoury's guided free damage upgrade.
+            if (!Prefs.HasKey(SavedKeys.my_custom_level_fail_tut_purchase)) Prefs.SetInt(SavedKeys.my_custom_level_fail_tut_purchase, 1);
         }
     }
 

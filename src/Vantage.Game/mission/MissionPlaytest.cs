@@ -92,6 +92,7 @@ public sealed class MissionPlaytest
         return new PlaytestResult
         {
             level = GameManager.level_no,
+            rifle = GunHanddle.instance?.rifle_no ?? 0,
             outcome = outcome,
             frames = frames,
             sim_seconds = MathF.Round(frames / (float)FrameRate, 3),
