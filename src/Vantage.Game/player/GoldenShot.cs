@@ -27,16 +27,16 @@ public static class GoldenShot
     });
 
     /// <summary>
-    /// Puts away the HUD's buttons, bars and notices, which would sit over the shot. The canvas components go, not
-    /// their objects, so the HUD's own showing and hiding (pause, results) is left as it was; the canvas holding the
-    /// zoom panel follows the zoom panel instead.
+    /// Puts away the HUD's buttons, bars and notices and the markers over the soldiers (drawn for the rifle's view,
+    /// not the kill camera's), which would sit over the shot. The canvas components go, not their objects, so the
+    /// HUD's own showing and hiding (pause, results) is left as it was; the canvas holding the zoom panel follows the
+    /// zoom panel instead.
     /// </summary>
     public static void HideHud(GameObject? zoomPanel)
     {
-        var hud = GameObject.FindWithTag(GameTags.ingamegui);
-        if (hud is null) return;
         Canvases.Clear();
-        hud.GetComponentsInChildren(Canvases);
+        GameObject.FindWithTag(GameTags.ingamegui)?.GetComponentsInChildren(Canvases);
+        GameObject.FindWithTag(GameTags.Player)?.GetComponentsInChildren(Canvases);
         foreach (var canvas in Canvases)
         {
             if (!canvas.Enabled || (zoomPanel is not null && zoomPanel.Transform.IsChildOf(canvas.Transform))) continue;
