@@ -18,8 +18,12 @@ public sealed class EnemyController : Behaviour
 
     public CharacterJoint? headjoint;
 
-    /// <summary>Push given to the struck part, so the fall reads along the shot.</summary>
-    public const float ImpactImpulse = 60f;
+    /// <summary>
+    /// Speeds in metres a second given along the shot: the whole body, so the fall reads along the shot, and the
+    /// struck part on top. Speeds, not forces, so a light forearm is not torn from its joint.
+    /// </summary>
+    public const float BodyPush = 2.5f;
+    public const float PartPush = 3f;
 
     /// <summary>Where the head hangs from a crouching body.</summary>
     public static readonly Vector3 CrouchHeadAnchor = new(0f, -0.06f, -0.12f);
@@ -33,8 +37,12 @@ public sealed class EnemyController : Behaviour
     public void OnEnemyShot(Vector3 direction, Rigidbody? part)
     {
         FallDown();
+        Vector3 along = Vectors.Normalized(direction);
+        if (ragdollController is not null)
+            foreach (var body in ragdollController._rigidbodies)
+                if (!body.IsDestroyed && !body.IsKinematic) body.AddForce(along * BodyPush, ForceMode.VelocityChange);
         if (part is null || part.IsDestroyed) return;
-        if (!part.IsKinematic && direction != Vector3.Zero) part.AddForce(Vectors.Normalized(direction) * ImpactImpulse, ForceMode.Impulse);
+        if (!part.IsKinematic) part.AddForce(along * PartPush, ForceMode.VelocityChange);
         if (BloodParticle is not null)
         {
             var blood = Runtime.Instantiate(BloodParticle, part.Transform.Position, Quaternion.Identity);
