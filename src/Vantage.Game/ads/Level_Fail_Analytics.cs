@@ -5,7 +5,8 @@ namespace Vantage.Game;
 /// <summary>On the fail panel: counts the failures of levels 1 to 5, reporting the count before raising it.</summary>
 public sealed class Level_Fail_Analytics : Behaviour
 {
-    protected override void Start()
+    // Awake is the panel's first showing: once a mission, before the frame that draws it.
+    protected override void Awake()
     {
         int level = GameManager.level_no;
         if (level < 1 || level > 5 || AnalyticsEvents.client() is not { } client) return;

@@ -10,7 +10,8 @@ public sealed class level_complete_analytics : Behaviour
 {
     public InGameGUI? gui;
 
-    protected override void Start()
+    // Awake is the panel's first showing: once a mission, before the frame that draws it.
+    protected override void Awake()
     {
         if (AnalyticsEvents.client() is not { } client || gui is null) return;
         if (gui.level_no >= gui.levels_unlocked_before_end) AnalyticsEvents.send(client, "_Level_Complete", "level_number", gui.level_no);

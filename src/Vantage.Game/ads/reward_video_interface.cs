@@ -56,7 +56,7 @@ public sealed class reward_video_interface : Behaviour
             return;
         }
         if (IsGetAmmoButton) PanelToOffAfterAd_GetAmmo?.SetActive(false);
-        else GameObject.SetActive(false);
+        else if (!is_revive) GameObject.SetActive(false);
         manager.DoubleCoinsButtonObj = GameObject;
         manager.ShowRewardVideoAd_NotEnoughCoins();
     }

@@ -35,6 +35,7 @@ public static partial class MainMenuScene
     /// <summary>Builds the scene's objects (called by the scene manager).</summary>
     public static void Build(string? levels = null)
     {
+        AdsObject.Ensure();
         var catalog = LevelCatalog.Load(levels);
         BuildBackdrop(catalog);
 
