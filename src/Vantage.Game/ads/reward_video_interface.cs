@@ -32,6 +32,9 @@ public sealed class reward_video_interface : Behaviour
     /// <summary>Shown when the button is pressed and no video is ready, so the press is never lost in silence.</summary>
     public GameObject? no_video_panel;
 
+    /// <summary>For a level unlock: the last level there is; at it the button hides, as there is nothing to open.</summary>
+    public int unlock_limit;
+
     /// <summary>Called after a granted level unlock, so the level list redraws.</summary>
     public Action? after_unlock;
 
@@ -42,6 +45,11 @@ public sealed class reward_video_interface : Behaviour
     private void Check()
     {
         Ads_Obj = GameObject.FindWithTag(GameTags.ads_obj);
+        if (IsUnlockLevels && unlock_limit > 0 && Prefs.GetInt(SavedKeys.levels_unlocked) >= unlock_limit)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         if (!AdManager.ads_silenced) return;
         if (!IsGetAmmoButton) GameObject.SetActive(false);
         else if (Ads_Obj?.GetComponent<AdManager>() is not { } m || !m.IsRewardedVideiLoaded_NotEnoughCoins()) PanelToOffAfterAd_GetAmmo?.SetActive(false);
@@ -79,9 +87,11 @@ public sealed class reward_video_interface : Behaviour
         }
         else if (IsUnlockLevels)
         {
+            if (unlock_limit > 0 && Prefs.GetInt(SavedKeys.levels_unlocked) >= unlock_limit) return;
             Prefs.AddInt(SavedKeys.levels_unlocked, 1);
             panel_to_enable_for_reward?.SetActive(true);
             LevelSelection?.SetActive(false);
+            GameObject.SetActive(true);
             after_unlock?.Invoke();
         }
         else if (IsUnlockCarsOrWeapons)
