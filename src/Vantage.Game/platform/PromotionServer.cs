@@ -9,8 +9,11 @@ namespace Vantage.Game;
 /// </summary>
 public sealed class PromotionServer : IDisposable
 {
-    /// <summary>Longest a request may take.</summary>
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
+    /// <summary>Longest a request may take, unless the server was made with a shorter one.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>Longest a request to this server may take.</summary>
+    public TimeSpan Timeout { get; }
 
     /// <summary>Largest list accepted.</summary>
     public const int MaxListBytes = 64 * 1024;
@@ -26,8 +29,9 @@ public sealed class PromotionServer : IDisposable
 
     private readonly HttpClient _http;
 
-    public PromotionServer(Uri baseAddress)
+    public PromotionServer(Uri baseAddress, TimeSpan? timeout = null)
     {
+        Timeout = timeout ?? DefaultTimeout;
         if (!IsUsable(baseAddress)) throw new ArgumentException($"'{baseAddress}' is not an absolute http or https address");
         BaseAddress = baseAddress.AbsoluteUri.EndsWith('/') ? baseAddress : new Uri(baseAddress.AbsoluteUri + "/");
         _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = false, ConnectTimeout = Timeout }) { Timeout = Timeout };
