@@ -81,6 +81,7 @@ public sealed class AdCards : Behaviour
         interstitial_card?.SetActive(!_rewarded);
         rewarded_card?.SetActive(_rewarded);
         close_button?.SetActive(_rewarded);
+        countdown_text?.GameObject.SetActive(true);
         if (_rewarded) SelectClose();
         AdvertisingSdk.listener?.OnShowStart(id);
         return true;
@@ -127,7 +128,8 @@ public sealed class AdCards : Behaviour
         if (left != _lastSecond)
         {
             _lastSecond = left;
-            countdown_text?.SetNumber(left);
+            if (left > 0) countdown_text?.SetNumber(left);
+            else if (countdown_text is not null) countdown_text.Content = "";
             if (!_rewarded && left == 0)
             {
                 close_button?.SetActive(true);
@@ -150,6 +152,7 @@ public sealed class AdCards : Behaviour
         interstitial_card?.SetActive(false);
         rewarded_card?.SetActive(false);
         close_button?.SetActive(false);
+        countdown_text?.GameObject.SetActive(false);
     }
 
     private int Slot(string id)
