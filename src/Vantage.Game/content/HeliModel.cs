@@ -32,6 +32,8 @@ public static class HeliModel
         VehicleParts.Piece(t, "tail_fin", primitive_shape.box, new Vector3(0f, 1.2f, -5.9f), new Vector3(0.15f, 1.6f, 0.9f), Olive);
         VehicleParts.Piece(t, "skid_l", primitive_shape.box, new Vector3(-1.1f, -1.4f, 0.4f), new Vector3(0.12f, 0.12f, 4.2f), Dark);
         VehicleParts.Piece(t, "skid_r", primitive_shape.box, new Vector3(1.1f, -1.4f, 0.4f), new Vector3(0.12f, 0.12f, 4.2f), Dark);
+        // Under the open door: where anyone leaving the helicopter lets go.
+        VehicleParts.Point(t, "drop_point", new Vector3(1.6f, -1.5f, 0.2f));
         VehicleParts.Piece(t, "door_step", primitive_shape.box, new Vector3(1.55f, -1.1f, 0.2f), new Vector3(0.9f, 0.1f, 2.2f), Dark);
 
         var hub = VehicleParts.Point(t, "main_rotor", new Vector3(0f, 1.75f, 0f));

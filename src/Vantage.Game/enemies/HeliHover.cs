@@ -24,6 +24,12 @@ public sealed class HeliHover : Behaviour
     private Transform? _player;
     private float _t;
 
+    /// <summary>Where the helicopter hangs: its spawn point. Men it drops leave from under its door here.</summary>
+    public Vector3 HoverPoint => _hover;
+
+    /// <summary>True once the approach is over and it hovers.</summary>
+    public bool Arrived => _t >= approach_seconds;
+
     protected override void Start()
     {
         _hover = Transform.Position;

@@ -137,6 +137,24 @@ public sealed class VehicleTests
     }
 
     [Fact]
+    public void A_helicopter_flies_in_from_afar_and_hovers_at_its_spawn_point_door_to_the_player()
+    {
+        using var m = new MissionFixture();
+        var spawn = new Vector3(10, 12, 50);
+        var heli = Heli(m, null, spawn);
+        var flight = heli.GetComponent<HeliHover>()!;
+        m.Test.Frames(1);
+        Assert.Equal(spawn, flight.HoverPoint);
+        Assert.True(Vector3.Distance(heli.Transform.Position, spawn) > 60f, "it comes in from far behind");
+        Assert.False(flight.Arrived);
+        m.Test.Seconds(flight.approach_seconds + 1f);
+        Assert.True(flight.Arrived);
+        Assert.True(Vector3.Distance(heli.Transform.Position, spawn) < 6f, "it hangs about its hover point");
+        Vector3 toPlayer = Vector3.Normalize(m.Player.Transform.Position - heli.Transform.Position);
+        Assert.True(Vector3.Dot(heli.Transform.Right, toPlayer) > 0.8f, "the door side faces the player");
+    }
+
+    [Fact]
     public void Bullets_and_rockets_on_any_piece_of_a_tower_reach_its_carrier_by_the_tabled_amounts()
     {
         using var m = new MissionFixture();
