@@ -14,7 +14,7 @@ public static class HeliModel
     private static readonly Color Glass = Color.FromHex("#6f8fa0");
 
     /// <summary>Fires a round every this many seconds once in reach.</summary>
-    public const float FireRate = 0.45f;
+    public const float FireRate = 0.9f;
 
     /// <summary>The size of the box shots meet: the cabin, clear of the men in the door.</summary>
     public static readonly Vector3 Cabin = new(2.2f, 2.2f, 5.4f);

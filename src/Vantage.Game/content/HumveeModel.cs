@@ -15,7 +15,7 @@ public static class HumveeModel
     private static readonly Color Glass = Color.FromHex("#3c4a52");
 
     /// <summary>Fires a round every this many seconds once stopped.</summary>
-    public const float FireRate = 0.6f;
+    public const float FireRate = 1.0f;
 
     /// <summary>The hull the shots meet.</summary>
     public static readonly Vector3 Hull = new(2.3f, 2.0f, 4.8f);

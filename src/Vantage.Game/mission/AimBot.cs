@@ -180,8 +180,8 @@ public sealed class AimBot : IPlaytestBot
             yaw = BotSight.NearestTurn(yaw, look.rotationX);
             if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
             seen++;
-            // Staying on the soldier already tracked beats a small saving in turning.
-            float turn = MathF.Abs(yaw - look.rotationX) + MathF.Abs(elevation - look.rotationY) - (s == _target ? 5f : 0f);
+            // Staying on the target already tracked beats a small saving in turning; a vehicle comes first.
+            float turn = MathF.Abs(yaw - look.rotationX) + MathF.Abs(elevation - look.rotationY) + BotSight.Preference(s, _target);
             if (turn >= bestTurn) continue;
             best = s;
             bestPoint = point;

@@ -74,6 +74,16 @@ public static class BotSight
     public static bool IsLive(GameObject target) =>
         !target.IsDestroyed && (target.CompareTag(GameTags.enemy_soldier) || target.CompareTag(GameTags.Enemy));
 
+    /// <summary>
+    /// Degrees of turning a player would rather make to deal with a vehicle first: it is the heaviest fire on him,
+    /// and its men go down with it.
+    /// </summary>
+    public const float VehicleFirstDegrees = 60f;
+
+    /// <summary>What choosing a target costs beyond the turn to it: less for a vehicle, less for the one tracked.</summary>
+    public static float Preference(GameObject target, GameObject? tracked) =>
+        (IsVehicle(target) ? -VehicleFirstDegrees : 0f) - (target == tracked ? 5f : 0f);
+
     /// <summary>True for a vehicle or carrier, which takes many rounds where a soldier takes one.</summary>
     public static bool IsVehicle(GameObject target) => target.CompareTag(GameTags.Enemy);
 

@@ -258,7 +258,7 @@ public sealed class HumanBot : IPlaytestBot
             (float yaw, float elevation) = BotSight.Angles(s.Point - eye);
             yaw = BotSight.NearestTurn(yaw, look.rotationX);
             if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
-            float turn = MathF.Abs(BotSight.NearestTurn(yaw, viewYaw) - viewYaw) + MathF.Abs(elevation - viewElevation) - (s.Soldier == _target ? 5f : 0f);
+            float turn = MathF.Abs(BotSight.NearestTurn(yaw, viewYaw) - viewYaw) + MathF.Abs(elevation - viewElevation) + BotSight.Preference(s.Soldier, _target);
             if (turn >= bestTurn) continue;
             best = s;
             bestTurn = turn;
