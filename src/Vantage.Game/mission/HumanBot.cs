@@ -183,7 +183,10 @@ public sealed class HumanBot : IPlaytestBot
         bool spent = breath is { Holding: true, Fill: < 0.15f } || breath is { Winded: true };
         Hold(runtime, steer.CameraOff < BreathDegrees && !spent);
         float firePixels = FirePixels * view.FieldOfView / ScreenHeight;
-        if (steer.CameraOff < firePixels && steer.LookTurning < firePixels && gun.gunState == Gun.StateReady && _clickFrames == 0)
+        // A hull is big enough to take the shot the moment the crosshair is on it, moving or not.
+        bool onHull = BotSight.IsVehicle(target.Soldier) && BotSight.UnderCrosshair(view) == target.Soldier;
+        bool settled = steer.CameraOff < firePixels && steer.LookTurning < firePixels;
+        if ((settled || onHull) && gun.gunState == Gun.StateReady && _clickFrames == 0)
         {
             _clickFrames = ClickFrames;
             _input.HoldButton(runtime, MissionScene.FireButton, true);
