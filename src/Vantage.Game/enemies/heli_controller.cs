@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantage.Engine;
 
 namespace Vantage.Game;
@@ -60,9 +61,20 @@ public class heli_controller : Behaviour, IRiderCarrier
         else Log.Warning($"{GameObject.Name}: a carrier without a destruction kit");
         GameObject.FindWithTag(GameTags.interactive_sound)?.SendMessage(GameMessages.building_blast_sound);
         GameObject.Tag = GameTags.Untagged;
-        if (wreck is not null) GameObject.Destroy(Instantiate(wreck, Transform.Position, Transform.Rotation), WreckSeconds);
+        if (wreck is not null) GameObject.Destroy(Instantiate(wreck, WreckPlace(), Quat.Euler(0f, Transform.EulerAngles.Y, 0f)), WreckSeconds);
         // The carrier itself goes, never its parent: a tower's parent is its wave, with living soldiers in it.
         GameObject.Destroy(GameObject);
+    }
+
+    // What a falling wreck comes down on: the ground and what stands on it, not vehicles, men or debris.
+    private const int LandingMask = (1 << GameLayers.Default) | (1 << GameLayers.Water) | (1 << GameLayers.Ground) |
+        (1 << GameLayers.Building) | (1 << GameLayers.Cover) | (1 << GameLayers.Props);
+
+    // A helicopter's wreck burns where it comes down, not where it hung.
+    private Vector3 WreckPlace()
+    {
+        Vector3 at = Transform.Position;
+        return Physics.Raycast(at + new Vector3(0f, 0.5f, 0f), new Vector3(0f, -1f, 0f), out var hit, 1000f, LandingMask) ? hit.Point : at;
     }
 
     /// <summary>What a variant does first when it is wrecked.</summary>

@@ -11,6 +11,13 @@ public sealed class VehicleTests
 
     private static heli_controller_1 Heli(MissionFixture m, Template? rider = null, Vector3 at = default)
     {
+        if (GameObject.Find("floor") is null)
+        {
+            var floor = m.Test.Create("floor");
+            floor.Layer = GameLayers.Ground;
+            floor.Transform.Position = new Vector3(0, -0.5f, 40);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
+        }
         var heli = m.Test.Runtime.Build(() => HeliModel.Build(rider));
         heli.Transform.Position = at == default ? new Vector3(0, 12, 40) : at;
         return heli.GetComponent<heli_controller_1>()!;
@@ -67,6 +74,8 @@ public sealed class VehicleTests
         Assert.Equal(wrecked ? 1 : 0, VehicleTally.helis);
         Assert.Equal(wrecked ? 0 : 1, GameObject.CountWithTag(GameTags.Enemy));
         Assert.Equal(wrecked, GameObject.Find("heli_wreck") is not null);
+        // The wreck burns on the ground below, not in the air where the helicopter hung.
+        if (wrecked) Assert.Equal(0f, GameObject.Find("heli_wreck")!.Transform.Position.Y, 2);
         Assert.Equal(wrecked, GameObject.Find("enemy_heli_debris") is { } d && d.GetComponent<Debris>()!.Chunks.Count > 10);
         Assert.Empty(m.Test.Errors);
     }
