@@ -20,6 +20,9 @@ public sealed class caption_switch : Behaviour
 
     private void Show()
     {
-        if (label is not null) label.Content = On() ? "ON" : "OFF";
+        if (label is null) return;
+        string term = On() ? "ON" : "OFF";
+        if (label.GetComponent<LocalizedText>() is { } localized) localized.SetTerm(term);
+        else label.Content = term;
     }
 }

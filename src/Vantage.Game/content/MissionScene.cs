@@ -20,6 +20,7 @@ public static partial class MissionScene
     /// <summary>Builds the scene's objects (called by the scene manager).</summary>
     public static void Build(string? levels = null)
     {
+        Language_Changer_Manager.Place();
         var starter = new GameObject("game_starter").AddComponent<game_starter>();
         // After the starter, so its Start sees the environment the starter placed.
         new GameObject("auto_blocker_tag").AddComponent<AutoBlockerTag>();
