@@ -39,7 +39,7 @@ public static partial class MissionScene
             gui.level_success_panel = win.GameObject;
             (gui.game_end_total_coins, gui.game_end_headshot_count) = RewardLines(win, "");
             Row(win, -150, (RestartButton, "RESTART", gui.restart_btn_pressed), (HomeButton, "HOME", gui.home_btn_pressed), (NextButton, "NEXT", gui.next_button_pressed));
-            ButtonOn(win, ShareOfferButton, new Vector2(1, 0), new Vector2(-140, 110), new Vector2(220, 60), "SHARE +100", () => gui.share_us_panel?.SetActive(true));
+            ButtonOn(win, ShareOfferButton, new Vector2(1, 0), new Vector2(-140, 110), new Vector2(260, 60), "SHARE +100", () => gui.share_us_panel?.SetActive(true));
             ButtonOn(win, ArmouryButton, new Vector2(0, 0), new Vector2(140, 110), new Vector2(220, 60), "ARMOURY", gui.armoury_btn_pressed);
             win.GameObject.AddComponent<curveMove>();
         }
@@ -115,10 +115,10 @@ public static partial class MissionScene
         warning.GameObject.SetActive(false);
         gui.Warning_panel = warning.GameObject;
 
-        var group = controls.CreateChild("rocket_count_left").Place(new Vector2(1, 0), new Vector2(-230, 260), new Vector2(140, 40)).GameObject;
+        var group = controls.CreateChild("rocket_count_left").Place(new Vector2(1, 0), new Vector2(-230, 260), new Vector2(160, 40)).GameObject;
         var groupRect = group.GetComponent<RectTransform>()!;
-        Label(groupRect, "rocket_caption", Vector2.Zero, new Vector2(0, 0), new Vector2(90, 40), 20, TextAnchor.MiddleLeft, Khaki, "ROCKETS");
-        gui.rocket_count = Label(groupRect, "rocket_count", Vector2.Zero, new Vector2(95, 0), new Vector2(45, 40), 24, TextAnchor.MiddleLeft, Color.White);
+        Label(groupRect, "rocket_caption", Vector2.Zero, new Vector2(0, 0), new Vector2(110, 40), 20, TextAnchor.MiddleLeft, Khaki, "ROCKETS");
+        gui.rocket_count = Label(groupRect, "rocket_count", Vector2.Zero, new Vector2(115, 0), new Vector2(45, 40), 24, TextAnchor.MiddleLeft, Color.White);
         group.SetActive(false);
         gui.rocket_count_left = group;
 
