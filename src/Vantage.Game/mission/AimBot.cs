@@ -7,13 +7,16 @@ namespace Vantage.Game;
 /// The playtest bot that shoots: it plays with the rifle the armoury equipped (taking up the sniper slot with
 /// SWITCH, as a player would, when another is in hand), zooms and pulls the zoom slider up, turns the
 /// view with a finger dragged toward the soldier it can reach with the least turning, holds the fire button
-/// once the scope's centre rests on that soldier, and taps reload when the rifle is empty. It sees the world
+/// once the scope's centre rests on that soldier, taps reload when the rifle is empty and the support items when
+/// the HUD calls for them (<see cref="SupportHand"/>). It sees the world
 /// through rays like the rifle's and touches only what a player could. What it sees goes to the log when it
 /// changes, so a level whose last soldiers hide behind scenery says which ones and behind what.
 /// </summary>
 public sealed class AimBot : IPlaytestBot
 {
     private readonly BotInput _input;
+    private readonly SupportHand _support;
+    private float _now;
     private readonly List<GameObject> _soldiers = new();
     private int _sliderPulls;
     private int _waitFrames;
@@ -39,7 +42,11 @@ public sealed class AimBot : IPlaytestBot
 
     private const int ShotMask = Gun.ShotMask;
 
-    public AimBot(BotInput input) => _input = input;
+    public AimBot(BotInput input)
+    {
+        _input = input;
+        _support = new SupportHand(input);
+    }
 
     /// <inheritdoc />
     public void Think(Runtime runtime)
@@ -68,6 +75,13 @@ public sealed class AimBot : IPlaytestBot
         }
         var look = gun.is_scope_active ? gun.scope_mouslook : gun.main_mouselook;
         if (look is null || !look.is_flag_ignore_limit) return;
+        _now += Time.UnscaledDeltaTime;
+        if (_support.Use(runtime, gui, _now))
+        {
+            Release(runtime);
+            _waitFrames = 6;
+            return;
+        }
 
         if (gun.gunState == Gun.StateReady && gun.AmmoIn <= 0 && gun.Clip <= 0)
         {

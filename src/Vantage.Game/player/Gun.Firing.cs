@@ -200,7 +200,7 @@ public sealed partial class Gun
     }
 
     /// <summary>Health the player loses for two misses in a row after the alarm.</summary>
-    public static float MissPenalty(int level) => EnemyFirepower.miss_penalty(level);
+    public static float MissPenalty(int level) => level <= 7 ? 12f : 6f;
 
     /// <summary>Body damage a bolt rifle adds per damage level (the armoury rifle's own value).</summary>
     public int damage_per_level = 100;
