@@ -83,7 +83,8 @@ public static partial class MainMenuScene
     private static (Button toggle, Slider slider) VolumeRow(RectTransform p, string caption, float y, string switchName, string sliderName,
         bool mirrorsMusic, main_menu_1 menu)
     {
-        Label(p, caption + "_caption", new Vector2(0, 1), new Vector2(40, y), new Vector2(160, 56), 28, TextAnchor.MiddleLeft, Color.White, caption);
+        // Clear of the switch: a right-to-left caption ends where the switch begins.
+        Label(p, caption + "_caption", new Vector2(0, 1), new Vector2(40, y), new Vector2(145, 56), 28, TextAnchor.MiddleLeft, Color.White, caption);
         var face = Box(p, switchName, new Vector2(0, 1), new Vector2(190, y), new Vector2(110, 56), Olive);
         var sw = face.GameObject.AddComponent<sprite_switch>();
         sw.mirrors_music = mirrorsMusic;

@@ -111,7 +111,7 @@ public static partial class MainMenuScene
         var band = panel.CreateChild("menu_band").Stretch(Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(560, 0)).GameObject.AddComponent<Image>();
         band.Color = Backdrop;
         Literal(panel, "title", new Vector2(0, 1), new Vector2(60, -40), new Vector2(700, 130), 104, TextAnchor.MiddleLeft, Khaki, "VANTAGE");
-        Label(panel, "subtitle", new Vector2(0, 1), new Vector2(66, -162), new Vector2(700, 40), 26, TextAnchor.MiddleLeft, Color.White, "SNIPER OPERATIONS");
+        Label(panel, "subtitle", new Vector2(0, 1), new Vector2(66, -162), new Vector2(470, 40), 26, TextAnchor.MiddleLeft, Color.White, "SNIPER OPERATIONS");
 
         var play = Button(panel, PlayButton, new Vector2(0, 1), new Vector2(60, -220), new Vector2(420, 82), "PLAY", menu.play_btn_presssed, Olive, 36);
         Button(panel, QuickPlayButton, new Vector2(0, 1), new Vector2(60, -316), new Vector2(420, 66), "CONTINUE", menu.Direct_play_btn_presssed);
