@@ -20,9 +20,6 @@ public sealed class caption_switch : Behaviour
 
     private void Show()
     {
-        if (label is null) return;
-        string term = On() ? "ON" : "OFF";
-        if (label.GetComponent<LocalizedText>() is { } localized) localized.SetTerm(term);
-        else label.Content = term;
+        if (label is not null) LocalizedText.ShowTerm(label, On() ? "ON" : "OFF");
     }
 }

@@ -26,8 +26,7 @@ public sealed class radio_caption : Behaviour
     {
         if (backing is null || text is null || !caption_switch.On() || RadioCaptions.Of(clip.Name) is not { } words) return;
         // Its words are the caption's term: the kit's text component shows them in the player's language.
-        if (text.GetComponent<LocalizedText>() is { } localized) localized.SetTerm(words);
-        else text.Content = words;
+        LocalizedText.ShowTerm(text, words);
         backing.SetActive(true);
         _left = clip.Length + Linger;
     }

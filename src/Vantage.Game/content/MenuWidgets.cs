@@ -110,14 +110,17 @@ internal static class MenuWidgets
     }
 
     public static Button Button(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption,
-        Action onClick, Color? face = null, int fontSize = 30)
+        Action onClick, Color? face = null, int fontSize = 30, bool translate = true)
     {
         var image = Box(parent, name, anchor, position, size, face ?? ButtonFace);
         var button = image.GameObject.AddComponent<Button>();
         button.Colors = Tints;
         button.OnClick.AddListener(onClick);
         ButtonSound.Clicks(button);
-        Fill(Label(image.RectTransform, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, fontSize, TextAnchor.MiddleCenter, Color.White, caption));
+        var at = image.RectTransform;
+        Fill(translate
+            ? Label(at, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, fontSize, TextAnchor.MiddleCenter, Color.White, caption)
+            : Literal(at, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, fontSize, TextAnchor.MiddleCenter, Color.White, caption));
         return button;
     }
 

@@ -21,7 +21,10 @@ public static partial class MissionScene
     public static void Build(string? levels = null)
     {
         Language_Changer_Manager.Place();
+        // Before the starter, which asks it for the level-start interstitial.
+        AdsObject.Ensure();
         var starter = new GameObject("game_starter").AddComponent<game_starter>();
+        starter.GameObject.AddComponent<level_Start_analytics>();
         // After the starter, so its Start sees the environment the starter placed.
         new GameObject("auto_blocker_tag").AddComponent<AutoBlockerTag>();
 

@@ -45,5 +45,13 @@ public static class GameStatics
         links.ResetStatics();
         AppPlatform.Reset();
         AdvertisingSdk.Reset();
+        Analytics.Reset();
+        PromotionServer.configured = null;
+        AdManager.ResetStatics();
+        read_date.ResetStatics();
+        Get_Data_From_Server.ResetStatics();
+        Custom_Interstitial.ResetStatics();
+        rate_us_panel.ResetStatics();
+        read_date_starter.ResetStatics();
     }
 }

@@ -12,8 +12,6 @@ public sealed class show_random_texts : Behaviour
     {
         my_text ??= GetComponent<Text>();
         if (my_text is null || texts.Count == 0) return;
-        string tip = texts[Rng.Range(0, texts.Count)];
-        if (GetComponent<LocalizedText>() is { } localized) localized.SetTerm(tip);
-        else my_text.Content = tip;
+        LocalizedText.ShowTerm(my_text, texts[Rng.Range(0, texts.Count)]);
     }
 }

@@ -13,6 +13,8 @@ public sealed partial class InGameGUI
         Mode = ModePaused;
         ingame_penel?.SetActive(false);
         pause_panel?.SetActive(true);
+        // Asked once time is frozen, so the card gives back a paused game.
+        show_ad_without_date_checker((int)INTERSTITIALTYPE.PauseInterstitial);
         Click();
     }
 

@@ -28,6 +28,9 @@ public sealed class MissionPlaytest
     /// <summary>Where the mission's log goes (a fresh one when not given).</summary>
     public EngineLog? log { get; init; }
 
+    /// <summary>Where the mission's analytics events go (none when not given).</summary>
+    public IAnalyticsService? analytics { get; init; }
+
 
     /// <summary>Runs the mission and returns what happened.</summary>
     public PlaytestResult Run()
@@ -35,6 +38,7 @@ public sealed class MissionPlaytest
         if (Array.IndexOf(PlaytestBots.Names, bot) < 0) throw new ArgumentException($"unknown bot '{bot}' (bots: {string.Join(", ", PlaytestBots.Names)})");
         GameStatics.Register();
         ProcessState.ResetAll();
+        Analytics.service = analytics;
         var input = new BotInput();
         var store = prefs ?? new PreferenceStore();
         // The saved game a player has on reaching a mission from the menu.

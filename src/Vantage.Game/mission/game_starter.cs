@@ -125,6 +125,8 @@ public sealed class game_starter : Behaviour
         foreach (var o in start_objs) o?.SetActive(false);
         ShowLevelNumber();
         gui_script?.hud_canvas?.SetActive(false);
+        if (GameManager.level_no > 1 && level_fault is null)
+            ads_obj?.GetComponent<AdManager>()?.ShowInterstitial((int)INTERSTITIALTYPE.LevelStartInterstitial);
     }
 
     protected override void Update()
@@ -167,11 +169,7 @@ public sealed class game_starter : Behaviour
     {
         if (level_show_text is null) return;
         var localized = level_show_text.GetComponent<LocalizedText>();
-        if (level_fault is not null)
-        {
-            if (localized is not null) localized.SetTerm(DamagedLevel);
-            else level_show_text.Content = DamagedLevel;
-        }
+        if (level_fault is not null) LocalizedText.ShowTerm(level_show_text, DamagedLevel);
         else if (localized is not null) localized.SetFormattedTerm(LevelTitle, level_no);
         else level_show_text.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelTitle, level_no);
     }

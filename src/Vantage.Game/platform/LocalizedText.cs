@@ -50,6 +50,13 @@ public sealed class LocalizedText : Behaviour, ILanguageListener
 
     public void language_switched() => Show();
 
+    /// <summary>Shows a term on a label: through its kit component when it has one, else as written.</summary>
+    public static void ShowTerm(Text text, string term)
+    {
+        if (text.GetComponent<LocalizedText>() is { } localized) localized.SetTerm(term);
+        else text.Content = term;
+    }
+
     private void Show()
     {
         if (_text is null || !IsActiveAndEnabled) return;

@@ -3,7 +3,7 @@ using Vantage.Testing;
 
 namespace Vantage.Game.Tests.Localisation;
 
-/// <summary>Every text the game puts on screen has an English entry, so every language can be checked against it.</summary>
+/// <summary>Every text the game puts on screen has an English entry, so every language can be checked against it, and English holds nothing else.</summary>
 [Collection("process")]
 public sealed class TermCoverageTests
 {
@@ -25,6 +25,10 @@ public sealed class TermCoverageTests
         foreach (string term in terms)
             if (!english.Entries.ContainsKey(term)) missing.Add(term);
         Assert.True(missing.Count == 0, "not in English:\n" + string.Join("\n", missing));
+        var unused = new List<string>();
+        foreach (string key in english.Keys)
+            if (!terms.Contains(key)) unused.Add(key);
+        Assert.True(unused.Count == 0, "in English but never shown:\n" + string.Join("\n", unused));
     }
 
     private static void Collect(string scene, SortedSet<string> terms)
