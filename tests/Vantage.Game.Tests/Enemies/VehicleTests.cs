@@ -294,6 +294,33 @@ public sealed class VehicleTests
     }
 
     [Fact]
+    public void Vehicles_flying_and_driving_and_a_cleared_wreck_allocate_nothing_per_frame()
+    {
+        using var m = new MissionFixture();
+        Ground(m);
+        Heli(m);
+        var broken = Heli(m, null, new Vector3(-20, 12, 60));
+        Humvee(m, new Vector3(0, 0, 90), new Vector3(0, 0, 20));
+        // The truck drives clear of where the wreck falls.
+        var route = new List<Transform> { m.Test.Create("a").Transform, m.Test.Create("b").Transform };
+        route[0].Position = new Vector3(-50, 0, -10);
+        route[1].Position = new Vector3(-30, 0, -10);
+        m.Test.Runtime.Build(() => CarModel.Build(new CarData(), route, null)).Transform.Position = route[0].Position;
+        m.Test.Seconds(3f);
+        broken.damage_is(4000);
+        m.Test.Seconds(1f);
+        // A round fired is an object made, as a soldier's is; what is measured here is the flying and driving.
+        var guns = new List<enemy_weapon_controller>();
+        m.Test.Runtime.FindObjectsOfType(guns);
+        foreach (var gun in guns) gun.Enabled = false;
+        m.Test.Seconds(12f);
+        Assert.Null(GameObject.Find("enemy_heli_debris"));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.Test.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_mission_with_a_helicopter_left_to_wreck_is_not_won()
     {
         using var m = new MissionFixture(helis: 1, minEnemies: MissionScene.MinEnemies);
