@@ -20,7 +20,7 @@ public static class CarModel
 
     private static readonly Template Wreck = WreckModel.Template("car_wreck", new Vector3(1.9f, 1.1f, 4.4f));
 
-    /// <summary>A truck on the given route points, driving at <paramref name="speed"/> metres per second.</summary>
+    /// <summary>A truck that drives the given route points at the speed its data asks for.</summary>
     public static GameObject Build(CarData data, IReadOnlyList<Transform> route, Template? rider)
     {
         var root = VehicleParts.Root("enemy_car", new Vector3(0f, 0.85f, 0f), Hull);
@@ -36,8 +36,8 @@ public static class CarModel
             float x = i % 2 == 0 ? -0.95f : 0.95f, z = i < 2 ? 1.4f : -1.4f;
             VehicleParts.Piece(t, $"wheel_{i}", primitive_shape.cylinder, new Vector3(x, 0.38f, z), new Vector3(0.76f, 0.3f, 0.76f), Tyre, surface_texture.plain, new Vector3(0f, 0f, 90f));
         }
-        var route_script = root.AddComponent<moving_car_script>();
-        route_script.position.AddRange(route);
+        var steering = root.AddComponent<moving_car_script>();
+        steering.position.AddRange(route);
         root.AddComponent<RouteDrive>().speed = data.speed;
         var carrier = root.AddComponent<heli_controller>();
         carrier.kind = carrier_kind.car;
