@@ -57,6 +57,11 @@ internal sealed class GameHost
         var input = new DesktopInput(devices);
         GameStatics.Register();
         ProcessState.ResetAll();
+        if (session is not null)
+        {
+            ControlBindings.current.CopyFrom(session.Bindings);
+            ControlBindings.changed = bindings => session.Controls.Save(bindings);
+        }
         AppPlatform.development_build = _options.Development;
         RaylibLog.Install();
         using var audio = RaylibAudioBackend.TryOpen(log);
@@ -84,7 +89,7 @@ internal sealed class GameHost
             bool pauseOnFocusLoss = _options.PauseOnFocusLoss ?? prefs.GetInt(FocusGuard.PreferenceKey, 1) != 0;
             var focus = new FocusGuard(pauseOnFocusLoss, new HudPauseResponder(runtime, audio is null ? null : muted => audio.Muted = muted));
             Text.DefaultMeasurer = new RaylibTextMeasurer(GlyphMetrics.Of(font.Font));
-            input.Shortcuts = ShortcutTable.Default();
+            input.UseBindings(ControlBindings.current);
             input.LocateButton = name => UiQueries.FindButton(runtime, name) is { } b && UiQueries.IsReachable(b) ? UiQueries.ScreenCenter(b) : null;
             AppPlatform.quit_handler = () =>
             {
