@@ -113,6 +113,13 @@ public static partial class MissionScene
         button.OnClick.AddListener(onClick);
         if (clicks) ButtonSound.Clicks(button);
         Label(face.RectTransform, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 28, TextAnchor.MiddleCenter, Color.White).RectTransform.StretchToParent().GameObject.GetComponent<Text>()!.Content = caption;
+        if (ControlHint.ActionFor(name) is var action and >= 0)
+        {
+            var hint = Label(face.RectTransform, name + "_key", new Vector2(1, 0), new Vector2(-4, 2), new Vector2(100, 24), 18, TextAnchor.LowerRight, Khaki);
+            var shown = hint.GameObject.AddComponent<ControlHint>();
+            shown.action = action;
+            shown.label = hint;
+        }
         return button;
     }
 }
