@@ -12,6 +12,7 @@ public class InputScriptTests
         public void Screenshot(string path, int width) { }
         public void Send(string objectName, string method, string? argument) { }
         public void Quit() { }
+        public void Key(Engine.Key key, bool down) => Log.Add($"{key} {(down ? "down" : "up")}");
         public void Done(InputStep step, float now) => Log.Add($"{step} @{now:0.0}");
     }
 

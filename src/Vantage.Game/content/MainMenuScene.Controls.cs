@@ -31,30 +31,30 @@ public static partial class MainMenuScene
             float x = 20 + a / ControlRows * 610, y = -112 - a % ControlRows * 60;
             if (a % ControlRows == 0)
             {
-                Label(p, $"controls_head_key_{a}", new Vector2(0, 1), new Vector2(x + 240, -64), new Vector2(150, 32), 20, TextAnchor.MiddleCenter, Khaki, "KEY");
-                Label(p, $"controls_head_second_{a}", new Vector2(0, 1), new Vector2(x + 400, -64), new Vector2(150, 32), 20, TextAnchor.MiddleCenter, Khaki, "2ND KEY");
-                Label(p, $"controls_head_pad_{a}", new Vector2(0, 1), new Vector2(x + 555, -64), new Vector2(70, 32), 20, TextAnchor.MiddleCenter, Khaki, "PAD");
+                Label(p, $"controls_head_key_{a}", new Vector2(0, 1), new Vector2(x + 205, -64), new Vector2(140, 32), 20, TextAnchor.MiddleCenter, Khaki, "KEY");
+                Label(p, $"controls_head_second_{a}", new Vector2(0, 1), new Vector2(x + 355, -64), new Vector2(140, 32), 20, TextAnchor.MiddleCenter, Khaki, "2ND KEY");
+                Label(p, $"controls_head_pad_{a}", new Vector2(0, 1), new Vector2(x + 500, -64), new Vector2(100, 32), 20, TextAnchor.MiddleCenter, Khaki, "PAD");
             }
             var action = ControlBindings.Actions[a];
-            Label(p, $"controls_name_{action.Id}", new Vector2(0, 1), new Vector2(x, y), new Vector2(235, 52), 22, TextAnchor.MiddleLeft, Color.White, action.Label);
+            Label(p, $"controls_name_{action.Id}", new Vector2(0, 1), new Vector2(x, y), new Vector2(200, 52), 22, TextAnchor.MiddleLeft, Color.White, action.Label);
             for (int s = 0; s < ControlBindings.Slots; s++)
             {
                 int actionIndex = a, slot = s;
-                var button = Button(p, KeySlotButton(a, s), new Vector2(0, 1), new Vector2(x + 240 + s * 160, y), new Vector2(150, 52), "",
+                var button = Button(p, KeySlotButton(a, s), new Vector2(0, 1), new Vector2(x + 205 + s * 150, y), new Vector2(140, 52), "",
                     () => screen.choose(actionIndex, slot), Quiet, fontSize: 22);
                 screen.slot_buttons[a * ControlBindings.Slots + s] = button;
                 screen.slot_labels[a * ControlBindings.Slots + s] = button.GetComponentInChildren<Text>();
                 first ??= button;
             }
-            Label(p, $"controls_pad_{action.Id}", new Vector2(0, 1), new Vector2(x + 555, y), new Vector2(70, 52), 20, TextAnchor.MiddleCenter, Khaki, KeyNames.Of(action.Pad));
+            Label(p, $"controls_pad_{action.Id}", new Vector2(0, 1), new Vector2(x + 500, y), new Vector2(100, 52), 20, TextAnchor.MiddleCenter, Khaki, KeyNames.Of(action.Pad));
         }
         screen.message = Label(p, "controls_message", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(1200, 36), 22, TextAnchor.MiddleCenter, Color.White);
         Label(p, "controls_menu_keys", new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(1200, 34), 20, TextAnchor.MiddleCenter, Khaki,
             "MENUS: ARROWS OR TAB MOVE, ENTER PRESSES, ESC GOES BACK (PAD: D-PAD, A, B). RIGHT STICK LOOKS.");
 
         Button(p, ControlsReset, new Vector2(0, 0), new Vector2(30, 20), new Vector2(300, 64), "RESET KEYS", screen.reset, fontSize: 26);
-        Label(p, "pad_look_caption", new Vector2(0.5f, 0), new Vector2(-170, 20), new Vector2(200, 64), 22, TextAnchor.MiddleRight, Color.White, "PAD LOOK");
-        var padLook = Slider(p, PadLookSlider, new Vector2(0.5f, 0), new Vector2(-40, 40), new Vector2(300, 24));
+        Label(p, "pad_look_caption", new Vector2(0.5f, 0), new Vector2(-230, 20), new Vector2(200, 64), 22, TextAnchor.MiddleRight, Color.White, "PAD LOOK");
+        var padLook = Slider(p, PadLookSlider, new Vector2(0.5f, 0), new Vector2(60, 40), new Vector2(300, 24));
         padLook.MinValue = 0.2f;
         padLook.MaxValue = 3f;
         padLook.OnValueChanged.AddListener(screen.pad_look_changed);
