@@ -40,7 +40,7 @@ public static partial class MainMenuScene
             for (int s = 0; s < ControlBindings.Slots; s++)
             {
                 int actionIndex = a, slot = s;
-                var button = Button(p, KeySlotButton(a, s), new Vector2(0, 1), new Vector2(x + 205 + s * 150, y), new Vector2(140, 52), "",
+                var button = Button(p, KeySlotButton(a, s), new Vector2(0, 1), new Vector2(x + 205 + s * 150, y), new Vector2(140, 56), "",
                     () => screen.choose(actionIndex, slot), Quiet, fontSize: 22);
                 screen.slot_buttons[a * ControlBindings.Slots + s] = button;
                 screen.slot_labels[a * ControlBindings.Slots + s] = button.GetComponentInChildren<Text>();

@@ -49,6 +49,7 @@ public static partial class MainMenuScene
         WireSensitivity(sen, look);
         CaptionRow(p);
         var controls = BuildControls(root, panel.GameObject, navigation);
+        menu.controls_panel = controls.GameObject;
         Button(p, ControlsButton, new Vector2(0, 1), new Vector2(460, -460), new Vector2(300, 56), "CONTROLS", controls.open, fontSize: 26);
 
         var back = Button(p, SettingsBack, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(300, 70), "BACK", menu.back_of_setting_pressed);
