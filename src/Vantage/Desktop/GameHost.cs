@@ -238,12 +238,22 @@ internal sealed class GameHost
             if (last) break;
             pacer.WaitForNext(start, pollBetweenFrames);
         }
+        LogShotsFired(log);
         double wall = Stopwatch.GetElapsedTime(runStart).TotalSeconds;
         double perFrame = frame > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(frame - WarmUpFrames) : 0;
         string report = stats.ToJson(wall, ProcessMemory.PeakResidentMb(), firstFrameMs, perFrame);
         log.Info("Frames: " + report);
         if (_options.ReportFrames) _out.WriteLine(report);
         return screenshotFailed ? 1 : 0;
+    }
+
+    // The rifle's shots of the mission in hand at exit, for a scripted run (and a player's report) to show.
+    private static void LogShotsFired(EngineLog log)
+    {
+        if (GunHanddle.instance is not { IsDestroyed: false } handler) return;
+        int shots = 0;
+        foreach (var gun in handler.Guns) shots += gun.shots_fired;
+        log.Info($"Mission: {shots} shots fired");
     }
 
     private bool SaveScreenshot(string path, EngineLog log, int width = 0)
