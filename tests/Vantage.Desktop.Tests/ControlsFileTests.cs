@@ -49,7 +49,7 @@ public sealed class ControlsFileTests : IDisposable
     [InlineData("""{"version": 1, "keys": {"fire": ["F"]}}""")]
     [InlineData("""{"version": 1, "keys": {"fire": ["Nope", "None"]}}""")]
     [InlineData("""{"version": 1, "keys": {"fire": ["Enter", "None"]}}""")]
-    [InlineData("""{"version": 1, "keys": {"start": ["F", "None"]}}""")]
+    [InlineData("""{"version": 1, "keys": {"press": ["F", "None"]}}""")]
     [InlineData("""{"version": 1, "keys": {"fire": ["R", "None"]}}""")]
     [InlineData("""{"version": 1, "keys": {"fire": ["F", "None"], "fire": ["G", "None"]}}""")]
     [InlineData("""{"version": 1, "keys": {}, "extra": 1}""")]

@@ -30,8 +30,9 @@ public sealed class ControlBindings
         new("pause", "PAUSE", false, [MissionScene.PauseButton, MissionScene.ResumeButton], Key.P, Key.None, Key.PadStart),
         new("screenshot", "SCREENSHOT", false, [], Key.F12, Key.None, Key.None),
         new("fullscreen", "FULLSCREEN", false, [], Key.F11, Key.None, Key.None),
-        // The pad's A and B are Enter and Esc wherever the rifle is not in play (see the host's pad reading).
-        new("start", "START THE MISSION", false, [MissionScene.StartButton], Key.Enter, Key.None, Key.PadA, Fixed: true),
+        // The menus' keys: Enter presses the selected button (START on the start panel), Esc pauses, resumes and
+        // goes back; the pad's A and B are Enter and Esc wherever the rifle is not in play (the host's pad reading).
+        new("press", "PRESS THE SELECTED BUTTON", false, [], Key.Enter, Key.None, Key.PadA, Fixed: true),
         new("back", "PAUSE / RESUME / BACK", false, [MissionScene.PauseButton, MissionScene.ResumeButton, MissionScene.StartBackButton],
             Key.Escape, Key.None, Key.PadB, Fixed: true),
     ];
