@@ -28,6 +28,7 @@ public static class GameStatics
         StartupWiring.refresh_counter_labels = show_values.refresh_all;
         golden_effect_controller.Register();
         ControlBindings.Register();
+        GoldenShot.Register();
         ProcessState.ResetAll();
     }
 
@@ -39,5 +40,13 @@ public static class GameStatics
         links.ResetStatics();
         AppPlatform.Reset();
         AdvertisingSdk.Reset();
+        Analytics.Reset();
+        PromotionServer.configured = null;
+        AdManager.ResetStatics();
+        read_date.ResetStatics();
+        Get_Data_From_Server.ResetStatics();
+        Custom_Interstitial.ResetStatics();
+        rate_us_panel.ResetStatics();
+        read_date_starter.ResetStatics();
     }
 }
