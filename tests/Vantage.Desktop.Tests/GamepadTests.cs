@@ -188,6 +188,37 @@ public class GamepadTests
     }
 
     [Fact]
+    public void A_pad_pulled_out_while_firing_and_looking_lets_go_of_both_and_pauses_nothing()
+    {
+        var (runtime, pad, gui) = Mission();
+        using (runtime)
+        {
+            Press(pad, Key.PadA);
+            Frames(runtime, 3);
+            var fire = UiQueries.FindButton(runtime, MissionScene.FireButton)!;
+            pad.Changes.Add((Key.PadRightTrigger, true));
+            pad.PadLookStick = new Vector2(0.9f, 0f);
+            Frames(runtime, 3);
+            Assert.True(fire.IsHeld);
+            // The finger on FIRE and the look finger.
+            Assert.Equal(2, runtime.Input.TouchCount);
+
+            // Gone: the adapter reads every button up and the stick at rest.
+            pad.Changes.Add((Key.PadRightTrigger, false));
+            pad.PadLookStick = Vector2.Zero;
+            Frames(runtime, 3);
+            Assert.False(fire.IsHeld);
+            Assert.Equal(0, runtime.Input.TouchCount);
+            Assert.Equal(InGameGUI.ModePlaying, gui.Mode);
+
+            // Plugged in again, it fires at once.
+            pad.Changes.Add((Key.PadRightTrigger, true));
+            Frames(runtime, 2);
+            Assert.True(fire.IsHeld);
+        }
+    }
+
+    [Fact]
     public void Outside_play_the_pad_moves_and_presses_like_the_menu_keys_and_start_pauses()
     {
         var (runtime, pad, gui) = Mission();
@@ -196,6 +227,7 @@ public class GamepadTests
             Press(pad, Key.PadA);
             Frames(runtime, 3);
             Assert.Equal(InGameGUI.ModePlaying, gui.Mode);
+            Assert.Equal("RT", UiQueries.FindText(runtime, MissionScene.FireButton + "_key")!.Content);
             Press(pad, Key.PadStart);
             Frames(runtime, 3);
             Assert.NotEqual(InGameGUI.ModePlaying, gui.Mode);
@@ -207,6 +239,11 @@ public class GamepadTests
             Press(pad, Key.PadB);
             Frames(runtime, 3);
             Assert.Equal(InGameGUI.ModePlaying, gui.Mode);
+
+            // A key names the keys again.
+            Press(pad, Key.F);
+            Frames(runtime, 2);
+            Assert.Equal("SPACE", UiQueries.FindText(runtime, MissionScene.FireButton + "_key")!.Content);
         }
     }
 }

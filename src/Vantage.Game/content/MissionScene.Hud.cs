@@ -79,9 +79,17 @@ public static partial class MissionScene
     private static void Navigation(GameObject hud, InGameGUI gui, game_starter starter)
     {
         var navigation = hud.AddComponent<menu_navigation>();
+        var buttons = new List<Button>();
         foreach (var panel in new[] { starter.start_panel, gui.pause_panel, gui.level_success_panel, gui.level_fail_panel, gui.level_respwan_panel,
                      gui.ad_not_available_panel, gui.not_enough_panel, gui.doubled_panel, gui.share_us_panel, gui.rate_us_panel })
-            if (panel is not null) navigation.add_first_button(panel, null);
+        {
+            if (panel is null) continue;
+            navigation.add_first_button(panel, null);
+            // The menus' tints, so the selection shows.
+            buttons.Clear();
+            panel.GetComponentsInChildren(buttons, includeInactive: true);
+            foreach (var button in buttons) button.Colors = MenuWidgets.Tints;
+        }
         if (gui.store_panel?.GetComponent<store_selection>() is { } store) navigation.add_first_button(store.GameObject, store.back_pressed);
     }
 
