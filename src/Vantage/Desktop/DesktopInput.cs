@@ -312,7 +312,7 @@ internal sealed class DesktopInput : IInputSource
             return;
         }
         if (_wheelPending == 0f) return;
-        if (Shortcuts is null || LocateSlider?.Invoke(MissionButtons.ZoomSlider) is not { IsInteractable: true } slider
+        if (Shortcuts is null || LocateSlider?.Invoke(MissionScene.ZoomSlider) is not { IsInteractable: true } slider
             || slider.GetComponent<RectTransform>() is not { } rect)
         {
             _wheelPending = 0f;
