@@ -41,14 +41,15 @@ public static partial class MainMenuScene
             {
                 int actionIndex = a, slot = s;
                 var button = Button(p, KeySlotButton(a, s), new Vector2(0, 1), new Vector2(x + 205 + s * 150, y), new Vector2(140, 56), "",
-                    () => screen.choose(actionIndex, slot), Quiet, fontSize: 22);
+                    () => screen.choose(actionIndex, slot), Quiet, fontSize: 22, translate: false);
                 screen.slot_buttons[a * ControlBindings.Slots + s] = button;
                 screen.slot_labels[a * ControlBindings.Slots + s] = button.GetComponentInChildren<Text>();
                 first ??= button;
             }
-            Label(p, $"controls_pad_{action.Id}", new Vector2(0, 1), new Vector2(x + 500, y), new Vector2(100, 52), 20, TextAnchor.MiddleCenter, Khaki, KeyNames.Of(action.Pad));
+            Literal(p, $"controls_pad_{action.Id}", new Vector2(0, 1), new Vector2(x + 500, y), new Vector2(100, 52), 20, TextAnchor.MiddleCenter, Khaki, KeyNames.Of(action.Pad));
         }
-        screen.message = Label(p, "controls_message", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(1200, 36), 22, TextAnchor.MiddleCenter, Color.White);
+        screen.message = Formatted(p, "controls_message", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(1200, 36), 22, TextAnchor.MiddleCenter, Color.White,
+            ControlsScreen.Hint).GetComponent<LocalizedText>();
         Label(p, "controls_menu_keys", new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(1200, 34), 20, TextAnchor.MiddleCenter, Khaki,
             "MENUS: ARROWS OR TAB MOVE, ENTER PRESSES, ESC GOES BACK (PAD: D-PAD, A, B). RIGHT STICK LOOKS.");
 

@@ -12,13 +12,22 @@ public sealed class ControlsScreen : Behaviour
 {
     public GameObject? panel;
     public GameObject? settings_panel;
-    public Text? message;
+    public LocalizedText? message;
     public Slider? pad_look_slider;
     public readonly Text?[] slot_labels = new Text?[ControlBindings.Rebindable * ControlBindings.Slots];
     public readonly Button?[] slot_buttons = new Button?[ControlBindings.Rebindable * ControlBindings.Slots];
 
-    private const string WaitingText = "PRESS A KEY";
-    private const string Hint = "SELECT A KEY AND PRESS ENTER, THEN THE NEW KEY. BACKSPACE CLEARS IT, ESC CANCELS.";
+    public const string Hint = "SELECT A KEY AND PRESS ENTER, THEN THE NEW KEY. BACKSPACE CLEARS IT, ESC CANCELS.";
+    public const string Waiting = "PRESS A KEY";
+    public const string NewKeyFor = "PRESS THE NEW KEY FOR {0}";
+    public const string NowOn = "{0} NOW ON {1}";
+    public const string TakenFrom = "{0} NOW ON {1}, TAKEN FROM {2}";
+    public const string Swapped = "SWAPPED: {0} NOW ON {1}, {2} NOW ON {3}";
+    public const string Cleared = "{0}: KEY CLEARED";
+    public const string AllReset = "EVERY KEY IS BACK TO ITS DEFAULT";
+
+    /// <summary>Every line the message shows, for the translations.</summary>
+    public static readonly string[] Terms = [Hint, Waiting, NewKeyFor, NowOn, TakenFrom, Swapped, Cleared, AllReset];
     private int _waiting = -1;
     private long _waitingSince;
     private int _shownVersion = -1;
@@ -31,7 +40,7 @@ public sealed class ControlsScreen : Behaviour
         settings_panel?.SetActive(false);
         panel?.SetActive(true);
         if (pad_look_slider is not null) pad_look_slider.Value = Prefs.GetFloat(SavedKeys.pad_look_speed, 1f);
-        if (message is not null) message.Content = Hint;
+        Say(Hint);
         Click();
     }
 
@@ -54,8 +63,8 @@ public sealed class ControlsScreen : Behaviour
         Cancel();
         _waiting = action * ControlBindings.Slots + slot;
         _waitingSince = Time.FrameCount;
-        if (slot_labels[_waiting] is { } label) label.Content = WaitingText;
-        if (message is not null) message.Content = $"NEW KEY FOR {ControlBindings.Actions[action].Label}";
+        if (slot_labels[_waiting] is { } label) label.Content = LocalisationKit.Translate(Waiting);
+        Say(NewKeyFor, LabelOf(action));
     }
 
     public void reset()
@@ -63,7 +72,7 @@ public sealed class ControlsScreen : Behaviour
         Cancel();
         ControlBindings.current.Reset();
         ControlBindings.current.Commit();
-        if (message is not null) message.Content = "EVERY KEY IS BACK TO ITS DEFAULT";
+        Say(AllReset);
         Click();
     }
 
@@ -98,20 +107,17 @@ public sealed class ControlsScreen : Behaviour
         int action = _waiting / ControlBindings.Slots, slot = _waiting % ControlBindings.Slots;
         _waiting = -1;
         var bindings = ControlBindings.current;
-        string label = ControlBindings.Actions[action].Label;
         if (key == Key.None)
         {
             bindings.Clear(action, slot);
-            Say($"{label}: KEY CLEARED");
+            Say(Cleared, LabelOf(action));
         }
         else if (bindings.Rebind(action, slot, key) is { } clash)
         {
-            string other = ControlBindings.Actions[clash.Action].Label;
-            Say(clash.Given == Key.None
-                ? $"{KeyNames.Of(key)} WAS {other}'S KEY: IT IS NOW {label}'S, {other} LOST THAT KEY"
-                : $"{KeyNames.Of(key)} WAS {other}'S KEY: SWAPPED, {other} NOW HAS {KeyNames.Of(clash.Given)}");
+            if (clash.Given == Key.None) Say(TakenFrom, LabelOf(action), KeyNames.Of(key), LabelOf(clash.Action));
+            else Say(Swapped, LabelOf(action), KeyNames.Of(key), LabelOf(clash.Action), KeyNames.Of(clash.Given));
         }
-        else Say($"{label}: {KeyNames.Of(key)}");
+        else Say(NowOn, LabelOf(action), KeyNames.Of(key));
         bindings.Commit();
         ShowKeys();
         Click();
@@ -122,13 +128,12 @@ public sealed class ControlsScreen : Behaviour
         if (_waiting < 0) return;
         _waiting = -1;
         ShowKeys();
-        if (message is not null) message.Content = Hint;
+        Say(Hint);
     }
 
-    private void Say(string text)
-    {
-        if (message is not null) message.Content = text;
-    }
+    private static string LabelOf(int action) => LocalisationKit.Translate(ControlBindings.Actions[action].Label);
+
+    private void Say(string term, params object?[] filling) => message?.SetFormattedTerm(term, filling);
 
     private void ShowKeys()
     {
