@@ -36,7 +36,7 @@ public static partial class MainMenuScene
                 Label(p, $"controls_head_pad_{a}", new Vector2(0, 1), new Vector2(x + 500, -64), new Vector2(100, 32), 20, TextAnchor.MiddleCenter, Khaki, "PAD");
             }
             var action = ControlBindings.Actions[a];
-            Label(p, $"controls_name_{action.Id}", new Vector2(0, 1), new Vector2(x, y), new Vector2(200, 52), 22, TextAnchor.MiddleLeft, Color.White, action.Label);
+            Label(p, $"controls_name_{action.Id}", new Vector2(0, 1), new Vector2(x, y), new Vector2(200, 56), 20, TextAnchor.MiddleLeft, Color.White, action.Label);
             for (int s = 0; s < ControlBindings.Slots; s++)
             {
                 int actionIndex = a, slot = s;
