@@ -67,6 +67,22 @@ public sealed class ArmouryTests
     }
 
     [Fact]
+    public void Not_enough_coins_is_drawn_over_the_bars_so_they_cannot_be_tapped_through_it_and_OK_closes_it()
+    {
+        var (t, ui) = OpenArmoury(10);
+        using var _ = t;
+        ui.Press(MainMenuScene.UpgradeButton(1));
+        var shortCoins = main_menu_1.instance!.Weapon_Selection!.GetComponent<weapon_selection>()!.not_enough_coinobj!;
+        Assert.True(shortCoins.ActiveSelf);
+        Assert.False(UiQueries.IsReachable(ui.Button(MainMenuScene.UpgradeButton(2))));
+        Assert.False(UiQueries.IsReachable(ui.Button(MainMenuScene.UpgradeButton(3))));
+        ui.Press(MainMenuScene.NotEnoughOk);
+        Assert.False(shortCoins.ActiveSelf);
+        Assert.True(UiQueries.IsReachable(ui.Button(MainMenuScene.UpgradeButton(2))));
+        Assert.Equal(10, t.Prefs.GetInt("total_coins"));
+    }
+
+    [Fact]
     public void The_guided_first_damage_upgrade_is_free_once()
     {
         var (t, ui) = OpenArmoury(1000, s => s.SetInt("my_custom_level_fail_tut_purchase", 1));
