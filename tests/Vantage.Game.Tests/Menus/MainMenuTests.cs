@@ -81,6 +81,30 @@ public sealed class MainMenuTests
         Assert.Equal(1f, GameManager1.sound_volume);
     }
 
+    [Fact]
+    public void A_volume_switch_moves_its_slider_and_percentage_to_the_volume_it_sets()
+    {
+        using var t = Menu();
+        var ui = new UiDriver(t);
+        M.language_selection_panel(1);
+        ui.Press(MainMenuScene.SettingsButton);
+        Assert.Equal(0.5f, ui.Slider(MainMenuScene.SoundSlider).Value, 3);
+
+        ui.Press(MainMenuScene.SoundSwitch);
+        Assert.Equal(0f, ui.Slider(MainMenuScene.SoundSlider).Value);
+        t.Frames(1);
+        Assert.Equal("0%", ui.ReadText(MainMenuScene.SoundSlider + "_percent"));
+        ui.Press(MainMenuScene.SoundSwitch);
+        Assert.Equal(1f, ui.Slider(MainMenuScene.SoundSlider).Value);
+
+        ui.Press(MainMenuScene.MusicSwitch);
+        Assert.Equal(0f, ui.Slider(MainMenuScene.MusicSlider).Value);
+        ui.Press(MainMenuScene.MusicSwitch);
+        Assert.Equal(0.7f, ui.Slider(MainMenuScene.MusicSlider).Value, 3);
+        t.Frames(1);
+        Assert.Equal("70%", ui.ReadText(MainMenuScene.MusicSlider + "_percent"));
+    }
+
     [Theory]
     [InlineData(-0.4f, 0f)]
     [InlineData(0.456f, 0.456f)]
