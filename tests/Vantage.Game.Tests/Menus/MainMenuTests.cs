@@ -82,6 +82,27 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void The_menu_balance_and_its_caption_sit_on_a_dark_tray_drawn_under_them()
+    {
+        using var t = Menu();
+        M.language_selection_panel(1);
+        t.Frames(1);
+        var drawn = new List<Graphic>();
+        UiQueries.FillDrawList(t.Runtime, drawn);
+        int tray = drawn.FindIndex(g => g.Name == "menu_coins_tray");
+        Assert.True(tray >= 0, "no tray under the balance");
+        Assert.True(drawn[tray].Color.A >= 0.75f, "the tray is too thin to read the balance on");
+        var box = drawn[tray].RectTransform.GetScreenRect();
+        foreach (var name in new[] { "menu_coins_caption", "menu_coins_value" })
+        {
+            int label = drawn.FindIndex(g => g.Name == name);
+            Assert.True(label > tray, $"{name} is drawn under its tray");
+            var text = drawn[label].RectTransform.GetScreenRect();
+            Assert.True(box.XMin <= text.XMin && box.XMax >= text.XMax && box.YMin <= text.YMin && box.YMax >= text.YMax, $"{name} {text} is not inside the tray {box}");
+        }
+    }
+
+    [Fact]
     public void A_volume_switch_moves_its_slider_and_percentage_to_the_volume_it_sets()
     {
         using var t = Menu();
