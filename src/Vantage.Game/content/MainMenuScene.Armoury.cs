@@ -112,6 +112,8 @@ public static partial class MainMenuScene
             "RIFLE {0} OF {1}    BOLT {2} S", rifle.number, Armoury.Count, rifle.model.BoltLength.ToString("0.0", CultureInfo.InvariantCulture));
 
         var locked = page.CreateChild("locked_obj").StretchToParent();
+        // The price and the EQUIPPED mark stand over the bright backdrop: each on a dark tray the width of the button below.
+        Box(locked, "price_tray", new Vector2(1, 0), new Vector2(-30, 176), new Vector2(440, 58), Panel).RaycastTarget = false;
         Label(locked, "locked_hint", new Vector2(0, 1), new Vector2(56, -210), new Vector2(490, 80), 24, TextAnchor.UpperLeft, Khaki,
             "Buy this rifle to carry it and upgrade it.");
         DictionaryLabel(locked, "price_caption", new Vector2(1, 0), new Vector2(-250, 180), new Vector2(140, 50), 26, TextAnchor.MiddleRight, Khaki, "PRICE");
@@ -125,7 +127,10 @@ public static partial class MainMenuScene
         var equip = page.GameObject.AddComponent<equip_weapon_buttons>();
         equip.screen = selection;
         equip.equip_btn_obj = Button(owned, EquipWeapon, new Vector2(1, 0), new Vector2(-30, 110), new Vector2(440, 64), "EQUIP", equip.btn_equip, Olive).GameObject;
-        equip.equiped_btn_obj = DictionaryLabel(owned, "equipped_mark", new Vector2(1, 0), new Vector2(-260, 180), new Vector2(210, 50), 28, TextAnchor.MiddleCenter, Khaki, "EQUIPPED").GameObject;
+        var equippedTray = Box(owned, "equipped_tray", new Vector2(1, 0), new Vector2(-30, 176), new Vector2(440, 58), Panel);
+        equippedTray.RaycastTarget = false;
+        DictionaryLabel(equippedTray.RectTransform, "equipped_mark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 50), 28, TextAnchor.MiddleCenter, Khaki, "EQUIPPED");
+        equip.equiped_btn_obj = equippedTray.GameObject;
         equip.play_button = Button(owned, WeaponPlay, new Vector2(1, 0), new Vector2(-30, 110), new Vector2(440, 64), "PLAY", selection.back_pressed, Olive).GameObject;
 
         var handler = owned.GameObject.AddComponent<InventoryHandler>();

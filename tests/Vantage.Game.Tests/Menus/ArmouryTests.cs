@@ -82,6 +82,31 @@ public sealed class ArmouryTests
         Assert.Equal(10, t.Prefs.GetInt("total_coins"));
     }
 
+    // The tray drawn under a label, which holds it whole, or fails.
+    private static void AssertOnTray(TestRuntime t, string trayName, string labelName)
+    {
+        var drawn = new List<Graphic>();
+        UiQueries.FillDrawList(t.Runtime, drawn);
+        int tray = drawn.FindIndex(g => g.Name == trayName), label = drawn.FindIndex(g => g.Name == labelName);
+        Assert.True(tray >= 0 && label >= 0, $"{trayName} or {labelName} is not drawn");
+        Assert.True(label > tray, $"{labelName} is drawn under {trayName}");
+        Assert.True(drawn[tray].Color.A >= 0.75f);
+        var box = drawn[tray].RectTransform.GetScreenRect();
+        var text = drawn[label].RectTransform.GetScreenRect();
+        Assert.True(box.XMin <= text.XMin && box.XMax >= text.XMax && box.YMin <= text.YMin && box.YMax >= text.YMax, $"{labelName} {text} is not inside {trayName} {box}");
+    }
+
+    [Fact]
+    public void The_price_of_a_locked_rifle_and_the_EQUIPPED_mark_sit_on_dark_trays()
+    {
+        var (t, ui) = OpenArmoury(0);
+        using var _ = t;
+        AssertOnTray(t, "equipped_tray", "equipped_mark");
+        ui.Press(MainMenuScene.NextWeapon);
+        AssertOnTray(t, "price_tray", "price_caption");
+        AssertOnTray(t, "price_tray", "weapon_price");
+    }
+
     [Fact]
     public void The_guided_first_damage_upgrade_is_free_once()
     {
