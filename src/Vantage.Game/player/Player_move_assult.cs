@@ -1,0 +1,129 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>
+/// The assault walk: at the start and after each opened wave (<c>move_to_next_point</c>) the player walks to the
+/// next assault point, carried by the follow point along the level's camera path. The rifle is lowered and the
+/// look held straight ahead while walking; the rifle is ready for the last 10 units, and on arrival the look and
+/// the controls come back facing the way he walked.
+/// </summary>
+public sealed class Player_move_assult : Behaviour
+{
+    public List<GameObject> move_points = new();
+    public int current_point;
+    public bool start_moving;
+    public Gun? gun;
+    public MouseLook? mouse_look_script;
+    public GameObject? cameraPath;
+    public GameObject? gizmoToFollow;
+
+    /// <summary>How near the current point counts as arrived.</summary>
+    public const float ArrivalDistance = 1f;
+
+    /// <summary>From this distance on the rifle is ready again.</summary>
+    public const float ReadyDistance = 10f;
+
+    private const float TurnRate = 5f;
+
+    private Transform? _walker;
+    private PathFollower? _follower;
+    private bool _pathEnded;
+
+    protected override void Start()
+    {
+        _walker = VantageCarrier.Of(Transform);
+        var container = GameObject.FindWithTag(GameTags.player_move_points);
+        if (container is null) return;
+        VantageCarrier.Points(container, move_points);
+        gun = FindGun();
+        mouse_look_script = GetComponent<MouseLook>();
+        if (GameObject.FindWithTag(GameTags.env)?.GetComponent<array_start_pos>() is { } layout)
+        {
+            cameraPath = layout.cameraPath;
+            gizmoToFollow = layout.gizmoToFollow;
+            _follower = FollowerOn(layout);
+        }
+        move_to_next_point();
+    }
+
+    /// <summary>Walks on to the next assault point; at the last one nothing happens.</summary>
+    public void move_to_next_point()
+    {
+        if (current_point >= move_points.Count - 1) return;
+        current_point++;
+        if (gizmoToFollow is not null)
+        {
+            gizmoToFollow.SetActive(true);
+            cameraPath?.SetActive(true);
+        }
+        if (mouse_look_script is not null)
+        {
+            mouse_look_script.Enabled = false;
+            LookAhead(mouse_look_script);
+        }
+        start_moving = true;
+        gun = FindGun();
+        gun?.run();
+        if (_follower?.path is { } path)
+        {
+            _pathEnded = false;
+            _follower.Go(path.NearestDistance(move_points[current_point].Transform.Position));
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!start_moving || _walker is null) return;
+        if (gizmoToFollow is not null) _walker.Position = gizmoToFollow.Transform.Position;
+        Vector3 point = move_points[current_point].Transform.Position;
+        Vector3 to = point - _walker.Position;
+        float dt = Time.DeltaTime;
+        Vector3 level = new(to.X, 0f, to.Z);
+        if (level.LengthSquared() > 1e-8f) _walker.Rotation = Quat.Slerp(_walker.Rotation, Quat.LookRotation(level), dt * TurnRate);
+        // The eyes come round to where the feet go.
+        Transform.LocalRotation = Quat.Slerp(Transform.LocalRotation, Quaternion.Identity, dt * TurnRate);
+        float d = to.Length();
+        // A path that ends short of the point still ends the walk: the rifle must not stay lowered.
+        if (d < ArrivalDistance || _pathEnded) Arrive();
+        if (d < ReadyDistance || _pathEnded) gun?.stop();
+    }
+
+    private void Arrive()
+    {
+        gun?.active_panel();
+        GameObject.FindWithTag(GameTags.Enemy)?.GetComponentInChildren<enemy_weapon_controller>()?.get_player_pos();
+        if (mouse_look_script is not null) mouse_look_script.Enabled = true;
+        GetComponent<DuckManager>()?.UpdateDuckPositions();
+        start_moving = false;
+        cameraPath?.SetActive(false);
+        gizmoToFollow?.SetActive(false);
+    }
+
+    // The look is held straight ahead of the walker while he walks, and takes up from there on arrival.
+    private static void LookAhead(MouseLook look)
+    {
+        look.rotationX = look.rotationXtemp = 0f;
+        look.rotationY = look.rotationYtemp = 0f;
+    }
+
+    private PathFollower? FollowerOn(array_start_pos layout)
+    {
+        if (gizmoToFollow is null || cameraPath is null) return null;
+        var children = cameraPath.Transform.Children;
+        if (children.Count == 0) return null;
+        var points = new Vector3[children.Count];
+        for (int i = 0; i < points.Length; i++) points[i] = children[i].Position;
+        var follower = gizmoToFollow.GetComponent<PathFollower>() ?? gizmoToFollow.AddComponent<PathFollower>();
+        follower.path = new SmoothPath(points);
+        follower.speed = layout.path_speed;
+        follower.Warp(follower.path.NearestDistance(gizmoToFollow.Transform.Position));
+        follower.Ended += OnPathEnded;
+        return follower;
+    }
+
+    private void OnPathEnded() => _pathEnded = true;
+
+    private static Gun? FindGun() => GunHanddle.instance?.CurrentGun ?? GameObject.FindWithTag(GameTags.gun)?.GetComponent<Gun>();
+}
