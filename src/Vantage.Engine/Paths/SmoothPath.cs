@@ -77,7 +77,24 @@ public sealed class SmoothPath
             bestSq = d;
             best = s;
         }
-        return _lengths[best];
+        // Refine between the neighbouring samples, so a point on the curve is found on it.
+        float lo = Math.Max(best - 1, 0) / (float)SamplesPerSegment, hi = Math.Min(best + 1, _lengths.Length - 1) / (float)SamplesPerSegment;
+        for (int i = 0; i < 24; i++)
+        {
+            float a = lo + (hi - lo) / 3f, b = hi - (hi - lo) / 3f;
+            if (Vector3.DistanceSquared(AtParameter(a), point) < Vector3.DistanceSquared(AtParameter(b), point)) hi = b;
+            else lo = a;
+        }
+        return LengthAt((lo + hi) * 0.5f);
+    }
+
+    // Arc length at a curve parameter, by the table.
+    private float LengthAt(float t)
+    {
+        float s = Math.Clamp(t * SamplesPerSegment, 0f, _lengths.Length - 1);
+        int i = Math.Min((int)s, _lengths.Length - 2);
+        if (i < 0) return 0f;
+        return _lengths[i] + (_lengths[i + 1] - _lengths[i]) * (s - i);
     }
 
     /// <summary>Wraps (loop) or clamps (open path) a distance into the path.</summary>

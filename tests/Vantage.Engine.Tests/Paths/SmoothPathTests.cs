@@ -15,7 +15,7 @@ public class SmoothPathTests
         var path = new SmoothPath(Corner);
         Assert.Equal(Corner[0], path.Evaluate(0f));
         Assert.Equal(Corner[2], path.Evaluate(path.Length));
-        Assert.True(Vector3.Distance(Corner[1], path.Evaluate(path.NearestDistance(Corner[1]))) < 0.05f);
+        Assert.True(Vector3.Distance(Corner[1], path.Evaluate(path.NearestDistance(Corner[1]))) < 0.02f);
         // A curve through a right-angled corner is longer than the straight legs' chord, shorter than far off.
         Assert.InRange(path.Length, 19.5f, 21.5f);
     }
@@ -28,6 +28,13 @@ public class SmoothPathTests
         float later = Vector3.Distance(path.Evaluate(20f), path.Evaluate(22f));
         Assert.Equal(2f, first, 1);
         Assert.Equal(2f, later, 1);
+    }
+
+    [Fact]
+    public void The_nearest_distance_finds_a_point_between_samples_on_a_long_segment()
+    {
+        var path = new SmoothPath([new(0, 0, 0), new(0, 0, 200)]);
+        Assert.Equal(101.3f, path.NearestDistance(new Vector3(3, 0, 101.3f)), 1);
     }
 
     [Theory]
