@@ -20,6 +20,9 @@ public sealed class AimBot : IPlaytestBot
     private GameObject? _target;
     private Vector3 _targetLast;
     private Vector3 _targetVelocity;
+    private float _frameYaw;
+    private float _frameRate;
+    private float _sliding;
     private int _lastSeen = -1;
     private int _lastLeft = -1;
 
@@ -82,7 +85,7 @@ public sealed class AimBot : IPlaytestBot
                 _sliderPulls = 0;
             }
             // The view keeps turning toward the soldier while the rifle cycles.
-            if (gun.raycast_camera is { } unzoomed && Choose(runtime, unzoomed, look) is { } early) Aim(look, unzoomed, early);
+            if (gun.raycast_camera is { } unzoomed && Choose(runtime, unzoomed, look, gun) is { } early) Aim(look, unzoomed, early);
             return;
         }
         if (_sliderPulls == 0 && gun.zoom_slider is { Value: < 0.99f })
@@ -98,7 +101,7 @@ public sealed class AimBot : IPlaytestBot
 
         var view = gun.raycast_camera;
         if (view is null) return;
-        if (Choose(runtime, view, look) is not { } point)
+        if (Choose(runtime, view, look, gun) is not { } point)
         {
             _input.HoldButton(runtime, MissionScene.FireButton, false);
             Sweep(look);
@@ -121,7 +124,7 @@ public sealed class AimBot : IPlaytestBot
         var drag = steer.Drag;
         if (drag.Length() > MaxDrag) drag = Vector2.Normalize(drag) * MaxDrag;
         if (drag.LengthSquared() > 0.01f) Drag(drag);
-        return steer.CameraOff < SettledDegrees && steer.LookTurning < SettledDegrees;
+        return BotSight.Settled(look, view, _targetLast, point, SettledDegrees, _sliding);
     }
 
     // Nobody in reach: look along the limits, one way and then back.
@@ -142,10 +145,14 @@ public sealed class AimBot : IPlaytestBot
 
     /// <summary>
     /// The aim point of the living soldier the view can reach with the least turning: a part a ray from the
-    /// eye meets first, inside the level's look limits and the rifle's reach, led by the soldier's speed.
+    /// eye meets first, inside the level's look limits and the rifle's reach, led by the soldier's speed and the eye's.
     /// </summary>
-    private Vector3? Choose(Runtime runtime, Camera view, MouseLook look)
+    private Vector3? Choose(Runtime runtime, Camera view, MouseLook look, Gun gun)
     {
+        float dt = MathF.Max(Time.DeltaTime, 1e-4f);
+        float frame = BotSight.FrameYaw(look);
+        _frameRate = Mathf.Lerp(_frameRate, Mathf.DeltaAngle(_frameYaw, frame) / dt, 0.3f);
+        _frameYaw = frame;
         _soldiers.Clear();
         GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
         Vector3 eye = view.Transform.Position;
@@ -157,7 +164,7 @@ public sealed class AimBot : IPlaytestBot
         {
             if (BotSight.VisiblePart(s, eye) is not { } point) continue;
             (float yaw, float elevation) = BotSight.Angles(point - eye);
-            yaw = BotSight.NearestTurn(yaw, look.rotationX);
+            yaw = BotSight.LookYaw(look, yaw);
             if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
             seen++;
             // Staying on the soldier already tracked beats a small saving in turning.
@@ -174,12 +181,19 @@ public sealed class AimBot : IPlaytestBot
             _target = null;
             return null;
         }
-        float dt = MathF.Max(Time.DeltaTime, 1e-4f);
-        if (best == _target) _targetVelocity = Vector3.Lerp(_targetVelocity, (bestPoint - _targetLast) / dt, 0.3f);
-        else _targetVelocity = Vector3.Zero;
+        if (best == _target)
+        {
+            _targetVelocity = Vector3.Lerp(_targetVelocity, (bestPoint - _targetLast) / dt, 0.3f);
+            _sliding = BotSight.Sliding(eye, bestPoint, _targetVelocity - BotSight.EyeVelocity(gun), _frameRate);
+        }
+        else
+        {
+            _targetVelocity = Vector3.Zero;
+            _sliding = 0f;
+        }
         _target = best;
         _targetLast = bestPoint;
-        return bestPoint + _targetVelocity * LeadSeconds;
+        return BotSight.Lead(eye, bestPoint, _targetVelocity, BotSight.EyeVelocity(gun), _frameRate, LeadSeconds);
     }
 
     // The scope's centre is on the soldier being tracked.
