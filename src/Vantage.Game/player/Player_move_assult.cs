@@ -58,14 +58,15 @@ public sealed class Player_move_assult : Behaviour
             gizmoToFollow.SetActive(true);
             cameraPath?.SetActive(true);
         }
+        start_moving = true;
+        gun = FindGun();
+        // Lowering the rifle zooms out, which hands the view back to the look: it goes off after that.
+        gun?.run();
         if (mouse_look_script is not null)
         {
             mouse_look_script.Enabled = false;
             LookAhead(mouse_look_script);
         }
-        start_moving = true;
-        gun = FindGun();
-        gun?.run();
         if (_follower?.path is { } path)
         {
             _pathEnded = false;
@@ -94,7 +95,8 @@ public sealed class Player_move_assult : Behaviour
     {
         gun?.active_panel();
         GameObject.FindWithTag(GameTags.Enemy)?.GetComponentInChildren<enemy_weapon_controller>()?.get_player_pos();
-        if (mouse_look_script is not null) mouse_look_script.Enabled = true;
+        // Zoomed in over the last steps, the scope's look has the view already.
+        if (mouse_look_script is not null) mouse_look_script.Enabled = gun is not { is_scope_active: true };
         GetComponent<DuckManager>()?.UpdateDuckPositions();
         start_moving = false;
         cameraPath?.SetActive(false);
