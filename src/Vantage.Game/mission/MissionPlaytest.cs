@@ -55,6 +55,9 @@ public sealed class MissionPlaytest
         var player = PlaytestBots.Create(bot, input, seed);
         int golden = 0;
         bool wasGolden = false;
+        var carrier = starter?.player is { } rig ? VantageCarrier.Of(rig.Transform) : null;
+        var lastAt = carrier?.Position ?? default;
+        double travel = 0;
         while (frames < limit)
         {
             if (!pressed && frames >= 2) pressed = input.PressStart(runtime);
@@ -62,6 +65,11 @@ public sealed class MissionPlaytest
             runtime.Step(frame);
             frames++;
             observer?.AfterFrame(runtime);
+            if (carrier is not null)
+            {
+                travel += System.Numerics.Vector3.Distance(lastAt, carrier.Position);
+                lastAt = carrier.Position;
+            }
             if (golden_effect_controller.is_golden_bullet && !wasGolden) golden++;
             wasGolden = golden_effect_controller.is_golden_bullet;
             if (manager?.reported_outcome is bool won)
@@ -102,6 +110,8 @@ public sealed class MissionPlaytest
             golden_bullets = golden,
             player_damage = gui is null ? 0 : 100 - gui.player_health,
             enemy_shots = runtime.Scenes.Active.GetModule<EnemyShotTally>().fired,
+            vantage = starter?.vantage ?? game_starter.VantageStatic,
+            travel_m = MathF.Round((float)travel, 1),
             voice_lines = GameObject.FindWithTag(GameTags.interactive_sound)?.GetComponent<interactive_sound_player>()?.voice_lines ?? 0,
         };
     }

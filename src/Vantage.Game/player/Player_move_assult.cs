@@ -77,6 +77,8 @@ public sealed class Player_move_assult : Behaviour
     protected override void Update()
     {
         if (!start_moving || _walker is null) return;
+        // The rifle in hand now: the player may switch while he walks.
+        gun = FindGun();
         if (gizmoToFollow is not null) _walker.Position = gizmoToFollow.Transform.Position;
         Vector3 point = move_points[current_point].Transform.Position;
         Vector3 to = point - _walker.Position;
