@@ -40,6 +40,9 @@ public sealed class AimBot : IPlaytestBot
 
     private const int ShotMask = Gun.ShotMask;
 
+    // Within this many degrees of the mark the breath goes in.
+    private const float BreathDegrees = 2f;
+
     public AimBot(BotInput input) => _input = input;
 
     /// <inheritdoc />
@@ -108,12 +111,18 @@ public sealed class AimBot : IPlaytestBot
             return;
         }
         bool settled = Aim(look, view, point);
-        _input.HoldButton(runtime, MissionScene.FireButton, settled && gun.gunState == Gun.StateReady && OnTarget(view));
+        bool fire = settled && gun.gunState == Gun.StateReady && OnTarget(view);
+        // Breath held near the mark steadies the scope; it goes out with the shot, or when it runs short.
+        var breath = GameObject.FindWithTag(GameTags.Player)?.GetComponent<breath_holder>();
+        bool near = BotSight.Steer(look, view, _targetLast).CameraOff < BreathDegrees;
+        _input.HoldButton(runtime, MissionScene.BreathButton, near && !fire && breath is not ({ Holding: true, Fill: < 0.15f } or { Winded: true }));
+        _input.HoldButton(runtime, MissionScene.FireButton, fire);
     }
 
     private void Release(Runtime runtime)
     {
         _input.HoldButton(runtime, MissionScene.FireButton, false);
+        _input.HoldButton(runtime, MissionScene.BreathButton, false);
         _input.LookUp();
     }
 
