@@ -30,11 +30,12 @@ public partial class PlaytestDeterminismTests
     }
 
     [Fact]
-    public void The_same_level_seed_bot_and_save_give_the_same_line_in_every_process()
+    public async Task The_same_level_seed_bot_and_save_give_the_same_line_in_every_process()
     {
         var plain = Task.Run(() => Playtest(tieredCompilation: true));
         var untiered = Task.Run(() => Playtest(tieredCompilation: false));
-        Assert.Equal(plain.Result, untiered.Result);
-        Assert.Contains("\"outcome\":\"won\"", plain.Result);
+        string[] lines = await Task.WhenAll(plain, untiered);
+        Assert.Equal(lines[0], lines[1]);
+        Assert.Contains("\"outcome\":\"won\"", lines[0]);
     }
 }

@@ -96,6 +96,42 @@ public class WindowSmokeTests
         }
     }
 
+    // A player's first visit to the armoury and the store on a fresh development save, then a mission with
+    // the rifle bought there.
+    [SkippableFact]
+    public void The_armoury_and_store_script_buys_equips_upgrades_and_the_next_mission_carries_rifle_2()
+    {
+        string? why = GameProcess.WhyNoDisplay();
+        Skip.If(why is not null, why);
+        string dir = Directory.CreateTempSubdirectory("vantage-armoury").FullName;
+        try
+        {
+            string script = Path.Combine(GameProcess.RepositoryRoot(), "tests", "Vantage.Desktop.Tests", "Scripts", "armoury-and-store.txt");
+            var (code, output, error) = GameProcess.Run(TimeSpan.FromSeconds(90), "--dev", "--script", script, "--frames", "3000", "--data-dir", dir);
+            string log = File.ReadAllText(Path.Combine(dir, "vantage.log"));
+            Assert.True(code == 0, $"exit code {code}\n{output}\n{error}\n{log}");
+            Assert.Contains("quit at", log);
+            Assert.DoesNotContain("error:", log);
+
+            using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json")));
+            int Int(string key) => prefs.RootElement.GetProperty(key).GetProperty("value").GetInt32();
+            Assert.Equal((1, 2, 2), (Int("weapons_unlocked_2"), Int("weapon_sel_1"), Int("weapon_2_damage")));
+            Assert.Equal(3 + 1, Int("medic_pack_count"));
+            // Rifle 2, its first damage level and one med kit.
+            Assert.Equal(999999 - 1200 - 250 - 150, Int("total_coins"));
+
+            var (playCode, line, playError) = GameProcess.Run(TimeSpan.FromSeconds(120), "playtest", "--level", "3", "--bot", "aim", "--seed", "1", "--data-dir", dir);
+            Assert.True(playCode == 0, playError);
+            using var result = JsonDocument.Parse(line.Trim().Split('\n')[^1]);
+            Assert.Equal(2, result.RootElement.GetProperty("rifle").GetInt32());
+            Assert.Equal("won", result.RootElement.GetProperty("outcome").GetString());
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     private static float StepTime(string log, string step)
     {
         var m = Regex.Match(log, "Script: line \\d+: " + Regex.Escape(step) + " at ([0-9.]+) s");

@@ -2,14 +2,23 @@ namespace Vantage.Engine;
 
 /// <summary>
 /// The engine log: behaviours write lines and errors, tests read them back.
-/// Keeps a bounded history so a long session cannot grow without limit.
+/// Keeps a bounded history so a long session cannot grow without limit. Writing never throws: a sink that
+/// fails (a full disk, a closed file) is dropped after one line to the fallback writer, and the game goes on.
 /// </summary>
 public sealed class EngineLog
 {
     private const int HistoryLimit = 10_000;
     private readonly List<LogEntry> _entries = new();
     private readonly List<ILogSink> _sinks = new();
+    private readonly TextWriter _fallback;
     private Func<long> _frame = () => 0;
+    private bool _inSink;
+
+    /// <summary>A log whose failed sinks are reported on standard error.</summary>
+    public EngineLog() : this(Console.Error) { }
+
+    /// <summary>A log whose failed sinks are reported on <paramref name="fallback"/>.</summary>
+    public EngineLog(TextWriter fallback) => _fallback = fallback;
 
     /// <summary>Lines kept in memory, oldest first.</summary>
     public IReadOnlyList<LogEntry> Entries => _entries;
@@ -19,6 +28,9 @@ public sealed class EngineLog
 
     /// <summary>How many warning lines were written since the log was made.</summary>
     public int WarningCount { get; private set; }
+
+    /// <summary>How many sinks are still receiving lines.</summary>
+    public int SinkCount => _sinks.Count;
 
     /// <summary>Adds a place that receives every line from now on.</summary>
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
@@ -45,7 +57,42 @@ public sealed class EngineLog
         else if (level == LogLevel.Warning) WarningCount++;
         if (_entries.Count >= HistoryLimit) _entries.RemoveRange(0, HistoryLimit / 10);
         _entries.Add(entry);
-        foreach (var sink in _sinks) sink.Write(entry);
+        // A sink that logs while writing would recurse; its line stays in memory only.
+        if (_inSink) return;
+        _inSink = true;
+        try
+        {
+            for (int i = 0; i < _sinks.Count;)
+                if (WriteTo(i, entry)) i++;
+        }
+        finally
+        {
+            _inSink = false;
+        }
+    }
+
+    // False when the sink failed and was dropped.
+    private bool WriteTo(int index, in LogEntry entry)
+    {
+        var sink = _sinks[index];
+        try
+        {
+            sink.Write(entry);
+            return true;
+        }
+        catch (Exception e)
+        {
+            _sinks.RemoveAt(index);
+            try
+            {
+                _fallback.WriteLine($"warning: the log stopped writing to {sink} ({e.Message}); lines are kept in memory only");
+            }
+            catch (IOException)
+            {
+                // Standard error is gone too: nowhere is left to say it.
+            }
+            return false;
+        }
     }
 
     /// <summary>True when some kept line contains the text.</summary>

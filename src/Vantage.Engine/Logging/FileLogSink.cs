@@ -4,17 +4,47 @@ namespace Vantage.Engine;
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
+    private readonly string _path;
 
-    /// <summary>Opens (and truncates) the file at <paramref name="path"/>.</summary>
+    /// <summary>Opens (and truncates) the file at <paramref name="path"/>; throws when it cannot be made.</summary>
     public FileLogSink(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        _path = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        _writer = new StreamWriter(new FileStream(_path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+    }
+
+    /// <summary>Opens the file, or says why it cannot be (a directory in the way, no permission, no space).</summary>
+    public static FileLogSink? TryOpen(string path, out string fault)
+    {
+        fault = "";
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = $"{path}: the log cannot be written ({e.Message})";
+            return null;
+        }
     }
 
     /// <inheritdoc />
     public void Write(in LogEntry entry) => _writer.WriteLine($"[{entry.Frame,7}] {entry}");
 
+    /// <summary>The file's path, for the line that says the sink stopped.</summary>
+    public override string ToString() => _path;
+
     /// <inheritdoc />
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last flush failed (a full disk); the log already said so once.
+        }
+    }
 }

@@ -21,4 +21,18 @@ public static class DataDirectory
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "vantage");
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "vantage");
     }
+
+    /// <summary>Creates the directory if needed; throws <see cref="DataDirectoryException"/> naming it and the cause.</summary>
+    public static void Prepare(string directory)
+    {
+        if (File.Exists(directory)) throw new DataDirectoryException($"{directory}: the data directory is a file, not a directory");
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataDirectoryException($"{directory}: the data directory cannot be made ({e.Message})");
+        }
+    }
 }

@@ -6,6 +6,12 @@ namespace Vantage.Engine;
 /// </summary>
 public class PreferenceStore
 {
+    /// <summary>Longest key stored.</summary>
+    public const int MaxKeyLength = 256;
+
+    /// <summary>Longest string stored; the game's longest is 61 characters, and a huge one would make every save slow or fail.</summary>
+    public const int MaxStringLength = 16 * 1024;
+
     private readonly SortedDictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
 
     /// <summary>Raised after every write or delete.</summary>
@@ -38,11 +44,28 @@ public class PreferenceStore
     /// <summary>Stores an integer.</summary>
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
+    /// <summary>Adds to the integer under a key, saturating at the int range instead of wrapping; returns the new value.</summary>
+    public int AddInt(string key, int amount)
+    {
+        int sum = (int)Math.Clamp((long)GetInt(key) + amount, int.MinValue, int.MaxValue);
+        SetInt(key, sum);
+        return sum;
+    }
+
     /// <summary>Stores a float.</summary>
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
 
-    /// <summary>Stores a string.</summary>
-    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
+    /// <summary>Stores a string; one longer than <see cref="MaxStringLength"/> is refused and the old value kept.</summary>
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (value.Length > MaxStringLength)
+        {
+            OnRejected(key, $"a string of {value.Length} characters is longer than the {MaxStringLength} allowed; the old value is kept");
+            return;
+        }
+        Set(key, PreferenceValue.Of(value));
+    }
 
     /// <summary>Removes a key.</summary>
     public void DeleteKey(string key)
@@ -67,6 +90,11 @@ public class PreferenceStore
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (key.Length == 0 || key.Length > MaxKeyLength)
+        {
+            OnRejected(key.Length > 40 ? key[..40] + "..." : key, $"a key must have 1 to {MaxKeyLength} characters");
+            return;
+        }
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
         OnChanged();
@@ -78,6 +106,9 @@ public class PreferenceStore
         _values.Clear();
         foreach (var (k, v) in entries) _values[k] = v;
     }
+
+    /// <summary>Called when a write is refused (too long a key or string); file stores log it.</summary>
+    protected virtual void OnRejected(string key, string reason) { }
 
     /// <summary>Marks the store changed.</summary>
     protected virtual void OnChanged() => Changed?.Invoke();

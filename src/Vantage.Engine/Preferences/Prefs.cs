@@ -20,6 +20,9 @@ public static class Prefs
     /// <summary>Stores an integer.</summary>
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
+    /// <summary>Adds to an integer, saturating instead of wrapping; returns the new value.</summary>
+    public static int AddInt(string key, int amount) => Store.AddInt(key, amount);
+
     /// <summary>Stores a float.</summary>
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 

@@ -69,20 +69,21 @@ public sealed partial class LevelCatalog
         return catalog;
     }
 
-    /// <summary>Reads one level file.</summary>
+    /// <summary>Largest level file read; the shipped ones are about 20 KB.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Reads one level file; one that breaks the schema or the limits has a fault and no data.</summary>
     public static LevelSource Read(string path, int number)
     {
         string name = Path.GetFileName(path);
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new LevelSource { number = number, file_name = name, path = path, fault = $"{name}: cannot be read: {e.Message}" };
-        }
+        if (!Engine.BoundedFile.TryReadText(path, MaxFileBytes, out string text, out string readFault))
+            return new LevelSource { number = number, file_name = name, path = path, fault = $"{name}: {readFault}" };
         var data = LevelJson.Parse(text, out string? fault);
+        if (data is not null && LevelLimits.Check(data) is { Count: > 0 } limits)
+        {
+            fault = limits.Count == 1 ? limits[0] : $"{limits[0]} (and {limits.Count - 1} more)";
+            data = null;
+        }
         return new LevelSource { number = number, file_name = name, path = path, data = data, fault = fault is null ? null : $"{name}: {fault}" };
     }
 

@@ -22,9 +22,22 @@ public static partial class LevelValidator
         foreach (var source in catalog.levels)
         {
             if (source.fault is { } fault) findings.Add(new LevelFinding(source.file_name, fault[(source.file_name.Length + 2)..]));
-            else if (source.data is { } level) Check(source.file_name, level, findings);
+            else if (source.data is { } level) CheckGuarded(source.file_name, level, findings);
         }
         return findings;
+    }
+
+    // A fault the checks did not foresee is still one line about its file, never a stack trace.
+    private static void CheckGuarded(string file, LevelFile level, List<LevelFinding> findings)
+    {
+        try
+        {
+            Check(file, level, findings);
+        }
+        catch (Exception e)
+        {
+            findings.Add(new LevelFinding(file, $"the level could not be checked ({e.GetType().Name}: {e.Message})"));
+        }
     }
 
     /// <summary>Adds the findings of one level.</summary>
@@ -108,14 +121,12 @@ public static partial class LevelValidator
             string at = $"scenery[{i}] ({p.name})";
             if (!GameTags.Surfaces.Contains(p.surface)) Fault($"{at}: surface \"{p.surface}\" is not one of {string.Join(", ", GameTags.Surfaces)}");
             if (GameLayers.FromName(p.layer) < 0) Fault($"{at}: layer \"{p.layer}\" is not one of {GameLayers.NameList}");
-            if (p.size.X <= 0 || p.size.Y <= 0 || p.size.Z <= 0) Fault($"{at}: every size must be above 0");
         }
 
         for (int i = 0; i < level.explosives.Count; i++)
         {
             var e = level.explosives[i];
-            if (e.size is { } size && (size.X <= 0 || size.Y <= 0 || size.Z <= 0)) Fault($"explosives[{i}] ({e.name}): every size must be above 0");
-            if (e.health <= 0) Fault($"explosives[{i}] ({e.name}): health must be above 0");
+            if (e.health <= 0 || e.health > MaxHealth) Fault($"explosives[{i}] ({e.name}): health must be above 0 and at most {MaxHealth}");
         }
 
         if (level.env_start_meta is { } sky)
@@ -130,6 +141,9 @@ public static partial class LevelValidator
                 Fault("env_start_meta: fog_intial_value must be 0 or more and not above fog_final_value");
         }
     }
+
+    /// <summary>Highest health of anything destructible.</summary>
+    public const float MaxHealth = 100_000f;
 
     private static void CheckFiring(FiringTable table, string name, Action<string> fault)
     {
@@ -151,7 +165,7 @@ public static partial class LevelValidator
 
     private static void CheckTower(TowerData t, string at, Action<string> fault)
     {
-        if (t.height <= 0 || t.width <= 0) fault($"{at}: height and width must be above 0");
+        if (t.height < LevelLimits.MinSize || t.width < LevelLimits.MinSize || t.height > LevelLimits.MaxSize || t.width > LevelLimits.MaxSize) fault($"{at}: height and width must be from {LevelLimits.MinSize} to {LevelLimits.MaxSize} m");
         foreach (var spot in t.soldiers)
             if (MathF.Abs(spot.X) > t.width / 2 || MathF.Abs(spot.Z) > t.width / 2)
                 fault($"{at}: soldier spot {Format(spot)} is off the platform");

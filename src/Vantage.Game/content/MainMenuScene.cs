@@ -53,6 +53,13 @@ public static partial class MainMenuScene
         BuildLevelSelection(root, menu, navigation, menu.levels_shipped);
         BuildLanguages(root, menu, navigation);
         BuildRatePrompt(root, menu, navigation);
+        var armoury = BuildArmoury(root, menu, navigation);
+        // After the armoury, so it opens over it.
+        var store = StoreScreen.Build(root);
+        menu.store_panel = store.GameObject;
+        armoury.store_panel = store.GameObject;
+        navigation.add(store.GameObject, null, store.back_pressed);
+        BuildReward(root, menu);
         BuildLoading(root, menu);
     }
 
@@ -61,6 +68,7 @@ public static partial class MainMenuScene
     {
         var camera = new GameObject("Main Camera") { Tag = GameTags.MainCamera };
         var lens = camera.AddComponent<Camera>();
+        lens.CullingMask = ~(1 << GameLayers.GunView);
         lens.FieldOfView = 55f;
         lens.NearClipPlane = 0.1f;
         lens.FarClipPlane = 1500f;
@@ -106,14 +114,17 @@ public static partial class MainMenuScene
 
         var play = Button(panel, PlayButton, new Vector2(0, 1), new Vector2(60, -220), new Vector2(420, 82), "PLAY", menu.play_btn_presssed, Olive, 36);
         Button(panel, QuickPlayButton, new Vector2(0, 1), new Vector2(60, -316), new Vector2(420, 66), "CONTINUE", menu.Direct_play_btn_presssed);
-        Button(panel, SettingsButton, new Vector2(0, 1), new Vector2(60, -394), new Vector2(420, 66), "SETTINGS", menu.setting_btn_pressed);
-        Button(panel, LanguageButton, new Vector2(0, 1), new Vector2(60, -472), new Vector2(420, 66), "LANGUAGE", menu.language_change);
+        Button(panel, WeaponButton, new Vector2(0, 1), new Vector2(60, -394), new Vector2(205, 66), "ARMOURY", menu.weapon_btn_presssed);
+        Button(panel, StoreButton, new Vector2(0, 1), new Vector2(275, -394), new Vector2(205, 66), "STORE", () => menu.store_open(0));
+        Button(panel, SettingsButton, new Vector2(0, 1), new Vector2(60, -472), new Vector2(205, 66), "SETTINGS", menu.setting_btn_pressed);
+        Button(panel, LanguageButton, new Vector2(0, 1), new Vector2(275, -472), new Vector2(205, 66), "LANGUAGE", menu.language_change);
         Button(panel, ExitButton, new Vector2(0, 1), new Vector2(60, -550), new Vector2(420, 66), "EXIT", menu.exit, Quiet);
 
         Button(panel, "more_games_btn", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(230, 56), "MORE GAMES", menu.more_game_pressed, Quiet, 22);
         Button(panel, "privacy_btn", new Vector2(1, 0), new Vector2(-280, 30), new Vector2(200, 56), "PRIVACY", menu.privacy, Quiet, 22);
         Button(panel, "rate_btn", new Vector2(1, 0), new Vector2(-500, 30), new Vector2(200, 56), "RATE US", menu.rate_us_btn_pressed, Quiet, 22);
 
+        CoinLabel(panel, "menu_coins", new Vector2(1, 1), new Vector2(-30, -24));
         var tip = Label(panel, "tip", new Vector2(0, 0), new Vector2(60, 24), new Vector2(480, 60), 20, TextAnchor.MiddleLeft, Khaki);
         tip.GameObject.AddComponent<show_random_texts>().texts.AddRange(Tips);
 

@@ -14,7 +14,7 @@ public static partial class MissionScene
     /// <summary>Seconds the first mission's tip stays on screen after START.</summary>
     public const float TipSeconds = 6f;
 
-    private const string HowToPlay = "SWITCH (Q) for the scoped rifle\nZOOM (Z or right mouse) to aim\nHold Shift to steady it, FIRE (Space)";
+    private const string HowToPlay = "ZOOM (Z or right mouse) to look through the scope\nHold Shift to steady it, FIRE (Space)\nSWITCH (Q) for the other weapons";
 
     private static readonly Color Panel = new(0.05f, 0.06f, 0.07f, 0.78f);
     private static readonly Color Khaki = Color.FromHex("#d8c9a3");

@@ -7,6 +7,7 @@ public static partial class MissionScene
 {
     public const string PauseRestartButton = "pause_restart_btn";
     public const string PauseHomeButton = "pause_home_btn";
+    public const string PauseStoreButton = "pause_store_btn";
     public const string PauseMusicSlider = "pause_music_slider";
     public const string PauseSoundSlider = "pause_sound_slider";
     public const string PauseSensitivitySlider = "pause_sen_slider";
@@ -22,7 +23,8 @@ public static partial class MissionScene
         pause.RectTransform.StretchToParent();
         var p = pause.RectTransform;
         Label(p, "pause_title", new Vector2(0.5f, 0.5f), new Vector2(0, 240), new Vector2(500, 70), 48, TextAnchor.MiddleCenter, Khaki).Content = "PAUSED";
-        Row(p, 140, (ResumeButton, "RESUME", gui.resume_pressed), (PauseRestartButton, "RESTART", gui.restart_btn_pressed), (PauseHomeButton, "HOME", gui.home_btn_pressed));
+        Row(p, 140, (ResumeButton, "RESUME", gui.resume_pressed), (PauseRestartButton, "RESTART", gui.restart_btn_pressed), (PauseHomeButton, "HOME", gui.home_btn_pressed),
+            (PauseStoreButton, "STORE", gui.store_btn_pressed));
 
         var settings = Box(p, "pause_settings", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(780, 240), new Color(0f, 0f, 0f, 0.35f)).RectTransform;
         var music = SettingRow(settings, PauseMusicSlider, "MUSIC", 70, percent: true);

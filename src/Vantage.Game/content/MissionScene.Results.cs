@@ -12,6 +12,8 @@ public static partial class MissionScene
     public const string FailHomeButton = "fail_home_btn";
     public const string RespawnOfferButton = "respawn_offer_btn";
     public const string BuyButton = "buy_btn";
+    public const string ArmouryButton = "armoury_btn";
+    public const string FailArmouryButton = "fail_armoury_btn";
     public const string ShareOfferButton = "share_offer_btn";
     public const string RespawnPayButton = "respwan_pay_btn";
     public const string RespawnVideoButton = "respwan_video_btn";
@@ -38,6 +40,7 @@ public static partial class MissionScene
             (gui.game_end_total_coins, gui.game_end_headshot_count) = RewardLines(win, "");
             Row(win, -150, (RestartButton, "RESTART", gui.restart_btn_pressed), (HomeButton, "HOME", gui.home_btn_pressed), (NextButton, "NEXT", gui.next_button_pressed));
             ButtonOn(win, ShareOfferButton, new Vector2(1, 0), new Vector2(-140, 110), new Vector2(220, 60), "SHARE +100", () => gui.share_us_panel?.SetActive(true));
+            ButtonOn(win, ArmouryButton, new Vector2(0, 0), new Vector2(140, 110), new Vector2(220, 60), "ARMOURY", gui.armoury_btn_pressed);
             win.GameObject.AddComponent<curveMove>();
         }
         if (gui.game_end_enimies_killed_count1?.Transform.Parent?.GetComponent<RectTransform>() is { } fail)
@@ -45,7 +48,8 @@ public static partial class MissionScene
             gui.level_fail_panel = fail.GameObject;
             (gui.game_end_total_coins1, gui.game_end_headshot_count1) = RewardLines(fail, "1");
             Row(fail, -150, (FailRestartButton, "RESTART", gui.restart_btn_pressed), (FailHomeButton, "HOME", gui.home_btn_pressed), (RespawnOfferButton, "RESPAWN", gui.open_respwan_panel));
-            ButtonOn(fail, BuyButton, new Vector2(1, 0), new Vector2(-140, 110), new Vector2(220, 60), "ARMOURY", gui.buy_button_pressed);
+            ButtonOn(fail, BuyButton, new Vector2(1, 0), new Vector2(-140, 110), new Vector2(220, 60), "BUY ITEMS", gui.buy_button_pressed);
+            ButtonOn(fail, FailArmouryButton, new Vector2(0, 0), new Vector2(140, 110), new Vector2(220, 60), "ARMOURY", gui.armoury_btn_pressed);
             fail.GameObject.AddComponent<curveMove>();
         }
 
@@ -85,6 +89,10 @@ public static partial class MissionScene
         var rate = Dialog(menus, "rate_us_panel", "RATE US");
         Row(rate, -90, ("rate_btn", "RATE", gui.rate_us_pressed), ("rate_close_btn", "LATER", () => gui.rate_us_panel?.SetActive(false)));
         gui.rate_us_panel = rate.GameObject;
+
+        var store = StoreScreen.Build(menus);
+        store.InGamePanel = gui.ingame_penel;
+        gui.store_panel = store.GameObject;
 
         gui.loading_obj = BuildLoadingScreen(hud.Transform);
 

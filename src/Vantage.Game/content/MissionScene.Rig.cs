@@ -110,19 +110,22 @@ public static partial class MissionScene
         return slider;
     }
 
+    /// <summary>Most rounds an armoury rifle's clip holds, fully upgraded.</summary>
+    public const int ClipIcons = 8;
+
     // One icon per shot left before the next bolt; icon 0 is the frame that always shows.
     private static GameObject BuildClipDisplay(RectTransform parent)
     {
-        var panel = Box(parent, "clip_size_panel", new Vector2(1, 1), new Vector2(-100, -30), new Vector2(170, 50), Panel);
+        var panel = Box(parent, "clip_size_panel", new Vector2(1, 1), new Vector2(-124, -30), new Vector2(218, 50), Panel);
         var manager = panel.GameObject.AddComponent<clip_size_manager>();
         manager.bullets.Add(panel.GameObject);
-        for (int k = 1; k <= 6; k++)
+        for (int k = 1; k <= ClipIcons; k++)
         {
             var icon = Box(panel.RectTransform, "bullet_" + k, new Vector2(0, 0.5f), new Vector2(8 + 26 * (k - 1), 0), new Vector2(14, 36), Color.FromHex("#c8a040"));
             icon.RaycastTarget = false;
             manager.bullets.Add(icon.GameObject);
         }
-        var flash = Box(panel.RectTransform, "fired_bullet_anim", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 50), new Color(1f, 0.9f, 0.5f, 0.35f));
+        var flash = Box(panel.RectTransform, "fired_bullet_anim", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(218, 50), new Color(1f, 0.9f, 0.5f, 0.35f));
         flash.RaycastTarget = false;
         flash.GameObject.AddComponent<notice_timer>().seconds = 0.15f;
         flash.GameObject.SetActive(false);

@@ -15,25 +15,23 @@ public static class RifleModels
         float FireRate, float Cooldown, float Kick, float BoltLength, float ReloadLength, float ShootLength, float BarrelLength,
         bool Scope, Color Metal, Color Furniture);
 
-    /// <summary>The roster by weapon number.</summary>
-    public static readonly Kind[] Roster =
-    [
-        new("assault_rifle", true, false, false, true, 0.2f, 0.8f, 3f, 0.5f, 1.6f, 0.15f, 0.32f, false, Color.FromHex("#2b2d2f"), Color.FromHex("#5a4632")),
-        new("sniper_rifle", false, false, false, true, 0.2f, 0.8f, 10f, 0.9f, 2.2f, 0.3f, 0.55f, true, Color.FromHex("#1f2326"), Color.FromHex("#6b5236")),
-        new("rocket_launcher", false, false, true, false, 0.2f, 0.8f, 14f, 0.3f, 1.8f, 0.4f, 0.7f, false, Color.FromHex("#3f4a32"), Color.FromHex("#2b2d2f")),
-        new("machine_gun", true, true, false, true, 0.08f, 0.8f, 2f, 0.5f, 2.4f, 0.1f, 0.45f, false, Color.FromHex("#26292b"), Color.FromHex("#3a3a3a")),
-        new("heavy_sniper", false, false, false, true, 0.2f, 1f, 16f, 1.1f, 2.6f, 0.35f, 0.7f, true, Color.FromHex("#303a40"), Color.FromHex("#202020")),
-    ];
+    public static readonly Kind AssaultRifle = new("assault_rifle", true, false, false, true, 0.2f, 0.8f, 3f, 0.5f, 1.6f, 0.15f, 0.32f, false, Color.FromHex("#2b2d2f"), Color.FromHex("#5a4632"));
+    public static readonly Kind SniperRifle = new("sniper_rifle", false, false, false, true, 0.2f, 0.8f, 10f, 0.9f, 2.2f, 0.3f, 0.55f, true, Color.FromHex("#1f2326"), Color.FromHex("#6b5236"));
+    public static readonly Kind RocketLauncher = new("rocket_launcher", false, false, true, false, 0.2f, 0.8f, 14f, 0.3f, 1.8f, 0.4f, 0.7f, false, Color.FromHex("#3f4a32"), Color.FromHex("#2b2d2f"));
+    public static readonly Kind MachineGun = new("machine_gun", true, true, false, true, 0.08f, 0.8f, 2f, 0.5f, 2.4f, 0.1f, 0.45f, false, Color.FromHex("#26292b"), Color.FromHex("#3a3a3a"));
+    public static readonly Kind Ranger = new("ranger", false, false, false, true, 0.2f, 0.8f, 9f, 0.8f, 2.1f, 0.3f, 0.6f, true, Color.FromHex("#2e3a2c"), Color.FromHex("#4d5a3a"));
+    public static readonly Kind Marksman = new("marksman", false, false, false, true, 0.2f, 0.75f, 8f, 0.7f, 2.4f, 0.28f, 0.5f, true, Color.FromHex("#3b3f45"), Color.FromHex("#1c1c1c"));
+    public static readonly Kind Longshot = new("longshot", false, false, false, true, 0.2f, 0.9f, 12f, 1f, 2.4f, 0.32f, 0.85f, true, Color.FromHex("#5b5140"), Color.FromHex("#8a6d45"));
+    public static readonly Kind HeavySniper = new("heavy_sniper", false, false, false, true, 0.2f, 1f, 16f, 1.1f, 2.6f, 0.35f, 0.7f, true, Color.FromHex("#303a40"), Color.FromHex("#202020"));
 
     public static readonly Skeleton Bones = new("body", "clip", "bolt");
 
     /// <summary>Where the model's holder rests in front of the view camera.</summary>
     public static readonly Vector3 HolderOffset = new(0.3f, -0.42f, 0.9f);
 
-    /// <summary>Builds rifle <paramref name="number"/> under <paramref name="parent"/> (the main camera).</summary>
-    public static Gun Build(int number, Transform parent)
+    /// <summary>Builds a rifle of <paramref name="kind"/> under <paramref name="parent"/> (the main camera).</summary>
+    public static Gun Build(Kind kind, Transform parent)
     {
-        var kind = Roster[number];
         var rifle = new GameObject(kind.Name, parent) { Tag = GameTags.gun, Layer = GameLayers.GunView };
         rifle.Transform.LocalPosition = HolderOffset;
         var gun = rifle.AddComponent<Gun>();
@@ -50,19 +48,9 @@ public static class RifleModels
         gun.gun_view = view.GameObject;
         gun.move_gun = Part(rifle.Transform, "move_gun", gun.temp_gun_view_original_pos + new Vector3(-0.15f, -0.25f, -0.1f)).GameObject;
         var body = Part(view, "body", Vector3.Zero);
-
-        Shape(body, "receiver", PrimitiveType.Cube, new(0, 0, 0.05f), new(0.07f, 0.09f, 0.42f), kind.Metal);
-        Shape(body, "stock", PrimitiveType.Cube, new(0, -0.035f, -0.27f), new(0.06f, 0.12f, 0.26f), kind.Furniture);
-        Shape(body, "grip", PrimitiveType.Cube, new(0, -0.09f, -0.08f), new(0.045f, 0.1f, 0.05f), kind.Furniture);
-        Shape(body, "barrel", PrimitiveType.Cylinder, new(0, 0.01f, 0.26f + kind.BarrelLength / 2f), new(0.028f, kind.BarrelLength / 2f, 0.028f), kind.Metal, 90f);
-        if (kind.Scope)
-        {
-            Shape(body, "scope", PrimitiveType.Cylinder, new(0, 0.085f, 0.05f), new(0.055f, 0.17f, 0.055f), Color.FromHex("#111111"), 90f);
-            Shape(body, "scope_lens", PrimitiveType.Cylinder, new(0, 0.085f, 0.225f), new(0.06f, 0.005f, 0.06f), new Color(0.3f, 0.5f, 0.7f), 90f);
-        }
+        Stock(kind, body, GameLayers.GunView);
         if (kind.RocketLauncher)
         {
-            Shape(body, "tube", PrimitiveType.Cylinder, new(0, 0.03f, 0.2f), new(0.12f, 0.45f, 0.12f), kind.Metal, 90f);
             var loaded = Part(body, "rocket", new(0, 0.03f, 0.68f));
             Shape(loaded, "warhead", PrimitiveType.Sphere, Vector3.Zero, new(0.11f, 0.11f, 0.2f), Color.FromHex("#6b6f4b"));
             gun.rocket = loaded.GameObject;
@@ -115,16 +103,46 @@ public static class RifleModels
         return gun;
     }
 
-    private static Transform Part(Transform parent, string name, Vector3 at)
+    /// <summary>
+    /// The rifle as the armoury shows it: the same stock, barrel, scope and magazine as the rifle in hand, without
+    /// its behaviours, on <paramref name="layer"/>.
+    /// </summary>
+    public static GameObject Display(Kind kind, Transform parent, int layer)
     {
-        var o = new GameObject(name, parent) { Layer = GameLayers.GunView };
+        var body = Part(parent, kind.Name + "_display", Vector3.Zero, layer);
+        Stock(kind, body, layer);
+        Shape(body, "magazine", PrimitiveType.Cube, new(0, -0.12f, 0.1f), new(0.045f, 0.12f, 0.07f), kind.Metal, layer: layer);
+        Shape(body, "bolt_knob", PrimitiveType.Sphere, new(0.11f, 0.02f, -0.02f), new(0.025f, 0.025f, 0.025f), kind.Metal, layer: layer);
+        return body.GameObject;
+    }
+
+    // What every rifle has: receiver, stock, grip, barrel and, on the scoped ones, the scope; the launcher's tube.
+    private static void Stock(Kind kind, Transform body, int layer)
+    {
+        Shape(body, "receiver", PrimitiveType.Cube, new(0, 0, 0.05f), new(0.07f, 0.09f, 0.42f), kind.Metal, layer: layer);
+        Shape(body, "stock", PrimitiveType.Cube, new(0, -0.035f, -0.27f), new(0.06f, 0.12f, 0.26f), kind.Furniture, layer: layer);
+        Shape(body, "grip", PrimitiveType.Cube, new(0, -0.09f, -0.08f), new(0.045f, 0.1f, 0.05f), kind.Furniture, layer: layer);
+        Shape(body, "barrel", PrimitiveType.Cylinder, new(0, 0.01f, 0.26f + kind.BarrelLength / 2f), new(0.028f, kind.BarrelLength / 2f, 0.028f), kind.Metal, 90f, layer: layer);
+        if (kind.Scope)
+        {
+            Shape(body, "scope", PrimitiveType.Cylinder, new(0, 0.085f, 0.05f), new(0.055f, 0.17f, 0.055f), Color.FromHex("#111111"), 90f, layer: layer);
+            Shape(body, "scope_lens", PrimitiveType.Cylinder, new(0, 0.085f, 0.225f), new(0.06f, 0.005f, 0.06f), new Color(0.3f, 0.5f, 0.7f), 90f, layer: layer);
+        }
+        if (kind.RocketLauncher)
+            Shape(body, "tube", PrimitiveType.Cylinder, new(0, 0.03f, 0.2f), new(0.12f, 0.45f, 0.12f), kind.Metal, 90f, layer: layer);
+    }
+
+    private static Transform Part(Transform parent, string name, Vector3 at, int layer = GameLayers.GunView)
+    {
+        var o = new GameObject(name, parent) { Layer = layer };
         o.Transform.LocalPosition = at;
         return o.Transform;
     }
 
-    private static void Shape(Transform parent, string name, PrimitiveType type, Vector3 at, Vector3 scale, Color colour, float pitch = 0f, float roll = 0f, bool glow = false)
+    private static void Shape(Transform parent, string name, PrimitiveType type, Vector3 at, Vector3 scale, Color colour, float pitch = 0f, float roll = 0f,
+        bool glow = false, int layer = GameLayers.GunView)
     {
-        var o = new GameObject(name, parent) { Layer = GameLayers.GunView };
+        var o = new GameObject(name, parent) { Layer = layer };
         o.Transform.LocalPosition = at;
         o.Transform.LocalRotation = Quat.Euler(pitch, 0f, roll);
         o.Transform.LocalScale = scale;

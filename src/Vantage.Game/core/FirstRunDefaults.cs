@@ -41,6 +41,7 @@ public static class FirstRunDefaults
         SetIfMissing(store, SavedKeys.stars_value3, EmptyStars);
         SetIfMissing(store, SavedKeys.tutorial, 0);
         store.SetInt(SavedKeys.weapons_unlocked(1), 1);
+        Armoury.MigrateEquipped(store);
         SetIfMissing(store, SavedKeys.Admob_ad_count, 1);
         SetIfMissing(store, SavedKeys.Zephra_ad_count, 1);
         SetIfMissing(store, SavedKeys.Home_ad_count, 1);

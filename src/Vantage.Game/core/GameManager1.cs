@@ -15,8 +15,16 @@ public static class GameManager1
     /// <summary>Set by the result screen's next button: the main menu opens on the level selection.</summary>
     public static bool make_weapon_selection;
 
+    /// <summary>Set by the result screen's armoury button: the main menu opens on the weapon screen.</summary>
+    public static bool open_armoury;
+
+    /// <summary>Coins missions paid since the menu last showed them; the menu's reward panel shows them once.</summary>
+    public static int coins_won;
+
     internal static void Reset()
     {
+        open_armoury = false;
+        coins_won = 0;
         music_volume = 1f;
         sound_volume = 1f;
         revive_ads = true;

@@ -14,23 +14,23 @@ public static class SavedKeys
     private const PreferenceKind Str = PreferenceKind.String;
 
     // Progress and economy
-    public static readonly SavedKey total_coins = new("total_coins", Int, "progress");
-    public static readonly SavedKey levels_unlocked = new("levels_unlocked", Int, "progress");
+    public static readonly SavedKey total_coins = new("total_coins", Int, "progress", min: 0);
+    public static readonly SavedKey levels_unlocked = new("levels_unlocked", Int, "progress", min: 0);
     public static readonly SavedKey stars_value1 = new("stars_value1", Str, "progress");
     public static readonly SavedKey stars_value2 = new("stars_value2", Str, "progress");
     public static readonly SavedKey stars_value3 = new("stars_value3", Str, "progress");
 
     // Rifles
-    public static readonly SavedKey weapon_sel_1 = new("weapon_sel_1", Int, "rifles");
+    public static readonly SavedKey weapon_sel_1 = new("weapon_sel_1", Int, "rifles", min: 0);
     public static readonly SavedKey first_time_damage_upgrade_for_free = new("first_time_damage_upgrade_for_free", Int, "rifles");
     public static readonly SavedKey my_custom_level_fail_tut_purchase = new("my_custom_level_fail_tut_purchase", Int, "rifles");
 
     // Support items
-    public static readonly SavedKey air_strike_count = new("air_strike_count", Int, "items");
-    public static readonly SavedKey medic_pack_count = new("medic_pack_count", Int, "items");
-    public static readonly SavedKey rocket_count = new("rocket_count", Int, "items");
-    public static readonly SavedKey shield_count = new("shield_count", Int, "items");
-    public static readonly SavedKey saved_missiles = new("saved_missiles", Int, "items");
+    public static readonly SavedKey air_strike_count = new("air_strike_count", Int, "items", min: 0);
+    public static readonly SavedKey medic_pack_count = new("medic_pack_count", Int, "items", min: 0);
+    public static readonly SavedKey rocket_count = new("rocket_count", Int, "items", min: 0);
+    public static readonly SavedKey shield_count = new("shield_count", Int, "items", min: 0);
+    public static readonly SavedKey saved_missiles = new("saved_missiles", Int, "items", min: 0);
 
     // Tutorial
     public static readonly SavedKey tut = new("tut", Int, "tutorial");
@@ -38,10 +38,10 @@ public static class SavedKeys
     // Settings
     public static readonly SavedKey Music = new("Music", Str, "settings");
     public static readonly SavedKey Sound = new("Sound", Str, "settings");
-    public static readonly SavedKey music_value = new("music_value", Float, "settings");
-    public static readonly SavedKey sound_value = new("sound_value", Float, "settings");
-    public static readonly SavedKey sen_value = new("sen_value", Float, "settings");
-    public static readonly SavedKey PlayerSensitivity = new("PlayerSensitivity", Float, "settings");
+    public static readonly SavedKey music_value = new("music_value", Float, "settings", 0f, 1f, 0.5f);
+    public static readonly SavedKey sound_value = new("sound_value", Float, "settings", 0f, 1f, 0.5f);
+    public static readonly SavedKey sen_value = new("sen_value", Float, "settings", 0.1f, 2f, 0.5f);
+    public static readonly SavedKey PlayerSensitivity = new("PlayerSensitivity", Float, "settings", 0f, 2f, 1f);
     public static readonly SavedKey captions = new("captions", Int, "settings");
     public static readonly SavedKey language_selected = new("language_selected", Int, "settings");
 
@@ -49,11 +49,11 @@ public static class SavedKeys
     public static readonly SavedKey PlayerConsent = new("PlayerConsent", Int, "ads");
     public static readonly SavedKey RemoveAds = new("RemoveAds", Int, "ads");
     public static readonly SavedKey CounterForLevelStart = new("CounterForLevelStart", Int, "ads");
-    public static readonly SavedKey Admob_ad_count = new("Admob_ad_count", Int, "analytics");
-    public static readonly SavedKey Zephra_ad_count = new("Zephra_ad_count", Int, "analytics");
-    public static readonly SavedKey Home_ad_count = new("Home_ad_count", Int, "analytics");
-    public static readonly SavedKey Reward_ad_count = new("Reward_ad_count", Int, "analytics");
-    public static readonly SavedKey level_start_count = new("level_start_count", Int, "analytics");
+    public static readonly SavedKey Admob_ad_count = new("Admob_ad_count", Int, "analytics", min: 0);
+    public static readonly SavedKey Zephra_ad_count = new("Zephra_ad_count", Int, "analytics", min: 0);
+    public static readonly SavedKey Home_ad_count = new("Home_ad_count", Int, "analytics", min: 0);
+    public static readonly SavedKey Reward_ad_count = new("Reward_ad_count", Int, "analytics", min: 0);
+    public static readonly SavedKey level_start_count = new("level_start_count", Int, "analytics", min: 0);
     public static readonly SavedKey which_country = new("which_country", Str, "analytics");
     public static readonly SavedKey dev_rel = new("dev_rel", Int, "analytics");
     public static readonly SavedKey yes_no_rate_us = new("yes_no_rate_us", Int, "prompts");
@@ -69,9 +69,9 @@ public static class SavedKeys
     // Written and never read; kept so old saves keep their meaning
     public static readonly SavedKey tutorial = new("tutorial", Int, "unread");
     public static readonly SavedKey consent = new("consent", Int, "unread");
-    public static readonly SavedKey fake_loading_time_factor = new("fake_loading_time_factor", Float, "unread");
-    public static readonly SavedKey level_end_total_fps = new("level_end_total_fps", Float, "unread");
-    public static readonly SavedKey grenade_count = new("grenade_count", Int, "unread");
+    public static readonly SavedKey fake_loading_time_factor = new("fake_loading_time_factor", Float, "unread", first: 6f);
+    public static readonly SavedKey level_end_total_fps = new("level_end_total_fps", Float, "unread", first: 60f);
+    public static readonly SavedKey grenade_count = new("grenade_count", Int, "unread", min: 0);
     public static readonly SavedKey current_weapon = new("current_weapon", Int, "unread");
     public static readonly SavedKey lang_int = new("lang_int", Int, "unread");
     public static readonly SavedKey like_game = new("like_game", Str, "unread");
@@ -79,13 +79,13 @@ public static class SavedKeys
     public static readonly SavedKey share_us_propmt = new("share_us_propmt", Int, "unread");
 
     /// <summary>Pattern of the rifle-owned family, "weapons_unlocked_" + n.</summary>
-    public static readonly SavedKey weapons_unlocked_n = new("weapons_unlocked_<n>", Int, "rifles");
+    public static readonly SavedKey weapons_unlocked_n = new("weapons_unlocked_<n>", Int, "rifles", min: 0);
 
     /// <summary>Pattern of the upgrade family, "weapon_" + n + "_" + stat.</summary>
-    public static readonly SavedKey weapon_n_stat = new("weapon_<n>_<stat>", Int, "rifles");
+    public static readonly SavedKey weapon_n_stat = new("weapon_<n>_<stat>", Int, "rifles", min: 0);
 
     /// <summary>Pattern of the level-failed counter family, levels 1 to 5.</summary>
-    public static readonly SavedKey level_no_n_fail_count = new("level_no_<n>_fail_count", Int, "analytics");
+    public static readonly SavedKey level_no_n_fail_count = new("level_no_<n>_fail_count", Int, "analytics", min: 0);
 
     /// <summary>The four upgrade stats of a rifle, as they appear in its keys.</summary>
     public static readonly IReadOnlyList<string> Stats = ["clipsize", "damage", "zoom", "stability"];

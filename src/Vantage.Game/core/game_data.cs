@@ -55,6 +55,9 @@ public sealed class game_data : Singleton<game_data>
         ist_stability = get_ist_stability();
     }
 
+    /// <summary>The levels of a weapon the armoury does not sell (the rig's other slots): all 1.</summary>
+    public void set_base_values() => ist_clip_size = ist_damage = zoom = ist_stability = 1;
+
     /// <summary>
     /// The weapon screen's path on leaving for a mission: absent levels read as 0, and the zoom level comes
     /// from the stability key. Saves in play were made this way, so it stays; the mission's rifle handler

@@ -21,6 +21,9 @@ public sealed partial class main_menu_1 : Behaviour
     public GameObject? store_panel;
     public GameObject? loading_panel;
 
+    /// <summary>The coin reward panel, shown when a mission paid coins since the menu was last up.</summary>
+    public reward_coins? reward_panel;
+
     /// <summary>One button per language, from index 1; child 0 of each is its selection mark.</summary>
     public readonly List<GameObject?> language_buttons = new();
 
@@ -58,7 +61,14 @@ public sealed partial class main_menu_1 : Behaviour
         Prefs.SetString("like_game", "yes");
         levels_unlocked = Prefs.GetInt("levels_unlocked");
 
-        if (GameManager1.make_weapon_selection)
+        if (GameManager1.open_armoury)
+        {
+            GameManager1.open_armoury = false;
+            GameManager1.make_weapon_selection = false;
+            main_menu_panel?.SetActive(false);
+            Weapon_Selection?.SetActive(true);
+        }
+        else if (GameManager1.make_weapon_selection)
         {
             GameManager1.make_weapon_selection = false;
             main_menu_panel?.SetActive(false);
@@ -75,6 +85,11 @@ public sealed partial class main_menu_1 : Behaviour
             Prefs.SetInt("language_selected", 1);
             languages_panel?.SetActive(true);
             main_menu_panel?.SetActive(false);
+        }
+        if (GameManager1.coins_won > 0 && reward_panel is not null)
+        {
+            reward_panel.show(GameManager1.coins_won);
+            GameManager1.coins_won = 0;
         }
         DeviceScreen.never_sleep = true;
         DeviceScreen.auto_rotation = true;
@@ -183,10 +198,19 @@ public sealed partial class main_menu_1 : Behaviour
         if (store_panel is not null && !store_panel.ActiveSelf)
         {
             store_panel.SetActive(true);
+            OpenOver(store_panel, main_menu_panel);
             store_panel.SendMessage(GameMessages.item_clicked, page, SendMessageOptions.DontRequireReceiver);
             store_panel.SendMessage(GameMessages.RespectivePanelStart, page, SendMessageOptions.DontRequireReceiver);
         }
         Click();
+    }
+
+    /// <summary>The store takes the place of the panel it opens from, and BACK brings that panel back.</summary>
+    internal static void OpenOver(GameObject store, GameObject? from)
+    {
+        if (from is not { ActiveSelf: true }) return;
+        store.SendMessage(GameMessages.set_prev_panel, from, SendMessageOptions.DontRequireReceiver);
+        from.SetActive(false);
     }
 
     /// <summary>Opens the loading panel, whose loading screen brings the mission in (once: Enter on a still

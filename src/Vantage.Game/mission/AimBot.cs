@@ -4,15 +4,19 @@ using Vantage.Engine;
 namespace Vantage.Game;
 
 /// <summary>
-/// The playtest bot that shoots: it switches to a scoped rifle, zooms and pulls the zoom slider up, turns the
+/// The playtest bot that shoots: it plays with the rifle the armoury equipped (taking up the sniper slot with
+/// SWITCH, as a player would, when another is in hand), zooms and pulls the zoom slider up, turns the
 /// view with a finger dragged toward the soldier it can reach with the least turning, holds the fire button
-/// once the scope's centre rests on that soldier, and taps reload when the rifle is empty. It sees the world
+/// once the scope's centre rests on that soldier, taps reload when the rifle is empty and the support items when
+/// the HUD calls for them (<see cref="SupportHand"/>). It sees the world
 /// through rays like the rifle's and touches only what a player could. What it sees goes to the log when it
 /// changes, so a level whose last soldiers hide behind scenery says which ones and behind what.
 /// </summary>
 public sealed class AimBot : IPlaytestBot
 {
     private readonly BotInput _input;
+    private readonly SupportHand _support;
+    private float _now;
     private readonly List<GameObject> _soldiers = new();
     private int _sliderPulls;
     private int _waitFrames;
@@ -25,9 +29,10 @@ public sealed class AimBot : IPlaytestBot
     private float _sliding;
     private int _lastSeen = -1;
     private int _lastLeft = -1;
+    private int _onTargetFrames;
 
-    /// <summary>The rifle the bot plays with: the starting sniper rifle.</summary>
-    public const int Rifle = 1;
+    /// <summary>The slot the bot plays with: the sniper slot, which holds the rifle the armoury equipped.</summary>
+    public const int Rifle = GunHanddle.SniperSlot;
 
     // The largest drag of one frame, in pixels: a quick thumb.
     private const float MaxDrag = 120f;
@@ -43,7 +48,11 @@ public sealed class AimBot : IPlaytestBot
     // Within this many degrees of the mark the breath goes in.
     private const float BreathDegrees = 2f;
 
-    public AimBot(BotInput input) => _input = input;
+    public AimBot(BotInput input)
+    {
+        _input = input;
+        _support = new SupportHand(input);
+    }
 
     /// <inheritdoc />
     public void Think(Runtime runtime)
@@ -72,6 +81,13 @@ public sealed class AimBot : IPlaytestBot
         }
         var look = gun.is_scope_active ? gun.scope_mouslook : gun.main_mouselook;
         if (look is null || !look.is_flag_ignore_limit) return;
+        _now += Time.UnscaledDeltaTime;
+        if (_support.Use(runtime, gui, _now))
+        {
+            Release(runtime);
+            _waitFrames = 6;
+            return;
+        }
 
         if (gun.gunState == Gun.StateReady && gun.AmmoIn <= 0 && gun.Clip <= 0)
         {
@@ -111,7 +127,9 @@ public sealed class AimBot : IPlaytestBot
             return;
         }
         bool settled = Aim(look, view, point);
-        bool fire = settled && gun.gunState == Gun.StateReady && OnTarget(view);
+        // On target two frames running: the view still drifts between the look and the shot.
+        _onTargetFrames = settled && OnTarget(view) ? _onTargetFrames + 1 : 0;
+        bool fire = _onTargetFrames >= 2 && gun.gunState == Gun.StateReady;
         // Breath held near the mark steadies the scope; it goes out with the shot, or when it runs short.
         var breath = GameObject.FindWithTag(GameTags.Player)?.GetComponent<breath_holder>();
         bool near = BotSight.Steer(look, view, _targetLast).CameraOff < BreathDegrees;

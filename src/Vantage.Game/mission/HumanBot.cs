@@ -10,7 +10,7 @@ namespace Vantage.Game;
 /// him, turns the view through finger drags no faster than <see cref="TurnDegreesPerSecond"/>, settles the
 /// crosshair with a random error of up to <see cref="AimErrorPixels"/> on screen, shoots only at soldiers big
 /// enough to aim at, holds its breath on the shot and uses SWITCH, ZOOM, RELOAD, the med kit and the air strike
-/// when the HUD says so. It never looks at a ray the rifle would cast.
+/// when the HUD says so (<see cref="SupportHand"/>). It never looks at a ray the rifle would cast.
 /// </summary>
 public sealed class HumanBot : IPlaytestBot
 {
@@ -48,11 +48,6 @@ public sealed class HumanBot : IPlaytestBot
     // A click of the fire button lasts a few frames, like a finger's.
     private const int ClickFrames = 3;
 
-    // The HUD's health at which a player reaches for a med kit, and for an air strike with several soldiers about.
-    private const int MedKitHealth = 40;
-    private const int AirStrikeHealth = 55;
-    private const int AirStrikeSoldiers = 3;
-
     // A moving soldier is led by about the time the view takes to settle and the round to arrive.
     private const float LeadSeconds = 0.18f;
 
@@ -72,6 +67,7 @@ public sealed class HumanBot : IPlaytestBot
     }
 
     private readonly BotInput _input;
+    private readonly SupportHand _support;
     private readonly Random _random;
     private readonly List<GameObject> _soldiers = new();
     private readonly List<Sighting> _sightings = new();
@@ -81,7 +77,6 @@ public sealed class HumanBot : IPlaytestBot
     private int _clickFrames;
     private int _waitFrames;
     private float _lastInScope;
-    private float _nextSupport;
     private bool _slid;
     private int _sweepDirection = 1;
     private float _searchElevation = -5f;
@@ -89,6 +84,7 @@ public sealed class HumanBot : IPlaytestBot
     public HumanBot(BotInput input, int seed)
     {
         _input = input;
+        _support = new SupportHand(input);
         _random = new Random(seed);
         NewAimError();
     }
@@ -115,7 +111,7 @@ public sealed class HumanBot : IPlaytestBot
         }
         if (handler.GunIndex != AimBot.Rifle)
         {
-            // The start panel says the scoped rifle is one SWITCH away.
+            // SWITCH brings the scoped rifle back after another weapon.
             if (_input.Tap(runtime, MissionScene.SwitchButton)) _waitFrames = 6;
             return;
         }
@@ -127,7 +123,11 @@ public sealed class HumanBot : IPlaytestBot
         _frameRate = Mathf.Lerp(_frameRate, Mathf.DeltaAngle(_frameYaw, frame) / MathF.Max(Time.DeltaTime, 1e-4f), 0.3f);
         _frameYaw = frame;
         Perceive(view);
-        if (UseSupport(runtime, gui)) return;
+        if (_support.Use(runtime, gui, _now))
+        {
+            _waitFrames = 6;
+            return;
+        }
         if (gun.gunState == Gun.StateReady && gun.AmmoIn <= 0 && gun.Clip <= 0)
         {
             Release(runtime);
@@ -199,27 +199,6 @@ public sealed class HumanBot : IPlaytestBot
             Hold(runtime, false);
             NewAimError();
         }
-    }
-
-    // Med kit when the health bar runs low, an air strike when it is low and several soldiers are about; both
-    // only while their counters show some left.
-    private bool UseSupport(Runtime runtime, InGameGUI gui)
-    {
-        if (_now < _nextSupport) return false;
-        string? button = null;
-        if (gui.player_health <= MedKitHealth && gui.total_medic_packs > 0) button = MissionScene.MedKitButton;
-        else if (gui.player_health <= AirStrikeHealth && gui.total_air_strikes > 0 && LivingSoldiers() >= AirStrikeSoldiers &&
-                 gui.AirStrikeBtn is { Interactable: true }) button = MissionScene.AirStrikeButton;
-        if (button is null) return false;
-        if (_input.Tap(runtime, button))
-        {
-            _nextSupport = _now + 3f;
-            _waitFrames = 6;
-            return true;
-        }
-        // The support buttons sit with the unzoomed controls: leave the scope to reach them.
-        if (Gun.Zooming && _input.Tap(runtime, MissionScene.ZoomButton)) _waitFrames = 3;
-        return Gun.Zooming;
     }
 
     // Brings what the player sees up to date: who is in sight, since when and where.
@@ -328,15 +307,6 @@ public sealed class HumanBot : IPlaytestBot
         for (int i = 0; i < _sightings.Count; i++)
             if (_sightings[i].Soldier == soldier) return i;
         return -1;
-    }
-
-    private int LivingSoldiers()
-    {
-        _soldiers.Clear();
-        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
-        int n = _soldiers.Count;
-        _soldiers.Clear();
-        return n;
     }
 
     // In the picture: inside the view, and through the scope inside the lens.

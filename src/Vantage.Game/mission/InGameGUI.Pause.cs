@@ -30,6 +30,16 @@ public sealed partial class InGameGUI
         Click();
     }
 
+    /// <summary>The store over the pause panel; its BACK comes back here, still paused.</summary>
+    public void store_btn_pressed()
+    {
+        if (store_panel is null) return;
+        store_panel.SetActive(true);
+        store_panel.SendMessage(GameMessages.set_prev_panel, pause_panel, SendMessageOptions.DontRequireReceiver);
+        pause_panel?.SetActive(false);
+        Click();
+    }
+
     /// <summary>The start panel's way back: the menu, opened on level selection.</summary>
     public void level_selection_pressed()
     {

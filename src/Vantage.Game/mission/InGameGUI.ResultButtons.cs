@@ -68,12 +68,19 @@ public sealed partial class InGameGUI
     /// <summary>Opens the store from the fail panel, to come back to it.</summary>
     public void buy_button_pressed()
     {
-        if (store_panel is not null)
-        {
-            store_panel.SetActive(true);
-            store_panel.SendMessage(GameMessages.set_prev_panel, level_fail_panel, SendMessageOptions.DontRequireReceiver);
-        }
-        else Log.Info("no store in this mission yet");
+        if (store_panel is null) return;
+        store_panel.SetActive(true);
+        store_panel.SendMessage(GameMessages.set_prev_panel, level_fail_panel, SendMessageOptions.DontRequireReceiver);
+        Click();
+    }
+
+    /// <summary>To the menu's armoury, to spend the coins on rifles and upgrades.</summary>
+    public void armoury_btn_pressed()
+    {
+        if (!MenuIsThere() || !Leave()) return;
+        hud_canvas?.SetActive(false);
+        GameManager1.open_armoury = true;
+        LoadMainMenu();
         Click();
     }
 

@@ -100,13 +100,14 @@ public sealed partial class InGameGUI
         if (game_status && level_no >= unlocked)
         {
             c *= 4;
-            if (unlocked == AirStrikeBonusLevel) Prefs.SetInt(air_strike_count_key, Prefs.GetInt(air_strike_count_key) + AirStrikeBonus);
-            Prefs.SetInt(levels_unlocked_key, unlocked + 1);
+            if (unlocked == AirStrikeBonusLevel) Prefs.AddInt(air_strike_count_key, AirStrikeBonus);
+            Prefs.AddInt(levels_unlocked_key, 1);
         }
         c += 5 * head_shots;
         int due = Math.Max(0, c - paid_coins);
         paid_coins += due;
-        Prefs.SetInt(total_coins_key, Prefs.GetInt(total_coins_key) + due);
+        GameManager1.coins_won += due;
+        Prefs.AddInt(total_coins_key, due);
         total_coins = due;
         show_values.refresh_all();
 
@@ -124,6 +125,8 @@ public sealed partial class InGameGUI
         {
             ShowReward(game_end_total_coins1, game_end_headshot_count1);
             level_fail_panel?.SetActive(true);
+            // A first lost mission turns on the armoury's guided free damage upgrade.
+            if (!Prefs.HasKey(SavedKeys.my_custom_level_fail_tut_purchase)) Prefs.SetInt(SavedKeys.my_custom_level_fail_tut_purchase, 1);
         }
     }
 
@@ -230,7 +233,7 @@ public sealed partial class InGameGUI
     /// <summary>The rewarded video doubled the reward: pays it again and shows twice the amount.</summary>
     public void reward_video_add_coins()
     {
-        Prefs.SetInt(total_coins_key, Prefs.GetInt(total_coins_key) + total_coins);
+        Prefs.AddInt(total_coins_key, total_coins);
         doubled_panel?.SetActive(true);
         total_coins *= 2;
         double_coins_text?.SetNumber(total_coins);
@@ -245,7 +248,7 @@ public sealed partial class InGameGUI
     {
         Prefs.SetInt(share_us_propmt_key, 1);
         OutwardLinks.share(Runtime.Log);
-        Prefs.SetInt(total_coins_key, Prefs.GetInt(total_coins_key) + ShareBonus);
+        Prefs.AddInt(total_coins_key, ShareBonus);
         total_coins += ShareBonus;
         game_end_total_coins?.SetNumber(total_coins);
         show_values.refresh_all();

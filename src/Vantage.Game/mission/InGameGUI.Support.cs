@@ -33,7 +33,7 @@ public sealed partial class InGameGUI
     public Text? current_coins_are;
     public GameObject? rocket_count_left;
 
-    /// <summary>The store panel opened from the mission; the store itself comes with the menus.</summary>
+    /// <summary>The store panel opened from the mission.</summary>
     public GameObject? store_panel;
 
     /// <summary>Rockets left in the mission; nothing sets it yet, so it stays 0.</summary>
@@ -99,11 +99,7 @@ public sealed partial class InGameGUI
     // Without a store panel the controls stay: hiding them would leave the player nothing to press.
     private void OpenStoreOn(int item)
     {
-        if (store_panel is null)
-        {
-            Log.Info("no store in this mission yet");
-            return;
-        }
+        if (store_panel is null) return;
         store_panel.SetActive(true);
         store_panel.SendMessage(GameMessages.item_clicked, item, SendMessageOptions.DontRequireReceiver);
         store_panel.SendMessage(GameMessages.RespectivePanelStart, item, SendMessageOptions.DontRequireReceiver);

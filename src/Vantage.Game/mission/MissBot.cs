@@ -17,6 +17,7 @@ public sealed class MissBot : IPlaytestBot
     public const float MaxAway = 8f;
 
     // Probe rings around the soldier: radius and height above its feet.
+    private int _safeFrames;
     private static readonly Vector2[] Rings = [new(3.5f, 0.6f), new(5f, 1f), new(7f, 2f)];
 
     /// <summary>A shot is taken only this near the chosen point, and never nearer a soldier than this.</summary>
@@ -84,7 +85,9 @@ public sealed class MissBot : IPlaytestBot
             return;
         }
         Aim(view, point);
-        _input.HoldButton(runtime, MissionScene.FireButton, gun.gunState == Gun.StateReady && SafeMiss(view, point));
+        // Clear two frames running: the view still drifts between the look and the shot.
+        _safeFrames = SafeMiss(view, point) ? _safeFrames + 1 : 0;
+        _input.HoldButton(runtime, MissionScene.FireButton, gun.gunState == Gun.StateReady && _safeFrames >= 2);
     }
 
     private void Release(Runtime runtime)

@@ -58,6 +58,12 @@ public sealed class MissionPlaytest
         var carrier = starter?.player is { } rig ? VantageCarrier.Of(rig.Transform) : null;
         var lastAt = carrier?.Position ?? default;
         double travel = 0;
+        // A level that could not be built is no mission to play, let alone to win.
+        if (starter?.level_fault is not null)
+        {
+            outcome = "broken";
+            limit = 0;
+        }
         while (frames < limit)
         {
             if (!pressed && frames >= 2) pressed = input.PressStart(runtime);
@@ -94,6 +100,7 @@ public sealed class MissionPlaytest
         return new PlaytestResult
         {
             level = GameManager.level_no,
+            rifle = GunHanddle.instance?.rifle_no ?? 0,
             outcome = outcome,
             frames = frames,
             sim_seconds = MathF.Round(frames / (float)FrameRate, 3),
@@ -102,7 +109,7 @@ public sealed class MissionPlaytest
             waves_opened = waves?.wave_count ?? 0,
             enemies_left = left.Count,
             log_errors = runtime.Log.ErrorCount,
-            coins_awarded = outcome == "timeout" ? 0 : GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>()?.total_coins ?? 0,
+            coins_awarded = outcome is "timeout" or "broken" ? 0 : GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>()?.total_coins ?? 0,
             levels_unlocked_after = store.GetInt(SavedKeys.levels_unlocked),
             shots = shots,
             hits = hits,

@@ -7,6 +7,9 @@ public sealed class PlaytestResult
 {
     public int level { get; init; }
 
+    /// <summary>The armoury's weapon number of the rifle the mission started with.</summary>
+    public int rifle { get; init; }
+
     /// <summary>"won", "lost" or "timeout".</summary>
     public required string outcome { get; init; }
     public long frames { get; init; }

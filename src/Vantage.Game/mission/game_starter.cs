@@ -39,6 +39,9 @@ public sealed class game_starter : Behaviour
     /// <summary>The environment built for this mission, or null.</summary>
     public GameObject? environment { get; private set; }
 
+    /// <summary>Why no level could be built (even level 1 is broken or missing), or null. Such a mission never starts.</summary>
+    public string? level_fault { get; private set; }
+
     /// <summary>Enemies placed from the level elements.</summary>
     public int soldiers_placed { get; private set; }
 
@@ -60,7 +63,13 @@ public sealed class game_starter : Behaviour
             Log.Error(fault);
             UseLevelOne();
         }
-        if (level_no >= env_array.Count || env_array[level_no] is not { } template) return;
+        if (level_no >= env_array.Count || env_array[level_no] is not { } template)
+        {
+            // An empty mission would be won at once and unlock the next level; it must not start at all.
+            level_fault = level_no < env_faults.Count && env_faults[level_no] is { } broken ? broken : $"level {level_no} is missing";
+            Log.Error("no level can be played: " + level_fault);
+            return;
+        }
 
         var at = level_no < env_array_pos.Count ? env_array_pos[level_no] : null;
         environment = Instantiate(template, at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
@@ -182,7 +191,7 @@ public sealed class game_starter : Behaviour
     /// <summary>The start button: releases time and opens the HUD, once.</summary>
     public void start_the_game()
     {
-        if (once_called) return;
+        if (once_called || level_fault is not null) return;
         once_called = true;
 
         Time.TimeScale = 1f;
@@ -211,5 +220,9 @@ public sealed class game_starter : Behaviour
 
     private const string LevelPrefix = "MISSION ";
 
-    private void ShowLevelNumber() => level_show_text?.SetNumber(level_no, LevelPrefix);
+    private void ShowLevelNumber()
+    {
+        if (level_fault is null) level_show_text?.SetNumber(level_no, LevelPrefix);
+        else if (level_show_text is not null) level_show_text.Content = "MISSION CANNOT BE PLAYED: DAMAGED LEVEL FILE";
+    }
 }

@@ -200,19 +200,28 @@ public sealed partial class Gun
     }
 
     /// <summary>Health the player loses for two misses in a row after the alarm.</summary>
-    public static float MissPenalty(int level) => EnemyFirepower.miss_penalty(level);
+    public static float MissPenalty(int level) => level <= 7 ? 12f : 6f;
 
-    /// <summary>Damage of a body hit from the damage level, by kind; missions 1 and 2 always do 150.</summary>
-    public static int DamageFor(int damageLevel, bool machineGun, bool semiAutoInfinite, int level)
+    /// <summary>Body damage a bolt rifle adds per damage level (the armoury rifle's own value).</summary>
+    public int damage_per_level = 100;
+
+    /// <summary>Rounds a bolt rifle's clip holds per clip-size level.</summary>
+    public int clip_per_level = 1;
+
+    /// <summary>
+    /// Damage of a body hit from the damage level, by kind; missions 1 and 2 always do 150. A bolt rifle does
+    /// <paramref name="perLevel"/> per level.
+    /// </summary>
+    public static int DamageFor(int damageLevel, bool machineGun, bool semiAutoInfinite, int level, int perLevel = 100)
     {
         if (level is 1 or 2) return 150;
         if (semiAutoInfinite) return machineGun ? 20 * damageLevel + 20 : 60 * damageLevel + 20;
-        return 100 * damageLevel;
+        return perLevel * damageLevel;
     }
 
-    /// <summary>Clip size from the clip-size level, by kind.</summary>
-    public static int ClipSizeFor(int clipLevel, bool machineGun, bool semiAutoInfinite) =>
-        semiAutoInfinite ? (machineGun ? 100 * clipLevel : 50 * clipLevel + 10) : clipLevel;
+    /// <summary>Clip size from the clip-size level, by kind; a bolt rifle holds <paramref name="perLevel"/> a level.</summary>
+    public static int ClipSizeFor(int clipLevel, bool machineGun, bool semiAutoInfinite, int perLevel = 1) =>
+        semiAutoInfinite ? (machineGun ? 100 * clipLevel : 50 * clipLevel + 10) : perLevel * clipLevel;
 
     public void bullet_fired() =>
         clip_size_panel?.SendMessage(GameMessages.set_bullet_active, AmmoIn, SendMessageOptions.DontRequireReceiver);

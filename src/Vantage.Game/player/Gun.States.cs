@@ -94,7 +94,7 @@ public sealed partial class Gun
 
         var data = game_data.Instance;
         int clipLevel = data.ist_clip_size;
-        int c = ClipSizeFor(clipLevel, is_machine_gun, SemiAutoInfinite);
+        int c = ClipSizeFor(clipLevel, is_machine_gun, SemiAutoInfinite, clip_per_level);
         clip_size_bullets = AmmoIn = Clip = ClipSize = c;
         if (is_rocket_launcher)
         {
@@ -109,7 +109,7 @@ public sealed partial class Gun
             rot ??= GetComponentInChildren<barrel_spinner>(true);
             gun_assign_speed = 500f;
         }
-        gun_damage = DamageFor(data.ist_damage, is_machine_gun, SemiAutoInfinite, GameManager.level_no);
+        gun_damage = DamageFor(data.ist_damage, is_machine_gun, SemiAutoInfinite, GameManager.level_no, damage_per_level);
 
         if (Prefs.GetInt(SavedKeys.run) == 0)
         {

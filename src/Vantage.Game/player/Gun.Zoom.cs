@@ -162,11 +162,17 @@ public sealed partial class Gun
         if (NormalCamera is not null) NormalCamera.FieldOfView = fovTemp;
     }
 
+    /// <summary>Degrees of scope narrowing a zoom level is worth (the armoury rifle's own value).</summary>
+    public float zoom_per_level = 5f;
+
+    /// <summary>How far the zoom slider narrows the scope at a zoom level.</summary>
+    public static float ZoomThreshold(int zoomLevel, float perLevel) => perLevel * zoomLevel + 20f;
+
     private void StartZoom()
     {
         Zooming = false;
         if (NormalCamera is not null) fovTemp = NormalCamera.FieldOfView;
-        zoom_threshold = 5f * game_data.Instance.zoom + 20f;
+        zoom_threshold = ZoomThreshold(game_data.Instance.zoom, zoom_per_level);
         if (hide_zoom && zoom_btn?.GetComponent<Image>() is { } image) image.Enabled = false;
         activate_main_camera();
     }

@@ -3,8 +3,8 @@ using Vantage.Engine;
 namespace Vantage.Game;
 
 /// <summary>
-/// The rig's rifle handler: picks the mission's rifle by the saved weapon number, reloads the weapon data
-/// for it and forwards the HUD's rifle controls to the current rifle.
+/// The rig's rifle handler: starts the mission with the armoury's rifle in the sniper slot, loads the weapon
+/// data for the slot it selects and forwards the HUD's rifle controls to the current rifle.
 /// </summary>
 public sealed partial class GunHanddle : Behaviour
 {
@@ -28,8 +28,14 @@ public sealed partial class GunHanddle : Behaviour
     public bool once_rpg = true;
 
 
-    /// <summary>Weapon number of the rocket launcher, whose counter the HUD shows.</summary>
+    /// <summary>Slot of the rocket launcher, whose counter the HUD shows.</summary>
     public const int RocketLauncherNumber = 2;
+
+    /// <summary>Slot of the rifle the armoury equipped; the mission starts with it.</summary>
+    public const int SniperSlot = 1;
+
+    /// <summary>The armoury's weapon number of the rifle in the sniper slot.</summary>
+    public int rifle_no = 1;
 
     public static void Register() => ProcessState.Register(nameof(GunHanddle), static () => instance = null);
 
@@ -43,7 +49,7 @@ public sealed partial class GunHanddle : Behaviour
             gun.NormalCamera = FPScamera;
             if (FPScamera is not null) gun.fovTemp = FPScamera.FieldOfView;
         }
-        temp = game_data.Instance.get_ist_weapon_no();
+        temp = SniperSlot;
         SwitchGun(temp);
     }
 
@@ -56,12 +62,20 @@ public sealed partial class GunHanddle : Behaviour
         if (CurrentGun?.FPSmotor is { } motor) motor.Holdbreath(value);
     }
 
-    /// <summary>Selects rifle <paramref name="index"/>; an index outside the roster leaves every rifle off.</summary>
+    /// <summary>
+    /// Selects slot <paramref name="index"/>; an index outside the rig leaves every rifle off. Only the sniper
+    /// slot carries an armoury rifle and its upgrades; the others fight at level 1 and leave the equipped rifle
+    /// as it is, so taking up the launcher does not change what the armoury has equipped.
+    /// </summary>
     public void SwitchGun(int index)
     {
         var data = game_data.Instance;
-        data.set_ist_weapon_no(index);
-        data.setvalues();
+        if (index == SniperSlot)
+        {
+            data.set_ist_weapon_no(rifle_no);
+            data.setvalues();
+        }
+        else data.set_base_values();
         if (FPScamera is null || FPScamera.Enabled)
         {
             foreach (var gun in Guns) gun.SetActive(false);

@@ -7,6 +7,8 @@ internal static class BenchCommand
 {
     public static readonly Option<double> Seconds = new("--seconds") { Description = "Rough time budget of the run", DefaultValueFactory = _ => 3.0 };
 
+    static BenchCommand() => OptionChecks.Seconds(Seconds);
+
     public static Command Build()
     {
         var command = new Command("bench", "Measure engine figures and print them as one JSON object");

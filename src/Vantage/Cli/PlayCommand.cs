@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Vantage.Desktop;
+using Vantage.Engine;
 
 namespace Vantage.Cli;
 
@@ -32,21 +33,22 @@ internal static class PlayCommand
     {
         Size.Validators.Add(result =>
         {
-            string text = result.GetValueOrDefault<string>() ?? "";
+            if (!OptionChecks.TryGet(result, out string? text)) return;
+            text ??= "";
             if (!HostOptions.TryParseSize(text, out _, out _, out string error)) result.AddError(error);
         });
         Level.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--level counts from 1");
+            if (OptionChecks.TryGet(result, out int? level) && level is < 1) result.AddError("--level counts from 1");
         });
         Script.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<string?>() is not { } path) return;
+            if (!OptionChecks.TryGet(result, out string? path) || path is null) return;
             if (ReadScript(path, out string error) is null) result.AddError(error);
         });
         Frames.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int>() < 0) result.AddError("--frames cannot be negative");
+            if (OptionChecks.TryGet(result, out int frames) && frames < 0) result.AddError("--frames cannot be negative");
         });
     }
 
@@ -98,14 +100,22 @@ internal static class PlayCommand
         };
     }
 
+    /// <summary>Largest script read; the longest shipped one is a few kilobytes.</summary>
+    private const long MaxScriptBytes = 1024 * 1024;
+
     private static InputScript? ReadScript(string path, out string error)
     {
         error = "";
+        if (!BoundedFile.TryReadText(path, MaxScriptBytes, out string text, out string fault))
+        {
+            error = $"--script {path}: {fault}";
+            return null;
+        }
         try
         {
-            return InputScript.Parse(File.ReadAllText(path));
+            return InputScript.Parse(text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (FormatException e)
         {
             error = $"--script {path}: {e.Message}";
             return null;

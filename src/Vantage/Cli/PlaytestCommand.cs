@@ -23,35 +23,66 @@ internal static class PlaytestCommand
         command.Options.Add(MaxSeconds);
         command.Options.Add(AudioOut);
         Bot.AcceptOnlyFromAmong(PlaytestBots.Names);
-        command.SetAction(result =>
+        OptionChecks.LevelNumber(Level);
+        OptionChecks.Seconds(MaxSeconds);
+        command.SetAction(result => Run(result, Console.Out, Console.Error));
+        return command;
+    }
+
+    private static int Run(ParseResult result, TextWriter output, TextWriter error)
+    {
+        var log = new EngineLog(error);
+        string? dataDir = result.GetValue(CommandLine.DataDir);
+        DataSession? session = null;
+        try
         {
-            var log = new EngineLog();
-            string? dataDir = result.GetValue(CommandLine.DataDir);
-            PreferenceStore prefs = dataDir is null ? new PreferenceStore() : new FilePreferenceStore(DataDirectory.Resolve(dataDir), log);
-            foreach (var entry in log.Entries) Console.Error.WriteLine(entry);
             // Like a played mission, a playtest with a data directory leaves its log there.
-            using var file = dataDir is null ? null : new FileLogSink(Path.Combine(DataDirectory.Resolve(dataDir), "vantage.log"));
-            if (file is not null) log.AddSink(file);
+            if (dataDir is not null) session = DataSession.Open(DataDirectory.Resolve(dataDir), log);
+        }
+        catch (DataDirectoryException e)
+        {
+            error.WriteLine("vantage: " + e.Message);
+            return 1;
+        }
+        using (session)
+        {
+            foreach (var entry in log.Entries) error.WriteLine(entry);
             string? audioOut = result.GetValue(AudioOut);
             var mixer = audioOut is null ? null : new MixerBackend(log);
-            using var recorder = mixer is null ? null : new MixRecorder(mixer, Path.GetFullPath(audioOut!), MissionPlaytest.FrameRate);
-            var run = new MissionPlaytest
+            MixRecorder? recorder;
+            try
             {
-                level = result.GetValue(Level),
-                seed = result.GetValue(Seed),
-                bot = result.GetValue(Bot)!,
-                max_seconds = (float)result.GetValue(MaxSeconds),
-                prefs = prefs,
-                log = log,
-                audio_backend = mixer,
-                observer = recorder,
-            };
-            Console.WriteLine(run.Run().ToJson());
-            foreach (var entry in log.Entries)
-                if (entry.Level == LogLevel.Error) Console.Error.WriteLine(entry);
-            prefs.Save();
-            return 0;
-        });
-        return command;
+                recorder = mixer is null ? null : new MixRecorder(mixer, Path.GetFullPath(audioOut!), MissionPlaytest.FrameRate);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                error.WriteLine($"vantage: --audio-out {audioOut}: cannot be written ({e.Message})");
+                return 1;
+            }
+            using (recorder)
+            {
+                var run = new MissionPlaytest
+                {
+                    level = result.GetValue(Level),
+                    seed = result.GetValue(Seed),
+                    bot = result.GetValue(Bot)!,
+                    max_seconds = (float)result.GetValue(MaxSeconds),
+                    prefs = session?.Prefs ?? new PreferenceStore(),
+                    log = log,
+                    audio_backend = mixer,
+                    observer = recorder,
+                };
+                var outcome = run.Run();
+                output.WriteLine(outcome.ToJson());
+                foreach (var entry in log.Entries)
+                    if (entry.Level == LogLevel.Error) error.WriteLine(entry);
+                if (session?.SaveNow() is { } unsaved)
+                {
+                    error.WriteLine("vantage: " + unsaved);
+                    return 1;
+                }
+                return outcome.outcome == "broken" ? 1 : 0;
+            }
+        }
     }
 }

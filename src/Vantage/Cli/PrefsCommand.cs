@@ -19,7 +19,17 @@ internal static class PrefsCommand
         command.SetAction(result =>
         {
             var log = new EngineLog();
-            var store = new FilePreferenceStore(DataDirectory.Resolve(result.GetValue(CommandLine.DataDir)), log);
+            FilePreferenceStore store;
+            try
+            {
+                // Only reads: a damaged file is reported, and kept aside when the game next writes.
+                store = new FilePreferenceStore(DataDirectory.Resolve(result.GetValue(CommandLine.DataDir)), log, SavedKeySchema.Instance, readOnly: true);
+            }
+            catch (DataDirectoryException e)
+            {
+                Console.Error.WriteLine("vantage: " + e.Message);
+                return 1;
+            }
             foreach (var entry in log.Entries) Console.Error.WriteLine(entry);
             if (result.GetValue(Keys)) PrintTable(store);
             else Console.WriteLine(PreferenceJson.Write(store.Entries));

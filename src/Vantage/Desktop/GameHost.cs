@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Vantage.Cli;
 using Vantage.Engine;
 using Vantage.Game;
 
@@ -35,10 +36,23 @@ internal sealed class GameHost
             return 1;
         }
         string dataDir = DataDirectory.Resolve(_options.DataDirectory);
-        var log = new EngineLog();
-        using var logFile = new FileLogSink(Path.Combine(dataDir, "vantage.log"));
-        log.AddSink(logFile);
-        var prefs = new FilePreferenceStore(dataDir, log);
+        var log = new EngineLog(_error);
+        DataSession? session = null;
+        string? unusable = null, inUse = null;
+        try
+        {
+            session = DataSession.Open(dataDir, log);
+        }
+        catch (DataDirectoryException e)
+        {
+            // Said once, here and on screen; the game still opens.
+            if (e.InUse) inUse = e.Message;
+            else unusable = e.Message;
+            _error.WriteLine("vantage: " + e.Message);
+            log.Warning(e.Message);
+        }
+        using var held = session;
+        PreferenceStore prefs = session?.Prefs ?? new PreferenceStore();
         var devices = new RaylibDevices();
         var input = new DesktopInput(devices);
         GameStatics.Register();
@@ -79,8 +93,48 @@ internal sealed class GameHost
             };
             // No browser or store is opened from here: a link is a request in the log.
             AppPlatform.open_url_handler = url => log.Info("open link requested: " + url);
+            if ((inUse ?? LevelFault()) is { } stop)
+            {
+                log.Error(stop);
+                _error.WriteLine("vantage: " + stop);
+                using var card = new TitleCard(font, _options.Level, stop);
+                ShowUntilClosed(window, card, runtime);
+                return 1;
+            }
             using IFrameRenderer renderer = StartFirstScene(runtime, prefs, font, log);
-            return Loop(runtime, window, devices, input, focus, renderer, audio, log, dataDir);
+            var notice = new SaveNotice(font, unusable, session?.Prefs);
+            int code = Loop(runtime, window, devices, input, focus, renderer, notice, audio, log, dataDir);
+            if (session?.SaveNow() is { } unsaved)
+            {
+                log.Error(unsaved);
+                _error.WriteLine("vantage: " + unsaved);
+            }
+            return code;
+        }
+    }
+
+    /// <summary>Why the level asked for with <c>--level</c> cannot be played, or null.</summary>
+    private string? LevelFault()
+    {
+        if (_options.Level is not int level) return null;
+        var catalog = LevelCatalog.Load();
+        // A number past the last level plays level 1, as from the menu.
+        var source = catalog.Get(level) ?? catalog.Get(1);
+        return source is null ? $"{catalog.directory_path}: no level {level} and no level 1" : source.fault;
+    }
+
+    /// <summary>Shows a card until the window is closed, the frame limit is reached, or ten seconds pass.</summary>
+    private void ShowUntilClosed(GameWindow window, IFrameRenderer card, Runtime runtime)
+    {
+        var pacer = new FramePacer(_options.TargetFps);
+        long start = Stopwatch.GetTimestamp();
+        for (int frame = 0; !window.CloseRequested && (_options.Frames == 0 || frame < _options.Frames) && Stopwatch.GetElapsedTime(start).TotalSeconds < 10; frame++)
+        {
+            long frameStart = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            card.Render(runtime, window.Width, window.Height);
+            Raylib.EndDrawing();
+            pacer.WaitForNext(frameStart);
         }
     }
 
@@ -112,7 +166,7 @@ internal sealed class GameHost
         return new SceneRenderer(new UiRenderer(font), log);
     }
 
-    private int Loop(Runtime runtime, GameWindow window, RaylibDevices devices, DesktopInput input, FocusGuard focus, IFrameRenderer renderer, RaylibAudioBackend? audio, EngineLog log, string dataDir)
+    private int Loop(Runtime runtime, GameWindow window, RaylibDevices devices, DesktopInput input, FocusGuard focus, IFrameRenderer renderer, SaveNotice notice, RaylibAudioBackend? audio, EngineLog log, string dataDir)
     {
         var stats = new FrameStats();
         var pacer = new FramePacer(_options.TargetFps);
@@ -156,6 +210,7 @@ internal sealed class GameHost
 
             Raylib.BeginDrawing();
             renderer.Render(runtime, window.Width, window.Height);
+            notice.Render(window.Width, window.Height);
             frame++;
             bool last = (_options.Frames > 0 && frame >= _options.Frames) || scripted.QuitRequested;
             if (input.ScreenshotPressed) SaveScreenshot(Screenshot.NextPath(dataDir, DateTime.Now), log);
@@ -179,7 +234,6 @@ internal sealed class GameHost
             pacer.WaitForNext(start, pollBetweenFrames);
         }
         double wall = Stopwatch.GetElapsedTime(runStart).TotalSeconds;
-        runtime.Prefs.Save();
         double perFrame = frame > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(frame - WarmUpFrames) : 0;
         string report = stats.ToJson(wall, ProcessMemory.PeakResidentMb(), firstFrameMs, perFrame);
         log.Info("Frames: " + report);
@@ -193,8 +247,9 @@ internal sealed class GameHost
         if (ok) log.Info($"Screenshot written to {Path.GetFullPath(path)}");
         else
         {
-            log.Error($"Screenshot could not be written to {path}");
-            _error.WriteLine($"Screenshot could not be written to {path}");
+            // The run goes on and saves; the missing picture is only reported.
+            log.Warning($"Screenshot could not be written to {path}");
+            _error.WriteLine($"warning: screenshot could not be written to {path}");
         }
         return ok;
     }

@@ -41,6 +41,9 @@ internal sealed record HostOptions
     /// <summary>Frames per second the loop aims at.</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>The largest monitor a window may be asked to fill (8K UHD); the window is fitted to the real one when it opens.</summary>
+    public const int MaxWidth = 7680, MaxHeight = 4320;
+
     /// <summary>Parses "WxH" (e.g. 1600x900); false with a reason when it is not a sensible size.</summary>
     public static bool TryParseSize(string text, out int width, out int height, out string error)
     {
@@ -54,9 +57,9 @@ internal sealed record HostOptions
             error = $"'{text}' is not a size like 1280x720";
             return false;
         }
-        if (width < 320 || height < 180 || width > 16384 || height > 16384)
+        if (width < 320 || height < 180 || width > MaxWidth || height > MaxHeight)
         {
-            error = $"{width}x{height} is outside 320x180 to 16384x16384";
+            error = $"{width}x{height} is outside 320x180 to {MaxWidth}x{MaxHeight}";
             return false;
         }
         return true;

@@ -9,11 +9,14 @@ internal sealed class TitleCard : IFrameRenderer
 {
     private readonly UiFont _font;
     private readonly string _subtitle;
+    private readonly string? _message;
 
-    public TitleCard(UiFont font, int? level)
+    /// <summary>The card, with <paramref name="message"/> (why the game cannot go on) under the title when given.</summary>
+    public TitleCard(UiFont font, int? level, string? message = null)
     {
         _font = font;
         _subtitle = level is int n ? $"Level {n}" : "Sniper";
+        _message = message;
     }
 
     public void Render(Runtime runtime, int width, int height)
@@ -27,6 +30,14 @@ internal sealed class TitleCard : IFrameRenderer
         Raylib.DrawRectangle(0, (int)(height * 0.72f), width, height - (int)(height * 0.72f), new Raylib_cs.Color(120, 96, 66, 255));
         Centred("VANTAGE", height * 0.30f, 120 * scale, Raylib_cs.Color.RayWhite, width);
         Centred(_subtitle, height * 0.30f + 120 * scale, 40 * scale, new Raylib_cs.Color(230, 230, 230, 255), width);
+        if (_message is not null)
+        {
+            // Long faults (a file name and a path inside it) are shrunk to fit rather than cut.
+            float size = 26 * scale;
+            float measured = Raylib.MeasureTextEx(_font.Font, _message, size, 0).X;
+            if (measured > width * 0.94f) size *= width * 0.94f / measured;
+            Centred(_message, height * 0.30f + 190 * scale, size, new Raylib_cs.Color(255, 214, 160, 255), width);
+        }
         Centred("F11 fullscreen  ·  F12 screenshot  ·  Снайпер", height * 0.86f, 26 * scale, new Raylib_cs.Color(245, 240, 225, 255), width);
     }
 

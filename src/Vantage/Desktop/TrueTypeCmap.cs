@@ -12,22 +12,12 @@ internal sealed class TrueTypeCmap
 
     private TrueTypeCmap(List<(int First, int Last)> ranges) => _ranges = ranges;
 
-    /// <summary>Reads the face at <paramref name="path"/>; null when it is not a readable sfnt face.</summary>
-    public static TrueTypeCmap? TryLoad(string path)
-    {
-        try
-        {
-            return TryParse(File.ReadAllBytes(path));
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    /// <summary>Largest face read; the big CJK system faces are about 20 MB.</summary>
+    public const long MaxFileBytes = 64 * 1024 * 1024;
+
+    /// <summary>Reads the face at <paramref name="path"/>; null when it is not a readable sfnt face (or not a regular file under the cap).</summary>
+    public static TrueTypeCmap? TryLoad(string path) =>
+        Engine.BoundedFile.TryReadBytes(path, MaxFileBytes, out byte[] bytes, out _, out _) ? TryParse(bytes) : null;
 
     /// <summary>Parses a face (the first of a collection); null when the data is not a face with a Unicode cmap.</summary>
     public static TrueTypeCmap? TryParse(ReadOnlySpan<byte> data)

@@ -66,12 +66,15 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         var recovered = Open();
         Assert.Equal(100, recovered.GetInt("total_coins"));
-        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("recovered"));
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning && (e.Text.Contains("recovered") || e.Text.Contains("prefs.json.bak")));
+        // Opening only reads: the damaged file stays where it is until the game writes.
+        Assert.Empty(Directory.GetFiles(_dir, "prefs.json.damaged-*"));
+        Assert.Equal(damage, File.ReadAllText(MainFile));
+
+        recovered.Save();
         var aside = Directory.GetFiles(_dir, "prefs.json.damaged-*");
         Assert.Single(aside);
         Assert.Equal(damage, File.ReadAllText(aside[0]));
-
-        recovered.Save();
         Assert.Equal(100, Open().GetInt("total_coins"));
     }
 
@@ -83,6 +86,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         File.WriteAllText(MainFile + ".bak", "{also oops");
         var store = Open();
         Assert.Equal(0, store.Count);
+        Assert.Empty(Directory.GetFiles(_dir, "*.damaged-*"));
+        store.Save();
         Assert.Equal(2, Directory.GetFiles(_dir, "*.damaged-*").Length);
         Assert.True(_log.WarningCount >= 2);
     }

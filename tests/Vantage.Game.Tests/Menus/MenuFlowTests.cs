@@ -35,6 +35,8 @@ public sealed class MenuFlowTests
     }
 
     [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1024, 768)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public void Every_menu_button_is_on_screen_and_uncovered(int width, int height)
@@ -49,10 +51,11 @@ public sealed class MenuFlowTests
         var menu = main_menu_1.instance!;
         var screen = new Rect(0, 0, width, height);
         var buttons = new List<Button>();
-        foreach (var open in new Action[] { () => { }, menu.play_btn_presssed, menu.setting_btn_pressed, menu.language_change, menu.exit })
+        foreach (var open in new Action[] { () => { }, menu.play_btn_presssed, menu.setting_btn_pressed, menu.language_change, menu.exit,
+                     menu.weapon_btn_presssed, () => { menu.main_menu_panel!.SetActive(false); menu.store_open(0); } })
         {
             menu.main_menu_panel!.SetActive(true);
-            foreach (var p in new[] { menu.level_selection_panel, menu.setting_menu_panel, menu.languages_panel, menu.rate_us_panel })
+            foreach (var p in new[] { menu.level_selection_panel, menu.setting_menu_panel, menu.languages_panel, menu.rate_us_panel, menu.Weapon_Selection, menu.store_panel })
                 p!.SetActive(false);
             open();
             t.Frames(1);
@@ -63,8 +66,11 @@ public sealed class MenuFlowTests
             {
                 var r = b.GetComponent<RectTransform>()!.GetScreenRect();
                 Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= width && r.YMax <= height, $"{b.Name} at {r} leaves {screen}");
-                Assert.True(UiQueries.IsReachable(b), $"{b.Name} is covered");
+                Assert.True(UiQueries.IsReachable(b), $"{b.Name} is covered by {EventSystem.For(t.Runtime).Raycast(UiQueries.ScreenCenter(b))?.Name}");
                 Assert.True(r.Height >= 40f * height / 720f, $"{b.Name} is too small to press");
+                foreach (var other in buttons)
+                    if (other != b && !other.Transform.IsChildOf(b.Transform) && !b.Transform.IsChildOf(other.Transform))
+                        Assert.False(r.Overlaps(other.GetComponent<RectTransform>()!.GetScreenRect()), $"{b.Name} covers {other.Name}");
             }
         }
     }

@@ -12,11 +12,10 @@ public sealed class FiringRulesTests
         Assert.Equal(expected, Gun.DamageFor(damageLevel, machineGun, semiAuto, mission));
 
     [Theory]
-    [InlineData(1, 11f)]
-    [InlineData(5, 12f)]
+    [InlineData(1, 12f)]
     [InlineData(7, 12f)]
     [InlineData(8, 6f)]
-    public void Two_misses_after_the_alarm_cost_less_on_the_first_levels_and_least_after_level_7(int mission, float expected) =>
+    public void Two_misses_after_the_alarm_cost_more_early_on(int mission, float expected) =>
         Assert.Equal(expected, Gun.MissPenalty(mission));
 
     [Theory]

@@ -29,12 +29,12 @@ public sealed class FiringTests
 
     // Shots in order: w a wall, v a vehicle (an enemy hit), s the sky.
     [Theory]
-    [InlineData(1, 1, "ww", 11f)]
+    [InlineData(1, 1, "ww", 12f)]
     [InlineData(1, 7, "ww", 12f)]
     [InlineData(1, 8, "ww", 6f)]
     [InlineData(1, 1, "wvw", 0f)]
-    [InlineData(1, 1, "wwww", 22f)]
-    [InlineData(1, 1, "wsw", 11f)]
+    [InlineData(1, 1, "wwww", 24f)]
+    [InlineData(1, 1, "wsw", 12f)]
     [InlineData(3, 1, "wwww", 0f)]
     public void Two_misses_in_a_row_after_the_alarm_cost_health(int weapon, int mission, string shots, float expected)
     {

@@ -23,8 +23,8 @@ internal sealed class RangeFixture : IDisposable
         ProcessState.ResetAll();
         T = new TestRuntime();
         GameManager.level_no = mission;
-        T.Prefs.SetInt(SavedKeys.weapon_sel_1, weapon);
-        T.Prefs.SetInt(SavedKeys.weapon_stat(weapon, "clipsize"), clipLevel);
+        // The sniper slot carries rifle 1; the rig's other slots fight at level 1.
+        T.Prefs.SetInt(SavedKeys.weapon_stat(1, "clipsize"), clipLevel);
         T.Prefs.SetInt(SavedKeys.run, 1);
         T.Prefs.SetInt(SavedKeys.rocket_count, rockets);
         (Rig, ClipDisplay, Hud, Voice, Health) = T.Runtime.Build(() =>
@@ -53,6 +53,7 @@ internal sealed class RangeFixture : IDisposable
             return (rig, display, hudProbe, voice.AddComponent<Probe>(), health);
         });
         Assert.True(T.RunUntil(() => Rig.MainLook.is_flag_ignore_limit, 5f));
+        if (weapon != GunHanddle.SniperSlot) Rig.Handler.SwitchGun(weapon);
         T.Frames(1);
     }
 

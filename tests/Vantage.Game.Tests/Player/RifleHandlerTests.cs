@@ -18,6 +18,7 @@ public sealed class RifleHandlerTests
         {
             var player = t.Create("player");
             var handler = player.AddComponent<GunHanddle>();
+            handler.rifle_no = selected;
             var camera = t.Create("main camera", player.Transform).AddComponent<Camera>();
             camera.FieldOfView = 50f;
             handler.FPScamera = camera;
@@ -35,21 +36,21 @@ public sealed class RifleHandlerTests
     }
 
     [Fact]
-    public void The_saved_weapon_number_picks_the_one_active_rifle()
+    public void The_mission_starts_in_the_sniper_slot_with_the_equipped_rifles_levels()
     {
         var (t, handler, guns, normal) = Rig(2);
         using var _ = t;
-        Assert.Same(guns[2], handler.CurrentGun);
-        Assert.Same(guns[2], Gun.instance);
-        for (int i = 0; i < guns.Length; i++) Assert.Equal(i == 2, guns[i].GameObject.ActiveSelf);
+        Assert.Same(guns[1], handler.CurrentGun);
+        Assert.Same(guns[1], Gun.instance);
+        for (int i = 0; i < guns.Length; i++) Assert.Equal(i == 1, guns[i].GameObject.ActiveSelf);
         Assert.Equal(3, game_data.Instance.zoom);
-        Assert.Equal(35f, guns[2].zoom_threshold);
+        Assert.Equal(35f, guns[1].zoom_threshold);
         Assert.Same(normal, guns[4].NormalCamera);
         Assert.Equal(50f, guns[4].fovTemp);
     }
 
     [Fact]
-    public void Switching_drops_the_zoom_and_an_index_outside_the_roster_leaves_none()
+    public void Switching_drops_the_zoom_keeps_the_equipped_rifle_and_an_index_outside_the_roster_leaves_none()
     {
         var (t, handler, guns, _) = Rig(1);
         using var __ = t;
@@ -60,11 +61,11 @@ public sealed class RifleHandlerTests
         Assert.Same(guns[2], Gun.instance);
         Assert.False(Gun.Zooming);
         Assert.Equal(0, Gun.IndexZoom);
-        Assert.Equal(2, t.Prefs.GetInt("weapon_sel_1"));
+        Assert.Equal(1, t.Prefs.GetInt("weapon_sel_1"));
 
         handler.SwitchGun(7);
         Assert.All(guns, g => Assert.False(g.GameObject.ActiveSelf));
-        Assert.Equal(7, t.Prefs.GetInt("weapon_sel_1"));
+        Assert.Equal(1, t.Prefs.GetInt("weapon_sel_1"));
 
         handler.GunIndex = 4;
         handler.SwitchGun();

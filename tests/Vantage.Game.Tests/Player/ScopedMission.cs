@@ -4,18 +4,18 @@ using Vantage.Testing;
 
 namespace Vantage.Game.Tests.Player;
 
-/// <summary>A level-1 mission played through its HUD: started and the opening pan over.</summary>
+/// <summary>A mission (level 1 unless told) played through its HUD: started and the opening pan over.</summary>
 internal sealed class ScopedMission : IDisposable
 {
     public readonly TestRuntime T;
     public readonly UiDriver Ui;
 
-    public ScopedMission(int seed = 1)
+    public ScopedMission(int seed = 1, int level = 1)
     {
         GameStatics.Register();
         T = new TestRuntime(seed);
         MissionScene.Register(T.Runtime);
-        GameManager.level_no = 1;
+        GameManager.level_no = level;
         T.Runtime.Scenes.LoadSceneNow(GameScenes.assult_scene);
         Ui = new UiDriver(T);
         T.Frames(2);
@@ -48,6 +48,15 @@ internal sealed class ScopedMission : IDisposable
         Ui.Press(MissionScene.ZoomButton);
         T.Frames(2);
         Assert.True(Rifle.is_scope_active);
+    }
+
+    /// <summary>Drags the zoom slider from its foot to its top, the scope's narrowest view.</summary>
+    public void FullZoom()
+    {
+        var rect = Ui.Slider(MissionScene.ZoomSlider).GetComponent<RectTransform>()!.GetScreenRect();
+        Ui.Drag(new Vector2(rect.X + rect.Width / 2f, rect.Y + 2f), new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height + 20f), 10);
+        T.Frames(2);
+        Assert.Equal(1f, Ui.Slider(MissionScene.ZoomSlider).Value, 3);
     }
 
     /// <summary>Puts a finger on the breath button and keeps it there.</summary>

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Vantage.Engine;
+using Vantage.Game.Tests.Player;
+
+namespace Vantage.Game.Tests.Content;
+
+[Collection("process")]
+public sealed class LevelScaleTests
+{
+    /// <summary>The smallest a soldier may stand through the first scoped rifle at full zoom: big enough to aim at.</summary>
+    private const float LeastPixels = 40f;
+
+    public static TheoryData<int> ShippedLevels()
+    {
+        var levels = new TheoryData<int>();
+        foreach (var level in LevelCatalog.Load().levels) levels.Add(level.number);
+        return levels;
+    }
+
+    // Every place a soldier of the level can stand, from the player's eye through the scope of the rifle a new
+    // save owns, at its narrowest: the soldier model put there, measured by the scope camera's own projection.
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_soldier_a_player_must_kill_stands_at_least_40_pixels_tall_at_full_zoom(int level)
+    {
+        using var mission = new ScopedMission(level: level);
+        mission.Zoom();
+        mission.FullZoom();
+        var scope = mission.Rifle.raycast_camera!;
+        Assert.Equal(20f, scope.FieldOfView, 1);
+        Assert.Equal(720, scope.PixelHeight);
+        var env = GameObject.FindWithTag(GameTags.env)!.Transform;
+        var soldier = mission.T.Runtime.Build(SoldierModel.Build);
+        soldier.SetActive(false);
+        var data = LevelCatalog.Load().Get(level)!.data!;
+        var small = new List<string>();
+        float least = float.MaxValue;
+        Quaternion aim = scope.Transform.Rotation;
+        foreach (var (kind, place) in SoldierPlaces(data))
+        {
+            soldier.Transform.Position = env.TransformPoint(place);
+            scope.Transform.LookAt(soldier.Transform.Position + new Vector3(0f, 0.9f, 0f));
+            float pixels = BotSight.ApparentHeight(scope, soldier);
+            least = MathF.Min(least, pixels);
+            if (pixels < LeastPixels) small.Add($"{kind} ({place.X:0.#}, {place.Y:0.#}, {place.Z:0.#}): {pixels:0.#} px");
+        }
+        scope.Transform.Rotation = aim;
+        Assert.True(small.Count == 0, $"level {level}: {small.Count} places below {LeastPixels} px (least {least:0.#}): {string.Join("; ", small)}");
+    }
+
+    private static IEnumerable<(string Kind, Vector3 Place)> SoldierPlaces(LevelFile level)
+    {
+        foreach (var p in level.array_start_pos.array_enemy_pos) yield return ("enemy position", p);
+        foreach (var p in level.dest_wand.wandering_pos) yield return ("patrol position", p);
+        foreach (var route in level.dest_wand.class_of_trans_array)
+            foreach (var p in route) yield return ("wander route", p);
+        foreach (var table in new[] { level.dest_pos, level.dest_pos_active })
+        {
+            if (table is null) continue;
+            foreach (var f in table.dest_pos)
+            {
+                yield return ("firing position", f.position);
+                if (f.pillar_new_destination is { } step) yield return ("step-out spot", step);
+            }
+            foreach (var list in table.array_class_of_trans)
+                foreach (var p in list) yield return ("attack point", p);
+        }
+        foreach (var wave in level.wave)
+        {
+            if (wave is null) continue;
+            foreach (var e in wave.enemies) yield return ($"{wave.name} enemy", e.position);
+            foreach (var t in wave.towers)
+                foreach (var spot in t.soldiers) yield return ($"{wave.name} tower spot", t.position + new Vector3(0f, t.height, 0f) + spot);
+        }
+        for (int i = 0; i < level.tower.Count; i++)
+        {
+            if (level.tower[i] is not { } t) continue;
+            Vector3 at = i < level.tower_pos.Count && level.tower_pos[i] is { } place ? place.position : t.position;
+            foreach (var spot in t.soldiers) yield return ("tower spot", at + new Vector3(0f, t.height, 0f) + spot);
+        }
+    }
+}
