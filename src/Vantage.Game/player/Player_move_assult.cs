@@ -74,7 +74,8 @@ public sealed class Player_move_assult : Behaviour
         }
     }
 
-    protected override void Update()
+    // After the follow point's own step, so the walker stands where it stands this frame.
+    protected override void LateUpdate()
     {
         if (!start_moving || _walker is null) return;
         // The rifle in hand now: the player may switch while he walks.
