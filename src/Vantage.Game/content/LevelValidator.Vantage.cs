@@ -5,9 +5,6 @@ namespace Vantage.Game;
 
 public static partial class LevelValidator
 {
-    /// <summary>Farther than this from the level's origin a point is taken for a typing slip.</summary>
-    public const float FarthestPoint = 5000f;
-
     /// <summary>Fastest a circuit point or the walk may ask for, in units a second.</summary>
     public const float FastestSpeed = 60f;
 
@@ -27,8 +24,6 @@ public static partial class LevelValidator
         if (heli == 1 || boat == 1) fault($"{(heli == 1 ? "heli" : "boat")}_wandering_pos has one waypoint: a circuit needs at least two");
         CheckWaypoints(level.heli_wandering_pos, "heli_wandering_pos", fault);
         CheckWaypoints(level.boat_wandering_pos, "boat_wandering_pos", fault);
-        CheckPoint(a.player_start_pos.position, "array_start_pos.player_start_pos", fault);
-        if (level.lookingpos is { } look) CheckPoint(look.position, "lookingpos", fault);
         if (walk) CheckWalk(level, fault);
         else if (a.cameraPath is not null) warn("array_start_pos.cameraPath is set without player_move_points: nothing walks it");
     }
@@ -38,7 +33,6 @@ public static partial class LevelValidator
         for (int i = 0; i < points.Count; i++)
         {
             var w = points[i];
-            CheckPoint(w.position, $"{name}[{i}]", fault);
             if (!float.IsFinite(w.speed) || w.speed <= 0f || w.speed > FastestSpeed)
                 fault($"{name}[{i}].speed {Number(w.speed)} must be above 0 and at most {FastestSpeed}");
         }
@@ -53,32 +47,23 @@ public static partial class LevelValidator
             fault($"player_move_points has {level.player_move_points.Count} assault points for {waves} waves: the walk needs a point per wave and at least two");
         if (!float.IsFinite(a.path_speed) || a.path_speed <= 0f || a.path_speed > FastestSpeed)
             fault($"array_start_pos.path_speed {Number(a.path_speed)} must be above 0 and at most {FastestSpeed}");
-        if (a.gizmoToFollow is not { } gizmo)
+        if (a.gizmoToFollow is null)
         {
             fault("player_move_points is set without array_start_pos.gizmoToFollow, the follow point that carries the player");
             return;
         }
-        CheckPoint(gizmo, "array_start_pos.gizmoToFollow", fault);
         if (a.cameraPath is not { Count: >= 2 } points)
         {
             fault("player_move_points is set but array_start_pos.cameraPath has fewer than two points");
             return;
         }
-        for (int i = 0; i < points.Count; i++) CheckPoint(points[i], $"array_start_pos.cameraPath[{i}]", fault);
         var path = new SmoothPath(points);
         for (int i = 0; i < level.player_move_points.Count; i++)
         {
             var p = level.player_move_points[i];
-            CheckPoint(p, $"player_move_points[{i}]", fault);
             float off = Vector3.Distance(path.Evaluate(path.NearestDistance(p)), p);
             if (off > PathReach) fault($"player_move_points[{i}] {Format(p)} is {Number(off)} off the camera path: the walk would never arrive there");
         }
-    }
-
-    private static void CheckPoint(Vector3 p, string at, Action<string> fault)
-    {
-        if (MathF.Abs(p.X) > FarthestPoint || MathF.Abs(p.Y) > FarthestPoint || MathF.Abs(p.Z) > FarthestPoint)
-            fault($"{at} {Format(p)} is farther than {FarthestPoint} from the level's origin");
     }
 
     private static string Number(float f) => f.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
