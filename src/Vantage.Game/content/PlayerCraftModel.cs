@@ -35,22 +35,21 @@ public static class PlayerCraftModel
         var t = root.Transform;
         Part(t, "cabin_floor", new(0, -0.1f, 0), new(2.7f, 0.2f, 3.8f), DarkOlive, surface_texture.metal);
         Part(t, "door_sill", new(1.3f, 0.03f, 0), new(0.14f, 0.1f, 2.5f), Hazard, surface_texture.plain);
-        Part(t, "cabin_roof", new(0, 2.35f, 0), new(2.7f, 0.16f, 3.8f), Olive, surface_texture.metal);
-        Part(t, "roof_edge", new(1.3f, 2.22f, 0), new(0.16f, 0.14f, 3.8f), DarkOlive, surface_texture.metal);
-        Part(t, "door_frame_front", new(1.3f, 1.15f, 1.25f), new(0.16f, 2.4f, 0.16f), Olive, surface_texture.metal);
-        Part(t, "door_frame_rear", new(1.3f, 1.15f, -1.25f), new(0.16f, 2.4f, 0.16f), Olive, surface_texture.metal);
-        Part(t, "door_rail", new(1.28f, 1.95f, 0), new(0.06f, 0.06f, 2.4f), Rotor, surface_texture.metal);
-        Part(t, "cabin_wall_left", new(-1.35f, 1.15f, 0), new(0.1f, 2.4f, 3.8f), Olive, surface_texture.metal);
-        Part(t, "bulkhead_front", new(0, 1.15f, 1.9f), new(2.7f, 2.4f, 0.1f), Olive, surface_texture.metal);
-        Part(t, "bulkhead_rear", new(0, 1.15f, -1.9f), new(2.7f, 2.4f, 0.1f), Olive, surface_texture.metal);
-        Part(t, "rotor_mast", new(0, 2.7f, 0), new(0.25f, 0.6f, 0.25f), Rotor, surface_texture.metal, primitive_shape.cylinder);
+        Part(t, "cabin_roof", new(0, 2.75f, 0), new(2.7f, 0.16f, 3.8f), Olive, surface_texture.metal);
+        Part(t, "roof_edge", new(1.3f, 2.62f, 0), new(0.16f, 0.14f, 3.8f), DarkOlive, surface_texture.metal);
+        Part(t, "door_frame_front", new(1.3f, 1.35f, 1.25f), new(0.16f, 2.8f, 0.16f), Olive, surface_texture.metal);
+        Part(t, "door_frame_rear", new(1.3f, 1.35f, -1.25f), new(0.16f, 2.8f, 0.16f), Olive, surface_texture.metal);
+        Part(t, "cabin_wall_left", new(-1.35f, 1.35f, 0), new(0.1f, 2.8f, 3.8f), Olive, surface_texture.metal);
+        Part(t, "bulkhead_front", new(0, 1.35f, 1.9f), new(2.7f, 2.8f, 0.1f), Olive, surface_texture.metal);
+        Part(t, "bulkhead_rear", new(0, 1.35f, -1.9f), new(2.7f, 2.8f, 0.1f), Olive, surface_texture.metal);
+        Part(t, "rotor_mast", new(0, 3.1f, 0), new(0.25f, 0.6f, 0.25f), Rotor, surface_texture.metal, primitive_shape.cylinder);
 
         var rotor = new GameObject("rotor", t);
-        rotor.Transform.LocalPosition = new Vector3(0, 3.0f, 0);
+        rotor.Transform.LocalPosition = new Vector3(0, 3.4f, 0);
         rotor.AddComponent<rotor_spinner>();
         Part(rotor.Transform, "blade_0", Vector3.Zero, new(11f, 0.05f, 0.32f), Rotor, surface_texture.plain);
         Part(rotor.Transform, "blade_1", Vector3.Zero, new(0.32f, 0.05f, 11f), Rotor, surface_texture.plain);
-        var blur = Part(t, "rotor_blur", new(0, 3.0f, 0), new(11f, 0.02f, 11f), new Color(0.12f, 0.12f, 0.13f, 0.22f), surface_texture.plain, primitive_shape.cylinder);
+        var blur = Part(t, "rotor_blur", new(0, 3.4f, 0), new(11f, 0.02f, 11f), new Color(0.12f, 0.12f, 0.13f, 0.22f), surface_texture.plain, primitive_shape.cylinder);
         if (blur.GetComponent<MeshRenderer>()?.Material is { } glass) glass.RenderMode = MaterialRenderMode.Transparent;
     }
 
@@ -60,9 +59,9 @@ public static class PlayerCraftModel
         hull.AddComponent<boat_roll>();
         var t = hull.Transform;
         Part(t, "deck", new(0, -0.1f, -0.8f), new(2.6f, 0.2f, 7f), Deck, surface_texture.wood);
-        Part(t, "gunwale_starboard", new(1.3f, 0.45f, -0.8f), new(0.14f, 0.9f, 7f), Hull, surface_texture.metal);
+        Part(t, "gunwale_starboard", new(1.3f, 0.6f, -0.8f), new(0.14f, 1.2f, 7f), Hull, surface_texture.metal);
         Part(t, "gunwale_port", new(-1.3f, 0.45f, -0.8f), new(0.14f, 0.9f, 7f), Hull, surface_texture.metal);
-        Part(t, "rail_starboard", new(1.3f, 0.95f, -0.8f), new(0.1f, 0.08f, 7f), Trim, surface_texture.plain);
+        Part(t, "rail_starboard", new(1.3f, 1.25f, -0.8f), new(0.1f, 0.08f, 7f), Trim, surface_texture.plain);
         Part(t, "bow_starboard", new(0.65f, 0.5f, 3.75f), new(0.14f, 1.0f, 2.9f), Hull, surface_texture.metal, rotation: new(0, -26f, 0));
         Part(t, "bow_port", new(-0.65f, 0.5f, 3.75f), new(0.14f, 1.0f, 2.9f), Hull, surface_texture.metal, rotation: new(0, 26f, 0));
         Part(t, "bow_deck", new(0, 0.05f, 3.4f), new(1.6f, 0.12f, 2.2f), Deck, surface_texture.wood);
