@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantage.Engine;
 
 namespace Vantage.Game;
 
@@ -8,7 +7,7 @@ public static partial class LevelValidator
     /// <summary>Fastest a circuit point or the walk may ask for, in units a second.</summary>
     public const float FastestSpeed = 60f;
 
-    // How near the camera path each assault point must lie, so the walk's arrival test can see it arrive.
+    // How near one of the camera path's points each assault point must lie, so the walk's arrival test can see it arrive.
     private const float PathReach = 0.5f;
 
     // The circuits, the walk and the craft: what would hang the player in the air or on the path.
@@ -57,12 +56,13 @@ public static partial class LevelValidator
             fault("player_move_points is set but array_start_pos.cameraPath has fewer than two points");
             return;
         }
-        var path = new SmoothPath(points);
+        // The path's curve passes through its own points, so an assault point is one of them.
         for (int i = 0; i < level.player_move_points.Count; i++)
         {
             var p = level.player_move_points[i];
-            float off = Vector3.Distance(path.Evaluate(path.NearestDistance(p)), p);
-            if (off > PathReach) fault($"player_move_points[{i}] {Format(p)} is {Number(off)} off the camera path: the walk would never arrive there");
+            float off = float.MaxValue;
+            foreach (var c in points) off = MathF.Min(off, Vector3.Distance(c, p));
+            if (off > PathReach) fault($"player_move_points[{i}] {Format(p)} is not one of the camera path's points (the nearest is {Number(off)} away): the walk would never arrive there");
         }
     }
 

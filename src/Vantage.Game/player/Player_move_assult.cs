@@ -28,7 +28,7 @@ public sealed class Player_move_assult : Behaviour
     private const float TurnRate = 5f;
 
     private Transform? _walker;
-    private PathFollower? _follower;
+    private DollyCart? _cart;
     private bool _pathEnded;
 
     protected override void Start()
@@ -43,7 +43,7 @@ public sealed class Player_move_assult : Behaviour
         {
             cameraPath = layout.cameraPath;
             gizmoToFollow = layout.gizmoToFollow;
-            _follower = FollowerOn(layout);
+            _cart = CartOn(layout);
         }
         move_to_next_point();
     }
@@ -67,10 +67,10 @@ public sealed class Player_move_assult : Behaviour
             mouse_look_script.Enabled = false;
             LookAhead(mouse_look_script);
         }
-        if (_follower?.path is { } path)
+        if (_cart?.Path is { } path)
         {
             _pathEnded = false;
-            _follower.Go(path.NearestDistance(move_points[current_point].Transform.Position));
+            _cart.Go(path.ClosestPosition(move_points[current_point].Transform.Position, PathUnits.Distance));
         }
     }
 
@@ -113,19 +113,24 @@ public sealed class Player_move_assult : Behaviour
         look.rotationY = look.rotationYtemp = 0f;
     }
 
-    private PathFollower? FollowerOn(array_start_pos layout)
+    // The level's path as a smooth path through its points, ridden by a dolly cart on the follow point.
+    private DollyCart? CartOn(array_start_pos layout)
     {
         if (gizmoToFollow is null || cameraPath is null) return null;
         var children = cameraPath.Transform.Children;
         if (children.Count == 0) return null;
         var points = new Vector3[children.Count];
-        for (int i = 0; i < points.Length; i++) points[i] = children[i].Position;
-        var follower = gizmoToFollow.GetComponent<PathFollower>() ?? gizmoToFollow.AddComponent<PathFollower>();
-        follower.path = new SmoothPath(points);
-        follower.speed = layout.path_speed;
-        follower.Warp(follower.path.NearestDistance(gizmoToFollow.Transform.Position));
-        follower.Ended += OnPathEnded;
-        return follower;
+        for (int i = 0; i < points.Length; i++) points[i] = children[i].LocalPosition;
+        var path = cameraPath.GetComponent<SmoothPath>() ?? cameraPath.AddComponent<SmoothPath>();
+        path.SetWaypoints(points);
+        var cart = gizmoToFollow.GetComponent<DollyCart>() ?? gizmoToFollow.AddComponent<DollyCart>();
+        cart.Path = path;
+        cart.Units = PathUnits.Distance;
+        cart.Speed = layout.path_speed;
+        cart.Drive = DollyDrive.ByPosition;
+        cart.Position = path.ClosestPosition(gizmoToFollow.Transform.Position, PathUnits.Distance);
+        cart.Ended += OnPathEnded;
+        return cart;
     }
 
     private void OnPathEnded() => _pathEnded = true;

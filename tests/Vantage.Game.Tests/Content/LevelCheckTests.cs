@@ -53,7 +53,7 @@ public sealed class LevelCheckTests
         { "far waypoint", l => { l["array_start_pos"]!["is_static"] = false; l["heli_wandering_pos"] = Waypoints("[0, 10, 0]", "[0, 10, 90000]"); }, "heli_wandering_pos[1].position [0, 10, 90000] is more than 5000 m from the origin" },
         { "walk without follow point", l => l["player_move_points"] = Vectors("[0, 10, 0]", "[0, 10, 20]"), "player_move_points is set without array_start_pos.gizmoToFollow" },
         { "walk short of its waves", l => { Walkable(l); l["player_move_points"] = Vectors("[0, 10, 0]"); }, "player_move_points has 1 assault points for 1 waves" },
-        { "assault point off the path", l => { Walkable(l); l["player_move_points"] = Vectors("[0, 10, 0]", "[4, 10, 10]"); }, "player_move_points[1] [4, 10, 10] is 4 off the camera path" },
+        { "assault point off the path", l => { Walkable(l); l["player_move_points"] = Vectors("[0, 10, 0]", "[4, 10, 10]"); }, "player_move_points[1] [4, 10, 10] is not one of the camera path's points" },
         { "walk on a circuit level", l => { Walkable(l); l["array_start_pos"]!["is_static"] = false; l["player_move_points"] = Vectors("[0, 10, 0]", "[0, 10, 20]"); }, "the walk and a circuit would both move the player" },
         { "pillar without side", l => l["dest_pos"]!["dest_pos"]![1]!["is_pillar"] = true, "dest_pos.dest_pos[1] is a pillar without pillar_new_destination" },
     };
@@ -129,5 +129,33 @@ public sealed class LevelCheckTests
         group.SetActive(true);
         Assert.Single(GameObject.FindGameObjectsWithTag("s"));
         Assert.Equal(GameTags.sand, env.Transform.Find("scenery/ground")!.GameObject.Tag);
+    }
+}
+
+[Collection("process")]
+public sealed class GoldenVariantFieldTests
+{
+    // The level field is read strictly, defaults to the animated variant, and reaches the rifle handler with the level.
+    [Theory]
+    [InlineData(null, false, null)]
+    [InlineData("animated", false, null)]
+    [InlineData("timeline", true, null)]
+    [InlineData("cinematic", false, "golden_bullet")]
+    public void A_level_chooses_its_golden_bullet_and_an_unknown_one_is_a_fault(string? value, bool timeline, string? fault)
+    {
+        GameStatics.Register();
+        var node = LevelSamples.Node();
+        if (value is not null) node["golden_bullet"] = value;
+        var level = LevelJson.Parse(node.ToJsonString(), out var error);
+        if (fault is not null)
+        {
+            Assert.Null(level);
+            Assert.Contains(fault, error);
+            return;
+        }
+        using var t = new Vantage.Testing.TestRuntime();
+        var rig = t.Runtime.Build(rifle_rig_template.Build);
+        t.Runtime.Instantiate(LevelBuilder.Template(1, level!, [Templates.Probe("s")]), System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        Assert.Equal(timeline, rig.Handler.useNewGoldenBullet);
     }
 }

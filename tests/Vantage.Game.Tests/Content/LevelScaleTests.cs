@@ -77,10 +77,11 @@ public sealed class LevelScaleTests
                 for (int s = 0; s < steps; s++) yield return Vector3.Lerp(a, b, s / (float)steps);
             }
         if (level.player_move_points.Count > 0 && level.array_start_pos.cameraPath is { Count: >= 2 } points)
-        {
-            var path = new SmoothPath(points);
-            for (float d = 0f; d <= path.Length; d += 1f) yield return path.Evaluate(d);
-        }
+            for (int i = 0; i + 1 < points.Count; i++)
+            {
+                int steps = Math.Max(1, (int)Vector3.Distance(points[i], points[i + 1]));
+                for (int s = 0; s <= steps; s++) yield return Vector3.Lerp(points[i], points[i + 1], s / (float)steps);
+            }
     }
 
     private static IEnumerable<(string Kind, Vector3 Place)> SoldierPlaces(LevelFile level)

@@ -76,6 +76,8 @@ public sealed class AssaultWalkTests
         using var w = new Walk(Road);
         w.Mission.Test.Seconds(0.5f);
         w.Mission.Test.Runtime.Clock.TimeScale = 0f;
+        // The walker takes the follow point's place from the frame before.
+        w.Mission.Test.Frames(1);
         Vector3 at = w.Carrier.Transform.Position;
         w.Mission.Test.Seconds(2f);
         Assert.Equal(at, w.Carrier.Transform.Position);
