@@ -30,26 +30,30 @@ public static class PlayerCraftModel
         return root;
     }
 
+    // The eye sits about 0.7 m ahead of the player's feet along his look: the door is laid out from there.
     private static void Helicopter(GameObject root)
     {
         var t = root.Transform;
-        Part(t, "cabin_floor", new(0, -0.1f, 0), new(2.7f, 0.2f, 3.8f), DarkOlive, surface_texture.metal);
-        Part(t, "door_sill", new(1.3f, 0.03f, 0), new(0.14f, 0.1f, 2.5f), Hazard, surface_texture.plain);
-        Part(t, "cabin_roof", new(0, 2.75f, 0), new(2.7f, 0.16f, 3.8f), Olive, surface_texture.metal);
-        Part(t, "roof_edge", new(1.3f, 2.62f, 0), new(0.16f, 0.14f, 3.8f), DarkOlive, surface_texture.metal);
-        Part(t, "door_frame_front", new(1.3f, 1.35f, 1.25f), new(0.16f, 2.8f, 0.16f), Olive, surface_texture.metal);
-        Part(t, "door_frame_rear", new(1.3f, 1.35f, -1.25f), new(0.16f, 2.8f, 0.16f), Olive, surface_texture.metal);
-        Part(t, "cabin_wall_left", new(-1.35f, 1.35f, 0), new(0.1f, 2.8f, 3.8f), Olive, surface_texture.metal);
-        Part(t, "bulkhead_front", new(0, 1.35f, 1.9f), new(2.7f, 2.8f, 0.1f), Olive, surface_texture.metal);
-        Part(t, "bulkhead_rear", new(0, 1.35f, -1.9f), new(2.7f, 2.8f, 0.1f), Olive, surface_texture.metal);
-        Part(t, "rotor_mast", new(0, 3.1f, 0), new(0.25f, 0.6f, 0.25f), Rotor, surface_texture.metal, primitive_shape.cylinder);
+        const float door = 1.5f, middle = 0.15f;
+        Part(t, "cabin_floor", new(middle, -0.1f, 0), new(2.7f, 0.2f, 3.8f), DarkOlive, surface_texture.metal);
+        Part(t, "door_sill", new(door, 0.03f, 0), new(0.14f, 0.1f, 1.4f), Hazard, surface_texture.plain);
+        Part(t, "cabin_roof", new(middle, 2.75f, 0), new(2.7f, 0.16f, 3.8f), Olive, surface_texture.metal);
+        Part(t, "roof_edge", new(door, 2.45f, 0), new(0.16f, 0.5f, 3.8f), DarkOlive, surface_texture.metal);
+        Part(t, "door_frame_front", new(door, 1.35f, 0.72f), new(0.2f, 2.8f, 0.22f), Olive, surface_texture.metal);
+        Part(t, "door_frame_rear", new(door, 1.35f, -0.72f), new(0.2f, 2.8f, 0.22f), Olive, surface_texture.metal);
+        Part(t, "hull_side_front", new(door, 1.35f, 1.32f), new(0.1f, 2.8f, 1.0f), Olive, surface_texture.metal);
+        Part(t, "hull_side_rear", new(door, 1.35f, -1.32f), new(0.1f, 2.8f, 1.0f), Olive, surface_texture.metal);
+        Part(t, "cabin_wall_left", new(middle - 1.35f, 1.35f, 0), new(0.1f, 2.8f, 3.8f), Olive, surface_texture.metal);
+        Part(t, "bulkhead_front", new(middle, 1.35f, 1.9f), new(2.7f, 2.8f, 0.1f), Olive, surface_texture.metal);
+        Part(t, "bulkhead_rear", new(middle, 1.35f, -1.9f), new(2.7f, 2.8f, 0.1f), Olive, surface_texture.metal);
+        Part(t, "rotor_mast", new(middle, 3.1f, 0), new(0.25f, 0.6f, 0.25f), Rotor, surface_texture.metal, primitive_shape.cylinder);
 
         var rotor = new GameObject("rotor", t);
-        rotor.Transform.LocalPosition = new Vector3(0, 3.4f, 0);
+        rotor.Transform.LocalPosition = new Vector3(middle, 3.4f, 0);
         rotor.AddComponent<rotor_spinner>();
         Part(rotor.Transform, "blade_0", Vector3.Zero, new(11f, 0.05f, 0.32f), Rotor, surface_texture.plain);
         Part(rotor.Transform, "blade_1", Vector3.Zero, new(0.32f, 0.05f, 11f), Rotor, surface_texture.plain);
-        var blur = Part(t, "rotor_blur", new(0, 3.4f, 0), new(11f, 0.02f, 11f), new Color(0.12f, 0.12f, 0.13f, 0.22f), surface_texture.plain, primitive_shape.cylinder);
+        var blur = Part(t, "rotor_blur", new(middle, 3.4f, 0), new(11f, 0.02f, 11f), new Color(0.12f, 0.12f, 0.13f, 0.22f), surface_texture.plain, primitive_shape.cylinder);
         if (blur.GetComponent<MeshRenderer>()?.Material is { } glass) glass.RenderMode = MaterialRenderMode.Transparent;
     }
 

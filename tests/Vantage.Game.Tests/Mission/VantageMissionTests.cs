@@ -23,6 +23,28 @@ public sealed class VantageMissionTests
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("plays as a hover", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(craft_kind.helicopter)]
+    [InlineData(craft_kind.boat)]
+    public void The_level_s_craft_boards_the_player_s_and_rides_with_him(craft_kind kind)
+    {
+        using var dir = new TempLevels();
+        var level = LevelSamples.Node();
+        level["player_craft"] = kind.ToString();
+        dir.Write("01-yard.json", level.ToJsonString());
+        GameStatics.Register();
+        using var t = new Vantage.Testing.TestRuntime();
+        MissionScene.Register(t.Runtime, dir.Path);
+        GameManager.level_no = 1;
+        t.Runtime.Scenes.LoadSceneNow(GameScenes.assult_scene);
+        t.Frames(3);
+        var craft = GameObject.FindWithTag(GameTags.player_heli)!;
+        var model = GameObject.Find($"player_craft_{kind}")!;
+        Assert.Same(craft.Transform, model.Transform.Parent);
+        Assert.True(model.ActiveInHierarchy);
+        Assert.True(System.Numerics.Vector3.Distance(craft.Transform.Position, model.Transform.Position) < 1e-3f);
+    }
+
     // Every kind of vantage ships, and every moving one carries the player well clear of where he started.
     [Fact]
     public void The_shipped_levels_hold_every_kind_of_vantage_and_the_moving_ones_move()
