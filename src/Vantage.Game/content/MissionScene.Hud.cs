@@ -14,7 +14,6 @@ public static partial class MissionScene
     /// <summary>Seconds the first mission's tip stays on screen after START.</summary>
     public const float TipSeconds = 6f;
 
-    private const string HowToPlay = "ZOOM (Z or right mouse) to look through the scope\nHold Shift to steady it, FIRE (Space)\nSWITCH (Q) for the other weapons";
 
     private static readonly Color Panel = new(0.05f, 0.06f, 0.07f, 0.78f);
     private static readonly Color Khaki = Color.FromHex("#d8c9a3");
@@ -37,14 +36,14 @@ public static partial class MissionScene
         gui.health_img = fill;
         gui.health_value_count = Label(root, "health_value_count", new Vector2(0, 1), new Vector2(334, -24), new Vector2(90, 26), 22, TextAnchor.MiddleLeft, Color.White);
         var armour = root.CreateChild("armour_label").Place(new Vector2(0, 1), new Vector2(24, -56), new Vector2(200, 24)).GameObject;
-        Label(armour.GetComponent<RectTransform>()!, "armour_caption", Vector2.Zero, Vector2.Zero, new Vector2(100, 24), 18, TextAnchor.MiddleLeft, Armour).Content = "ARMOUR";
+        Label(armour.GetComponent<RectTransform>()!, "armour_caption", Vector2.Zero, Vector2.Zero, new Vector2(100, 24), 18, TextAnchor.MiddleLeft, Armour, "ARMOUR");
         gui.armour_value_count = Label(armour.GetComponent<RectTransform>()!, "armour_value_count", Vector2.Zero, new Vector2(100, 0), new Vector2(90, 24), 18, TextAnchor.MiddleLeft, Armour);
         armour.SetActive(false);
         gui.armour_label = armour;
 
-        Label(root, "kills_caption", new Vector2(0.5f, 1), new Vector2(-70, -20), new Vector2(100, 30), 20, TextAnchor.MiddleRight, Khaki).Content = "KILLS";
+        Label(root, "kills_caption", new Vector2(0.5f, 1), new Vector2(-70, -20), new Vector2(100, 30), 20, TextAnchor.MiddleRight, Khaki, "KILLS");
         gui.enemies_killed_count = Label(root, "enemies_killed_count", new Vector2(0.5f, 1), new Vector2(40, -20), new Vector2(80, 34), 26, TextAnchor.MiddleLeft, Color.White);
-        ButtonOn(root, PauseButton, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), "II", gui.paused_btn_pressed);
+        ButtonOn(root, PauseButton, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), "II", gui.paused_btn_pressed, translate: false);
 
         var controls = root.CreateChild("ingame_penel").StretchToParent();
         gui.ingame_penel = controls.GameObject;
@@ -55,13 +54,15 @@ public static partial class MissionScene
         var start = Box(startCanvas.RectTransform, "start_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);
         start.RectTransform.StretchToParent();
         starter.start_panel = start.GameObject;
-        starter.level_show_text = Label(start.RectTransform, "level_show_text", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(600, 80), 56, TextAnchor.MiddleCenter, Khaki);
-        Label(start.RectTransform, "objective", new Vector2(0.5f, 0.5f), new Vector2(0, 85), new Vector2(800, 40), 28, TextAnchor.MiddleCenter, Color.White).Content = "Clear the area: every soldier must fall.";
-        Label(start.RectTransform, "how_to_play", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(800, 100), 22, TextAnchor.MiddleCenter, Khaki).Content = HowToPlay;
+        starter.level_show_text = MenuWidgets.Formatted(start.RectTransform, "level_show_text", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(600, 80), 56,
+            TextAnchor.MiddleCenter, Khaki, game_starter.LevelTitle, 1);
+        Label(start.RectTransform, "objective", new Vector2(0.5f, 0.5f), new Vector2(0, 85), new Vector2(800, 40), 28, TextAnchor.MiddleCenter, Color.White, "Clear the area: every soldier must fall.");
+        HowToPlayText.Show(MenuWidgets.Formatted(start.RectTransform, "how_to_play", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(800, 100), 22,
+            TextAnchor.MiddleCenter, Khaki, HowToPlayText.Term));
         ButtonOn(start.RectTransform, StartButton, new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(260, 80), "START", starter.start_the_game);
         var tips = Box(startCanvas.RectTransform, "tips_panel", new Vector2(0.5f, 0), new Vector2(-40, 30), new Vector2(600, 100), Panel);
-        Label(tips.RectTransform, "tips_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22, TextAnchor.MiddleCenter, Khaki).RectTransform.StretchToParent();
-        tips.GetComponentInChildren<Text>()!.Content = HowToPlay;
+        HowToPlayText.Show(MenuWidgets.Fill(MenuWidgets.Formatted(tips.RectTransform, "tips_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22,
+            TextAnchor.MiddleCenter, Khaki, HowToPlayText.Term)));
         tips.GameObject.AddComponent<notice_timer>().seconds = TipSeconds;
         tips.GameObject.SetActive(false);
         starter.tips_panel = tips.GameObject;
@@ -72,14 +73,34 @@ public static partial class MissionScene
         gui.game_end_enimies_killed_count = ResultPanel(menus.RectTransform, "win_panel", "MISSION ACCOMPLISHED", "game_end_enimies_killed_count");
         gui.game_end_enimies_killed_count1 = ResultPanel(menus.RectTransform, "lose_panel", "MISSION FAILED", "game_end_enimies_killed_count1");
         BuildResults(hud, gui, menus.RectTransform, controls);
+        Navigation(hud, gui, starter);
+    }
+
+    // Each of the mission's panels opens with its first button selected; Esc stays the pause key, but the
+    // store has its own way back.
+    private static void Navigation(GameObject hud, InGameGUI gui, game_starter starter)
+    {
+        var navigation = hud.AddComponent<menu_navigation>();
+        var buttons = new List<Button>();
+        foreach (var panel in new[] { starter.start_panel, gui.pause_panel, gui.level_success_panel, gui.level_fail_panel, gui.level_respwan_panel,
+                     gui.ad_not_available_panel, gui.not_enough_panel, gui.doubled_panel, gui.share_us_panel, gui.rate_us_panel })
+        {
+            if (panel is null) continue;
+            navigation.add_first_button(panel, null);
+            // The menus' tints, so the selection shows.
+            buttons.Clear();
+            panel.GetComponentsInChildren(buttons, includeInactive: true);
+            foreach (var button in buttons) button.Colors = MenuWidgets.Tints;
+        }
+        if (gui.store_panel?.GetComponent<store_selection>() is { } store) navigation.add_first_button(store.GameObject, store.back_pressed);
     }
 
     private static Text ResultPanel(RectTransform parent, string name, string title, string counter)
     {
         var panel = Box(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);
         panel.RectTransform.StretchToParent();
-        Label(panel.RectTransform, name + "_title", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(800, 70), 48, TextAnchor.MiddleCenter, Khaki).Content = title;
-        Label(panel.RectTransform, name + "_kills_caption", new Vector2(0.5f, 0.5f), new Vector2(-110, 30), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "KILLS";
+        Label(panel.RectTransform, name + "_title", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(800, 70), 48, TextAnchor.MiddleCenter, Khaki, title);
+        Label(panel.RectTransform, name + "_kills_caption", new Vector2(0.5f, 0.5f), new Vector2(-110, 30), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White, "KILLS");
         var count = Label(panel.RectTransform, counter, new Vector2(0.5f, 0.5f), new Vector2(80, 30), new Vector2(120, 40), 30, TextAnchor.MiddleLeft, Color.White);
         panel.GameObject.SetActive(false);
         return count;
@@ -95,24 +116,28 @@ public static partial class MissionScene
         return image;
     }
 
-    private static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment, Color colour)
-    {
-        var text = parent.CreateChild(name).Place(anchor, position, size).GameObject.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Alignment = alignment;
-        text.Color = colour;
-        return text;
-    }
+    private static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment, Color colour,
+        string term = "") => MenuWidgets.Label(parent, name, anchor, position, size, fontSize, alignment, colour, term);
 
     // Held controls (fire, breath) make their own sounds, or none; every other button clicks.
     private static Button ButtonOn(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, Action onClick,
-        bool clicks = true)
+        bool clicks = true, bool translate = true)
     {
         var face = Box(parent, name, anchor, position, size, new Color(0.55f, 0.47f, 0.3f, 0.92f));
         var button = face.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         if (clicks) ButtonSound.Clicks(button);
-        Label(face.RectTransform, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 28, TextAnchor.MiddleCenter, Color.White).RectTransform.StretchToParent().GameObject.GetComponent<Text>()!.Content = caption;
+        var at = face.RectTransform;
+        MenuWidgets.Fill(translate
+            ? Label(at, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 28, TextAnchor.MiddleCenter, Color.White, caption)
+            : MenuWidgets.Literal(at, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 28, TextAnchor.MiddleCenter, Color.White, caption));
+        if (ControlHint.ActionFor(name) is var action and >= 0)
+        {
+            var hint = MenuWidgets.Literal(at, name + "_key", new Vector2(1, 0), new Vector2(-4, 2), new Vector2(100, 24), 18, TextAnchor.LowerRight, Khaki);
+            var shown = hint.GameObject.AddComponent<ControlHint>();
+            shown.action = action;
+            shown.label = hint;
+        }
         return button;
     }
 }

@@ -14,7 +14,7 @@ namespace Vantage.Game;
 /// </summary>
 public sealed class AimBot : IPlaytestBot
 {
-    private readonly BotInput _input;
+    private readonly IBotHands _input;
     private readonly SupportHand _support;
     private float _now;
     private readonly List<GameObject> _soldiers = new();
@@ -48,7 +48,7 @@ public sealed class AimBot : IPlaytestBot
     // Within this many degrees of the mark the breath goes in.
     private const float BreathDegrees = 2f;
 
-    public AimBot(BotInput input)
+    public AimBot(IBotHands input)
     {
         _input = input;
         _support = new SupportHand(input);
