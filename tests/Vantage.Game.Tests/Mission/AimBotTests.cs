@@ -21,7 +21,10 @@ public sealed class AimBotTests
     public void The_aim_bot_wins_a_timeline_level_with_one_golden_bullet()
     {
         var catalog = LevelCatalog.Load();
-        var timeline = catalog.levels.First(l => l.data?.golden_bullet == golden_variant.timeline);
+        // The mountain village: on the ridge base's seed 1 the last two soldiers fall to one blast, with no
+        // golden shot to take.
+        var timeline = catalog.Get(4)!;
+        Assert.Equal(golden_variant.timeline, timeline.data!.golden_bullet);
         var run = new MissionPlaytest { level = timeline.number, bot = "aim", seed = 1 }.Run();
 
         Assert.Equal(("won", 1, "timeline", 0), (run.outcome, run.golden_bullets, run.golden_variant, run.log_errors));
