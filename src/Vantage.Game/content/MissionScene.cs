@@ -40,6 +40,7 @@ public static partial class MissionScene
         hud.AddComponent<GameManager>();
         BuildHud(hud, gui, starter);
         BuildRigHud(hud, gui, rig);
+        BuildTutorial(gui);
 
         for (int i = 0; i < SharedScenery.Count; i++) starter.environments.Add(SharedScenery.Build(i));
         starter.enemy_objs.AddRange(EnemyTemplates.Build());

@@ -76,6 +76,7 @@ public sealed class HumanBot : IPlaytestBot
     private bool _slid;
     private int _sweepDirection = 1;
     private float _searchElevation = -5f;
+    private float _reach = Gun.SniperRayLength;
 
     public HumanBot(BotInput input, int seed)
     {
@@ -105,15 +106,16 @@ public sealed class HumanBot : IPlaytestBot
             _waitFrames--;
             return;
         }
-        if (handler.GunIndex != AimBot.Rifle)
+        if (handler.GunIndex != TutorialHand.Slot(AimBot.Rifle))
         {
-            // SWITCH brings the scoped rifle back after another weapon.
+            // SWITCH brings the scoped rifle back after another weapon, or the one the tutorial's hint names.
             if (_input.Tap(runtime, MissionScene.SwitchButton)) _waitFrames = 6;
             return;
         }
         var look = gun.is_scope_active ? gun.scope_mouslook : gun.main_mouselook;
         var view = gun.raycast_camera;
         if (look is null || view is null || !look.is_flag_ignore_limit) return;
+        _reach = TutorialHand.Reach(gun);
 
         Perceive(view);
         if (_support.Use(runtime, gui, _now))
@@ -255,7 +257,7 @@ public sealed class HumanBot : IPlaytestBot
         foreach (var s in _sightings)
         {
             if (s.LastSeen < _now || !Reacted(s.FirstSeen, _now)) continue;
-            if (needsPixels && s.Pixels < SeenPixels) continue;
+            if (needsPixels && s.Pixels < SeenPixels || Vector3.Distance(s.Point, eye) > _reach) continue;
             (float yaw, float elevation) = BotSight.Angles(s.Point - eye);
             yaw = BotSight.NearestTurn(yaw, look.rotationX);
             if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;

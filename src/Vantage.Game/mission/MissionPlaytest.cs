@@ -113,6 +113,7 @@ public sealed class MissionPlaytest
             golden_bullets = golden,
             player_damage = gui is null ? 0 : 100 - gui.player_health,
             enemy_shots = runtime.Scenes.Active.GetModule<EnemyShotTally>().fired,
+            tutorial_step = store.GetInt(SavedKeys.tut),
             voice_lines = GameObject.FindWithTag(GameTags.interactive_sound)?.GetComponent<interactive_sound_player>()?.voice_lines ?? 0,
         };
     }

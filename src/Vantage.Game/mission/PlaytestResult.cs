@@ -37,6 +37,9 @@ public sealed class PlaytestResult
     /// <summary>Radio lines started.</summary>
     public int voice_lines { get; init; }
 
+    /// <summary>The saved tutorial step ("tut") once the run is over: 6 when the tutorial is finished.</summary>
+    public int tutorial_step { get; init; }
+
     /// <summary>The result as one line of JSON.</summary>
     public string ToJson() => JsonSerializer.Serialize(this);
 }

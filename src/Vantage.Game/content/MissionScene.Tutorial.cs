@@ -1,0 +1,89 @@
+using System.Numerics;
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+public static partial class MissionScene
+{
+    /// <summary>The pause panel's way out of the tutorial.</summary>
+    public const string SkipTutorialButton = "skip_tutorial_btn";
+
+    // Each hint sits in the empty strip between SWITCH and ZOOM, rings the control it names and points at it
+    // with an arrow anchored to that control's corner, so the arrow stays on it at every window size.
+    private readonly record struct HintTarget(Vector2 Anchor, Vector2 Centre, Vector2 Size, Vector2 ArrowAt, float ArrowDegrees);
+
+    private static readonly HintTarget AtFire = new(new Vector2(1, 0), new Vector2(-125, 145), new Vector2(170, 170), new Vector2(-208, 262), -45f);
+    private static readonly HintTarget AtZoom = new(new Vector2(1, 0), new Vector2(-285, 105), new Vector2(110, 110), new Vector2(-362, 105), 0f);
+    private static readonly HintTarget AtSwitch = new(new Vector2(0, 0), new Vector2(105, 100), new Vector2(130, 80), new Vector2(205, 100), 180f);
+
+    private static readonly Color HintGold = Color.FromHex("#f2c14e");
+
+    /// <summary>Seconds the "training complete" notice stays up, in real time.</summary>
+    public const float TrainingDoneSeconds = 3f;
+
+    // The tutorial (active only in its own mission, see tutorial.Awake), its hints on the HUD, the hint
+    // manager with its sparks and arrows, and SKIP TUTORIAL on the pause panel.
+    private static void BuildTutorial(InGameGUI gui)
+    {
+        var root = gui.hud_canvas!.GetComponent<RectTransform>()!;
+        var hints = root.CreateChild("tutorial_hints").StretchToParent();
+        var lesson = new GameObject("tutorial") { Tag = GameTags.tutorial }.AddComponent<tutorial>();
+        lesson.assult_shoot_panel = Hint(hints, "assult_shoot_panel", "TRAINING 1/5\nDrag with the mouse to aim at the soldier under the red arrow, then hold FIRE or Space", AtFire);
+        lesson.sniper_panel = Hint(hints, "sniper_panel", "TRAINING 2/5\nGood hit! Now take the sniper rifle: press SWITCH or Q", AtSwitch);
+        lesson.sniper_shoot_panel = Hint(hints, "sniper_shoot_panel", "TRAINING 3/5\nLook through the scope: press ZOOM, Z or the right mouse button", AtZoom);
+        lesson.sniper_fire_panel = Hint(hints, "sniper_fire_panel", "TRAINING 3/5\nPut the crosshair on a far soldier and press FIRE or Space (hold Shift to steady it)", AtFire);
+        lesson.rpg_panel = Hint(hints, "rpg_panel", "TRAINING 4/5\nNow the rocket launcher: press SWITCH or Q", AtSwitch);
+        lesson.rpg_shoot_panel = Hint(hints, "rpg_shoot_panel", "TRAINING 5/5\nShoot down the helicopter: aim at it and press FIRE or Space", AtFire);
+
+        var done = Box(root, "training_done", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(520, 70), Panel);
+        done.RaycastTarget = false;
+        var doneText = Label(done.RectTransform, "training_done_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 34, TextAnchor.MiddleCenter, HintGold);
+        doneText.RectTransform.StretchToParent();
+        doneText.Content = "TRAINING COMPLETE";
+        done.GameObject.AddComponent<MakeDisableAfterSomeTime>().WaitTime = TrainingDoneSeconds;
+        done.GameObject.AddComponent<ObjectsEnablingOrDisabling>().DisableWithThis = hints.GameObject;
+        done.GameObject.SetActive(false);
+        lesson.done_notice = done.GameObject;
+
+        if (gui.pause_panel?.GetComponent<RectTransform>() is { } pause)
+        {
+            var skip = ButtonOn(pause, SkipTutorialButton, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(300, 56), "SKIP TUTORIAL", lesson.complete_tut);
+            skip.GetComponent<Image>()!.Color = new Color(0.22f, 0.24f, 0.25f, 0.92f);
+            skip.GameObject.SetActive(false);
+            lesson.skip_button = skip.GameObject;
+        }
+
+        var manager = new GameObject("tut_manager") { Tag = GameTags.tut_manager }.AddComponent<tut_manager>();
+        manager.lesson = lesson;
+        manager.enemy_hint_obj = TutorialMarks.Spark;
+        manager.arrow_obj = TutorialMarks.Arrow;
+        lesson.manager = manager;
+    }
+
+    private static GameObject Hint(RectTransform hints, string name, string words, HintTarget target)
+    {
+        var panel = hints.CreateChild(name).StretchToParent();
+        var box = Box(panel, name + "_box", new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(500, 116), Panel);
+        box.RaycastTarget = false;
+        var text = Label(box.RectTransform, name + "_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 23, TextAnchor.MiddleCenter, Color.White);
+        text.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector2(14, 8), new Vector2(-14, -8));
+        text.Content = words;
+
+        var ring = panel.CreateChild(name + "_ring").Place(target.Anchor, target.Centre, target.Size + new Vector2(36, 36));
+        ring.Pivot = new Vector2(0.5f, 0.5f);
+        var ringImage = ring.GameObject.AddComponent<Image>();
+        ringImage.Sprite = ProceduralSprite.Ring;
+        ringImage.Color = HintGold;
+        ringImage.RaycastTarget = false;
+
+        var arrow = panel.CreateChild(name + "_arrow").Place(target.Anchor, target.ArrowAt, new Vector2(56, 44));
+        arrow.Pivot = new Vector2(0.5f, 0.5f);
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, target.ArrowDegrees);
+        var arrowImage = arrow.GameObject.AddComponent<Image>();
+        arrowImage.Sprite = ProceduralSprite.Arrow;
+        arrowImage.Color = HintGold;
+        arrowImage.RaycastTarget = false;
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+}
