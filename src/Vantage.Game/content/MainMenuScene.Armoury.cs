@@ -63,6 +63,7 @@ public static partial class MainMenuScene
 
         Button(screen, BackButton, new Vector2(0, 0), new Vector2(30, 24), new Vector2(220, 64), "BACK", menu.back_of_weapon_pressed, Quiet);
         Button(screen, WeaponStore, new Vector2(1, 0), new Vector2(-30, 24), new Vector2(220, 64), "STORE", selection.open_store);
+        BuildGuidedUpgrade(screen);
         shortCoins.GameObject.SetActive(false);
         screen.GameObject.SetActive(false);
         navigation.add(screen.GameObject, prev, menu.back_of_weapon_pressed);

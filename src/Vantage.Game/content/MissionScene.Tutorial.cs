@@ -8,15 +8,10 @@ public static partial class MissionScene
     /// <summary>The pause panel's way out of the tutorial.</summary>
     public const string SkipTutorialButton = "skip_tutorial_btn";
 
-    // Each hint sits in the empty strip between SWITCH and ZOOM, rings the control it names and points at it
-    // with an arrow anchored to that control's corner, so the arrow stays on it at every window size.
-    private readonly record struct HintTarget(Vector2 Anchor, Vector2 Centre, Vector2 Size, Vector2 ArrowAt, float ArrowDegrees);
-
-    private static readonly HintTarget AtFire = new(new Vector2(1, 0), new Vector2(-125, 145), new Vector2(170, 170), new Vector2(-208, 262), -45f);
-    private static readonly HintTarget AtZoom = new(new Vector2(1, 0), new Vector2(-285, 105), new Vector2(110, 110), new Vector2(-362, 105), 0f);
-    private static readonly HintTarget AtSwitch = new(new Vector2(0, 0), new Vector2(105, 100), new Vector2(130, 80), new Vector2(205, 100), 180f);
-
-    private static readonly Color HintGold = Color.FromHex("#f2c14e");
+    // Each hint's words sit in the empty strip between SWITCH and ZOOM; its ring and arrow are on the control.
+    private static readonly HintWidgets.Target AtFire = new(new Vector2(1, 0), new Vector2(-125, 145), new Vector2(170, 170), new Vector2(-208, 262), -45f);
+    private static readonly HintWidgets.Target AtZoom = new(new Vector2(1, 0), new Vector2(-285, 105), new Vector2(110, 110), new Vector2(-362, 105), 0f);
+    private static readonly HintWidgets.Target AtSwitch = new(new Vector2(0, 0), new Vector2(105, 100), new Vector2(130, 80), new Vector2(205, 100), 180f);
 
     /// <summary>Seconds the "training complete" notice stays up, in real time.</summary>
     public const float TrainingDoneSeconds = 3f;
@@ -37,7 +32,7 @@ public static partial class MissionScene
 
         var done = Box(root, "training_done", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(520, 70), Panel);
         done.RaycastTarget = false;
-        var doneText = Label(done.RectTransform, "training_done_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 34, TextAnchor.MiddleCenter, HintGold);
+        var doneText = Label(done.RectTransform, "training_done_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 34, TextAnchor.MiddleCenter, HintWidgets.Gold);
         doneText.RectTransform.StretchToParent();
         doneText.Content = "TRAINING COMPLETE";
         done.GameObject.AddComponent<MakeDisableAfterSomeTime>().WaitTime = TrainingDoneSeconds;
@@ -60,30 +55,6 @@ public static partial class MissionScene
         lesson.manager = manager;
     }
 
-    private static GameObject Hint(RectTransform hints, string name, string words, HintTarget target)
-    {
-        var panel = hints.CreateChild(name).StretchToParent();
-        var box = Box(panel, name + "_box", new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(500, 116), Panel);
-        box.RaycastTarget = false;
-        var text = Label(box.RectTransform, name + "_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 23, TextAnchor.MiddleCenter, Color.White);
-        text.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector2(14, 8), new Vector2(-14, -8));
-        text.Content = words;
-
-        var ring = panel.CreateChild(name + "_ring").Place(target.Anchor, target.Centre, target.Size + new Vector2(36, 36));
-        ring.Pivot = new Vector2(0.5f, 0.5f);
-        var ringImage = ring.GameObject.AddComponent<Image>();
-        ringImage.Sprite = ProceduralSprite.Ring;
-        ringImage.Color = HintGold;
-        ringImage.RaycastTarget = false;
-
-        var arrow = panel.CreateChild(name + "_arrow").Place(target.Anchor, target.ArrowAt, new Vector2(56, 44));
-        arrow.Pivot = new Vector2(0.5f, 0.5f);
-        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, target.ArrowDegrees);
-        var arrowImage = arrow.GameObject.AddComponent<Image>();
-        arrowImage.Sprite = ProceduralSprite.Arrow;
-        arrowImage.Color = HintGold;
-        arrowImage.RaycastTarget = false;
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
-    }
+    private static GameObject Hint(RectTransform hints, string name, string words, HintWidgets.Target target) =>
+        HintWidgets.Build(hints, name, new HintWidgets.Words(new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(500, 116), words), target);
 }

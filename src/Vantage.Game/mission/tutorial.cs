@@ -53,9 +53,17 @@ public sealed class tutorial : Behaviour
     /// the rocket launcher from its switch on), or -1 when the tutorial is not running. The bots read it as a
     /// player reads the hint.
     /// </summary>
-    public int wanted_slot => !is_tut_running ? -1 : SlotFor(step);
+    public int wanted_slot => !is_tut_running ? -1 : step switch
+    {
+        ShootWithAssault => 0,
+        SwitchToSniper or ShootWithSniper => GunHanddle.SniperSlot,
+        _ => GunHanddle.RocketLauncherNumber,
+    };
 
-    /// <summary>The slot a mission resumed at <paramref name="at"/> starts with: the one that step asks for.</summary>
+    /// <summary>
+    /// The slot a mission at step <paramref name="at"/> starts with: the one in hand before that step's action,
+    /// so a resumed switch step still has its switch to make.
+    /// </summary>
     public static int SlotFor(int at) => at switch
     {
         <= SwitchToSniper => 0,
