@@ -72,8 +72,8 @@ public sealed class MissionPlaytest
             runtime.Step(frame);
             frames++;
             observer?.AfterFrame(runtime);
-            if (golden_effect_controller.is_golden_bullet && !wasGolden) golden++;
-            wasGolden = golden_effect_controller.is_golden_bullet;
+            if (GoldenShot.InProgress && !wasGolden) golden++;
+            wasGolden = GoldenShot.InProgress;
             if (manager?.reported_outcome is bool won)
             {
                 outcome = won ? "won" : "lost";
@@ -111,6 +111,7 @@ public sealed class MissionPlaytest
             hits = hits,
             head_shots = heads,
             golden_bullets = golden,
+            golden_variant = GunHanddle.instance is { useNewGoldenBullet: true } ? nameof(Vantage.Game.golden_variant.timeline) : nameof(Vantage.Game.golden_variant.animated),
             player_damage = gui is null ? 0 : 100 - gui.player_health,
             enemy_shots = runtime.Scenes.Active.GetModule<EnemyShotTally>().fired,
             tutorial_step = store.GetInt(SavedKeys.tut),
