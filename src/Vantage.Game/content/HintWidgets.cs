@@ -13,8 +13,14 @@ public static class HintWidgets
     /// <summary>Where the hint points: the control's anchor, its centre and size there, and the arrow's place and turn.</summary>
     public readonly record struct Target(Vector2 Anchor, Vector2 Centre, Vector2 Size, Vector2 ArrowAt, float ArrowDegrees);
 
-    /// <summary>Where the hint's words stand.</summary>
-    public readonly record struct Words(Vector2 Anchor, Vector2 Position, Vector2 Size, string Text);
+    /// <summary>Where the hint's words stand; a lesson's hints carry their number out of <see cref="Lessons"/>.</summary>
+    public readonly record struct Words(Vector2 Anchor, Vector2 Position, Vector2 Size, string Text, int Lesson = 0);
+
+    /// <summary>How many lessons the tutorial has, for the "TRAINING n/5" line.</summary>
+    public const int Lessons = 5;
+
+    /// <summary>The term of the line over a lesson's hint.</summary>
+    public const string LessonTerm = "TRAINING {0}/{1}";
 
     public static readonly Color Gold = Color.FromHex("#f2c14e");
     private static readonly Color Backing = new(0.05f, 0.06f, 0.07f, 0.85f);
@@ -28,8 +34,16 @@ public static class HintWidgets
         var panel = parent.CreateChild(name).StretchToParent();
         var box = MenuWidgets.Box(panel, name + "_box", words.Anchor, words.Position, words.Size, Backing);
         box.RaycastTarget = false;
-        var text = MenuWidgets.Label(box.RectTransform, name + "_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 23, TextAnchor.MiddleCenter, Color.White, words.Text);
-        text.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector2(14, 8), new Vector2(-14, -8));
+        float top = -8f;
+        if (words.Lesson > 0)
+        {
+            var lesson = MenuWidgets.Formatted(box.RectTransform, name + "_lesson", Vector2.Zero, Vector2.Zero, Vector2.Zero, 19, TextAnchor.MiddleCenter, Gold,
+                LessonTerm, words.Lesson, Lessons);
+            lesson.RectTransform.Stretch(new Vector2(0, 1), Vector2.One, new Vector2(14, -30), new Vector2(-14, -6));
+            top = -30f;
+        }
+        var text = MenuWidgets.Label(box.RectTransform, name + "_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22, TextAnchor.MiddleCenter, Color.White, words.Text);
+        text.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector2(14, 8), new Vector2(-14, top));
 
         Centred(panel, name + "_ring", target.Anchor, target.Centre, target.Size + new Vector2(2 * RingMargin, 2 * RingMargin), ProceduralSprite.Ring);
         var arrow = Centred(panel, name + "_arrow", target.Anchor, target.ArrowAt, new Vector2(56, 44), ProceduralSprite.Arrow);

@@ -17,7 +17,7 @@ public static partial class MainMenuScene
         var forced = guide.GameObject.AddComponent<MainMenuForcedTutorial>();
 
         forced.panels.Add(HintWidgets.Build(guide, "guided_upgrade",
-            new HintWidgets.Words(new Vector2(0, 1), new Vector2(600, -410), new Vector2(420, 96), "Your first DAMAGE upgrade is free:\npress UP on the DAMAGE row"),
+            new HintWidgets.Words(new Vector2(0, 1), new Vector2(600, -410), new Vector2(420, 96), "Your first DAMAGE upgrade is free: press UP on the DAMAGE row"),
             new HintWidgets.Target(new Vector2(0, 1), new Vector2(508, -244), new Vector2(100, 60), new Vector2(596, -330), 135f)));
         var play = HintWidgets.Build(guide, "guided_play",
             new HintWidgets.Words(new Vector2(1, 0), new Vector2(-30, 240), new Vector2(440, 76), "Harder hitting now. PLAY to try again"),

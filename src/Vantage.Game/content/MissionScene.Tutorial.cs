@@ -23,18 +23,17 @@ public static partial class MissionScene
         var root = gui.hud_canvas!.GetComponent<RectTransform>()!;
         var hints = root.CreateChild("tutorial_hints").StretchToParent();
         var lesson = new GameObject("tutorial") { Tag = GameTags.tutorial }.AddComponent<tutorial>();
-        lesson.assult_shoot_panel = Hint(hints, "assult_shoot_panel", "TRAINING 1/5\nDrag with the mouse to aim at the soldier under the red arrow, then hold FIRE or Space", AtFire);
-        lesson.sniper_panel = Hint(hints, "sniper_panel", "TRAINING 2/5\nGood hit! Now take the sniper rifle: press SWITCH or Q", AtSwitch);
-        lesson.sniper_shoot_panel = Hint(hints, "sniper_shoot_panel", "TRAINING 3/5\nLook through the scope: press ZOOM, Z or the right mouse button", AtZoom);
-        lesson.sniper_fire_panel = Hint(hints, "sniper_fire_panel", "TRAINING 3/5\nPut the crosshair on a far soldier and press FIRE or Space (hold Shift to steady it)", AtFire);
-        lesson.rpg_panel = Hint(hints, "rpg_panel", "TRAINING 4/5\nNow the rocket launcher: press SWITCH or Q", AtSwitch);
-        lesson.rpg_shoot_panel = Hint(hints, "rpg_shoot_panel", "TRAINING 5/5\nShoot down the helicopter: aim at it and press FIRE or Space", AtFire);
+        lesson.assult_shoot_panel = Hint(hints, "assult_shoot_panel", 1, "Drag with the mouse to aim at a soldier under a red arrow, then hold FIRE or Space", AtFire);
+        lesson.sniper_panel = Hint(hints, "sniper_panel", 2, "Good hit! Now take the sniper rifle: press SWITCH or Q", AtSwitch);
+        lesson.sniper_shoot_panel = Hint(hints, "sniper_shoot_panel", 3, "Look through the scope: press ZOOM, Z or the right mouse button", AtZoom);
+        lesson.sniper_fire_panel = Hint(hints, "sniper_fire_panel", 3, "Put the crosshair on a far soldier and press FIRE or Space; hold Shift to steady it", AtFire);
+        lesson.rpg_panel = Hint(hints, "rpg_panel", 4, "Now the rocket launcher: press SWITCH or Q", AtSwitch);
+        lesson.rpg_shoot_panel = Hint(hints, "rpg_shoot_panel", 5, "Shoot down the helicopter: aim at it and press FIRE or Space", AtFire);
 
         var done = Box(root, "training_done", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(520, 70), Panel);
         done.RaycastTarget = false;
-        var doneText = Label(done.RectTransform, "training_done_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 34, TextAnchor.MiddleCenter, HintWidgets.Gold);
-        doneText.RectTransform.StretchToParent();
-        doneText.Content = "TRAINING COMPLETE";
+        Label(done.RectTransform, "training_done_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 34, TextAnchor.MiddleCenter, HintWidgets.Gold, "TRAINING COMPLETE")
+            .RectTransform.StretchToParent();
         done.GameObject.AddComponent<MakeDisableAfterSomeTime>().WaitTime = TrainingDoneSeconds;
         done.GameObject.AddComponent<ObjectsEnablingOrDisabling>().DisableWithThis = hints.GameObject;
         done.GameObject.SetActive(false);
@@ -55,6 +54,6 @@ public static partial class MissionScene
         lesson.manager = manager;
     }
 
-    private static GameObject Hint(RectTransform hints, string name, string words, HintWidgets.Target target) =>
-        HintWidgets.Build(hints, name, new HintWidgets.Words(new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(500, 116), words), target);
+    private static GameObject Hint(RectTransform hints, string name, int lesson, string words, HintWidgets.Target target) =>
+        HintWidgets.Build(hints, name, new HintWidgets.Words(new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(500, 116), words, lesson), target);
 }

@@ -6,7 +6,7 @@ namespace Vantage.Game;
 /// <summary>
 /// The mission's hint manager (tag "tut_manager"). START reaches it through "custom_start": it starts the
 /// tutorial (START is the tutorial's start control), and on the first missions sends a spark from the player
-/// to each soldier; while the tutorial runs it also stands a marker arrow over each soldier.
+/// to each soldier; while the tutorial runs it also stands a marker arrow over each soldier the assault rifle reaches.
 /// </summary>
 public sealed class tut_manager : Behaviour
 {
@@ -44,7 +44,9 @@ public sealed class tut_manager : Behaviour
         foreach (var soldier in _soldiers)
         {
             Spark(soldier);
-            if (tutorial.is_tut_running) Mark(soldier);
+            // The first lesson's targets: the soldiers the assault rifle reaches from here.
+            if (tutorial.is_tut_running && Vector3.Distance(soldier.Transform.Position, main_camera_obj?.Transform.Position ?? Transform.Position) <= Gun.SemiAutoRayLength)
+                Mark(soldier);
         }
         _soldiers.Clear();
     }
