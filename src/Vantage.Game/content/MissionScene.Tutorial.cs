@@ -23,7 +23,7 @@ public static partial class MissionScene
         var root = gui.hud_canvas!.GetComponent<RectTransform>()!;
         var hints = root.CreateChild("tutorial_hints").StretchToParent();
         var lesson = new GameObject("tutorial") { Tag = GameTags.tutorial }.AddComponent<tutorial>();
-        lesson.assult_shoot_panel = Hint(hints, "assult_shoot_panel", 1, "Drag with the mouse to aim at a soldier under a red arrow, then hold FIRE or Space", AtFire);
+        lesson.assult_shoot_panel = Hint(hints, "assult_shoot_panel", 1, "Drag with the mouse to aim at a soldier under a gold arrow, then hold FIRE or Space", AtFire);
         lesson.sniper_panel = Hint(hints, "sniper_panel", 2, "Good hit! Now take the sniper rifle: press SWITCH or Q", AtSwitch);
         lesson.sniper_shoot_panel = Hint(hints, "sniper_shoot_panel", 3, "Look through the scope: press ZOOM, Z or the right mouse button", AtZoom);
         lesson.sniper_fire_panel = Hint(hints, "sniper_fire_panel", 3, "Put the crosshair on a far soldier and press FIRE or Space; hold Shift to steady it", AtFire);
@@ -41,7 +41,7 @@ public static partial class MissionScene
 
         if (gui.pause_panel?.GetComponent<RectTransform>() is { } pause)
         {
-            var skip = ButtonOn(pause, SkipTutorialButton, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(300, 56), "SKIP TUTORIAL", lesson.complete_tut);
+            var skip = ButtonOn(pause, SkipTutorialButton, new Vector2(0.5f, 0.5f), new Vector2(0, 72), new Vector2(440, 56), "SKIP TUTORIAL", lesson.complete_tut);
             skip.GetComponent<Image>()!.Color = new Color(0.22f, 0.24f, 0.25f, 0.92f);
             skip.GameObject.SetActive(false);
             lesson.skip_button = skip.GameObject;
@@ -55,5 +55,5 @@ public static partial class MissionScene
     }
 
     private static GameObject Hint(RectTransform hints, string name, int lesson, string words, HintWidgets.Target target) =>
-        HintWidgets.Build(hints, name, new HintWidgets.Words(new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(500, 116), words, lesson), target);
+        HintWidgets.Build(hints, name, new HintWidgets.Words(new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(500, 136), words, lesson), target);
 }

@@ -25,7 +25,7 @@ public sealed class tut_manager : Behaviour
     public int last_hint_level = 3;
 
     /// <summary>Where the arrow stands above a soldier's feet.</summary>
-    public const float ArrowHeight = 2.6f;
+    public const float ArrowHeight = 2.9f;
 
     // The spark leaves a little ahead of the eye, where the player sees it go.
     private const float SparkAhead = 2f;
