@@ -13,8 +13,11 @@ public static class HintWidgets
     /// <summary>Where the hint points: the control's anchor, its centre and size there, and the arrow's place and turn.</summary>
     public readonly record struct Target(Vector2 Anchor, Vector2 Centre, Vector2 Size, Vector2 ArrowAt, float ArrowDegrees);
 
-    /// <summary>Where the hint's words stand; a lesson's hints carry their number out of <see cref="Lessons"/>.</summary>
-    public readonly record struct Words(Vector2 Anchor, Vector2 Position, Vector2 Size, string Text, int Lesson = 0);
+    /// <summary>
+    /// Where the hint's words stand; a lesson's hints carry their number out of <see cref="Lessons"/>, and the
+    /// actions whose bound keys fill the term's places.
+    /// </summary>
+    public readonly record struct Words(Vector2 Anchor, Vector2 Position, Vector2 Size, string Text, int Lesson = 0, string[]? Keys = null);
 
     /// <summary>How many lessons the tutorial has, for the "TRAINING n/5" line.</summary>
     public const int Lessons = 5;
@@ -44,6 +47,7 @@ public static class HintWidgets
         }
         var text = MenuWidgets.Label(box.RectTransform, name + "_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22, TextAnchor.MiddleCenter, Color.White, words.Text);
         text.RectTransform.Stretch(Vector2.Zero, Vector2.One, new Vector2(14, 8), new Vector2(-14, top));
+        if (words.Keys is { } keys) BoundKeysText.Show(text, words.Text, keys);
 
         Centred(panel, name + "_ring", target.Anchor, target.Centre, target.Size + new Vector2(2 * RingMargin, 2 * RingMargin), ProceduralSprite.Ring);
         var arrow = Centred(panel, name + "_arrow", target.Anchor, target.ArrowAt, new Vector2(56, 44), ProceduralSprite.Arrow);

@@ -23,12 +23,12 @@ public static partial class MissionScene
         var root = gui.hud_canvas!.GetComponent<RectTransform>()!;
         var hints = root.CreateChild("tutorial_hints").StretchToParent();
         var lesson = new GameObject("tutorial") { Tag = GameTags.tutorial }.AddComponent<tutorial>();
-        lesson.assult_shoot_panel = Hint(hints, "assult_shoot_panel", 1, "Drag with the mouse to aim at a soldier under a gold arrow, then hold FIRE or Space", AtFire);
-        lesson.sniper_panel = Hint(hints, "sniper_panel", 2, "Good hit! Now take the sniper rifle: press SWITCH or Q", AtSwitch);
-        lesson.sniper_shoot_panel = Hint(hints, "sniper_shoot_panel", 3, "Look through the scope: press ZOOM, Z or the right mouse button", AtZoom);
-        lesson.sniper_fire_panel = Hint(hints, "sniper_fire_panel", 3, "Put the crosshair on a far soldier and press FIRE or Space; hold Shift to steady it", AtFire);
-        lesson.rpg_panel = Hint(hints, "rpg_panel", 4, "Now the rocket launcher: press SWITCH or Q", AtSwitch);
-        lesson.rpg_shoot_panel = Hint(hints, "rpg_shoot_panel", 5, "Shoot down the helicopter: aim at it and press FIRE or Space", AtFire);
+        lesson.assult_shoot_panel = Hint(hints, "assult_shoot_panel", 1, "Drag with the mouse to aim at a soldier under a gold arrow, then hold FIRE or {0}", AtFire, Fire);
+        lesson.sniper_panel = Hint(hints, "sniper_panel", 2, "Good hit! Now take the sniper rifle: press SWITCH or {0}", AtSwitch, Switch);
+        lesson.sniper_shoot_panel = Hint(hints, "sniper_shoot_panel", 3, "Look through the scope: press ZOOM or {0}", AtZoom, Zoom);
+        lesson.sniper_fire_panel = Hint(hints, "sniper_fire_panel", 3, "Put the crosshair on a far soldier and press FIRE or {0}; hold {1} to steady it", AtFire, Fire, Breath);
+        lesson.rpg_panel = Hint(hints, "rpg_panel", 4, "Now the rocket launcher: press SWITCH or {0}", AtSwitch, Switch);
+        lesson.rpg_shoot_panel = Hint(hints, "rpg_shoot_panel", 5, "Shoot down the helicopter: aim at it and press FIRE or {0}", AtFire, Fire);
 
         var done = Box(root, "training_done", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(520, 70), Panel);
         done.RaycastTarget = false;
@@ -54,6 +54,9 @@ public static partial class MissionScene
         lesson.manager = manager;
     }
 
-    private static GameObject Hint(RectTransform hints, string name, int lesson, string words, HintWidgets.Target target) =>
-        HintWidgets.Build(hints, name, new HintWidgets.Words(new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(500, 136), words, lesson), target);
+    // The actions whose keys a hint names, as the controls screen binds them.
+    private const string Fire = "fire", Switch = "switch", Zoom = "zoom", Breath = "breath";
+
+    private static GameObject Hint(RectTransform hints, string name, int lesson, string words, HintWidgets.Target target, params string[] keys) =>
+        HintWidgets.Build(hints, name, new HintWidgets.Words(new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(500, 136), words, lesson, keys), target);
 }
