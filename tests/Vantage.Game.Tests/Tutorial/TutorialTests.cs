@@ -90,6 +90,17 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_hint_names_the_key_the_player_bound_to_its_control()
+    {
+        var (t, ui) = Mission(0);
+        using var _ = t;
+        Assert.EndsWith("hold FIRE or SPACE", ui.ReadText("assult_shoot_panel_text"));
+        ControlBindings.current.Rebind(ControlBindings.IndexOf("fire"), 0, Key.F);
+        t.Frames(1);
+        Assert.EndsWith("hold FIRE or F", ui.ReadText("assult_shoot_panel_text"));
+    }
+
+    [Fact]
     public void While_the_tutorial_runs_the_player_takes_no_harm_and_soldiers_wear_arrows_that_go_when_they_die()
     {
         var (t, _) = Mission(0);
