@@ -28,7 +28,7 @@ public static partial class MissionScene
         lesson.sniper_shoot_panel = Hint(hints, "sniper_shoot_panel", 3, "Look through the scope: press ZOOM or {0}", AtZoom, Zoom);
         lesson.sniper_fire_panel = Hint(hints, "sniper_fire_panel", 3, "Put the crosshair on a far soldier and press FIRE or {0}; hold {1} to steady it", AtFire, Fire, Breath);
         lesson.rpg_panel = Hint(hints, "rpg_panel", 4, "Now the rocket launcher: press SWITCH or {0}", AtSwitch, Switch);
-        lesson.rpg_shoot_panel = Hint(hints, "rpg_shoot_panel", 5, "Shoot down the helicopter: aim at it and press FIRE or {0}", AtFire, Fire);
+        lesson.rpg_shoot_panel = Hint(hints, "rpg_shoot_panel", 5, "Fire a rocket at a soldier: aim and press FIRE or {0}", AtFire, Fire);
 
         var done = Box(root, "training_done", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(520, 70), Panel);
         done.RaycastTarget = false;

@@ -335,7 +335,10 @@ public sealed class HumanBot : IPlaytestBot
     private LookSteer Turn(MouseLook look, Camera view, Vector3 point, float degreesPerSecond)
     {
         var steer = BotSight.Steer(look, view, point);
-        var drag = LimitTurn(steer.Drag, BotSight.DegreesPerPixel(look), MathF.Max(Time.UnscaledDeltaTime, 1f / 120f), degreesPerSecond);
+        // The view may widen again before the drag lands (a rocket launcher's zoom eases back): the hand keeps to
+        // its limit for the widest view.
+        float widest = (GunHanddle.instance?.CurrentGun?.fovTemp ?? 60f) / 850f * look.sensitivityPalyer * MouseLook.sensitivity;
+        var drag = LimitTurn(steer.Drag, MathF.Max(BotSight.DegreesPerPixel(look), widest), MathF.Max(Time.UnscaledDeltaTime, 1f / 120f), degreesPerSecond);
         if (drag.LengthSquared() > 0.01f) Drag(drag);
         return steer;
     }

@@ -9,16 +9,14 @@ namespace Vantage.Game;
 public static class TutorialHand
 {
     /// <summary>
-    /// The slot the running tutorial asks for, else <paramref name="otherwise"/>. At the last step the rocket
-    /// launcher is kept only while there is a vehicle to fire at and a rocket to fire: a player with neither
-    /// goes back to the rifle and finishes the mission, which completes the tutorial too.
+    /// The slot the running tutorial asks for, else <paramref name="otherwise"/>. At the last lesson the rocket
+    /// launcher is kept while it has a rocket to fire (the lesson lends one when it runs dry).
     /// </summary>
     public static int Slot(int otherwise)
     {
         var lesson = GameObject.FindWithTag(GameTags.tutorial)?.GetComponent<tutorial>();
         int wanted = lesson?.wanted_slot ?? -1;
-        if (wanted < 0) return otherwise;
-        if (tutorial.step == tutorial.ShootHelicopter && (GameObject.FindWithTag(GameTags.Enemy) is null || !HasRocket())) return otherwise;
+        if (wanted < 0 || tutorial.step == tutorial.ShootHelicopter && !HasRocket()) return otherwise;
         return wanted;
     }
 

@@ -4,7 +4,8 @@ namespace Vantage.Game;
 
 /// <summary>
 /// The first mission's tutorial (tag "tutorial"): shoot with the assault rifle, switch to the sniper rifle, shoot
-/// with it, switch to the rocket launcher, bring down the helicopter. The step lives in the saved "tut" and only
+/// with it, switch to the rocket launcher, fire a rocket at a soldier (the first mission has no helicopter yet;
+/// the helicopter's wreck ends the lesson too). The step lives in the saved "tut" and only
 /// grows, so an unfinished tutorial resumes in the next first mission and a finished one never shows again. Each
 /// step is reached only by its own action: the senders report hits and switches, and the step checks that the
 /// weapon in hand is the one it asked for.
@@ -75,6 +76,7 @@ public sealed class tutorial : Behaviour
     {
         // A tutorial left running by the last mission must not follow the player into this one.
         is_tut_running = false;
+        Enabled = false;
         if (GameManager.level_no != tutorial_level || step >= Completed)
         {
             skip_button?.SetActive(false);
@@ -131,7 +133,13 @@ public sealed class tutorial : Behaviour
         if (step == SwitchToRocket && InHand(GunHanddle.RocketLauncherNumber)) Advance(ShootHelicopter);
     }
 
-    /// <summary>The armed helicopter is down at step 5, the mission was won, or the player skipped it.</summary>
+    /// <summary>A soldier's first hit at the last lesson, which ends it when the rocket launcher fired it.</summary>
+    public void enemy_dead_with_rpg()
+    {
+        if (step == ShootHelicopter && InHand(GunHanddle.RocketLauncherNumber)) complete_tut();
+    }
+
+    /// <summary>The last lesson's target is down (the helicopter's wreck or a soldier's rocket hit), the mission was won, or the player skipped it.</summary>
     public void complete_tut()
     {
         if (!GameObject.ActiveSelf) return;
@@ -158,9 +166,22 @@ public sealed class tutorial : Behaviour
         skip_button?.SetActive(true);
     }
 
-    // One hint at a time: the step's own panel.
+    // The last lesson lends a rocket whenever the launcher runs dry, so a miss never leaves the player stuck
+    // with a hint he cannot follow. The saved rockets are not touched.
+    protected override void Update()
+    {
+        var guns = GunHanddle.instance?.Guns;
+        if (guns is null || guns.Count <= GunHanddle.RocketLauncherNumber) return;
+        var launcher = guns[GunHanddle.RocketLauncherNumber];
+        if (launcher.AmmoIn > 0 || launcher.AmmoPack > 0) return;
+        launcher.AmmoPack = 1;
+        GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>()?.update_rocket_value(launcher.AmmoPack);
+    }
+
+    // One hint at a time: the step's own panel. Only the last lesson needs the frame.
     private void Show(int at)
     {
+        Enabled = at == ShootHelicopter;
         assult_shoot_panel?.SetActive(at == ShootWithAssault);
         sniper_panel?.SetActive(at == SwitchToSniper);
         sniper_shoot_panel?.SetActive(at == ShootWithSniper);

@@ -90,6 +90,30 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_last_lesson_lends_a_rocket_when_the_launcher_runs_dry_and_ends_with_a_rocket_hit()
+    {
+        var (t, ui) = Mission(4);
+        using var _ = t;
+        Switch(t, ui);
+        Assert.Equal(5, Step(t));
+        int saved = t.Prefs.GetInt("rocket_count");
+        var launcher = GunHanddle.instance!.Guns[GunHanddle.RocketLauncherNumber];
+        launcher.AmmoIn = 0;
+        launcher.AmmoPack = 0;
+        t.Frames(1);
+        Assert.Equal((1, saved), (launcher.AmmoPack, t.Prefs.GetInt("rocket_count")));
+
+        Switch(t, ui);
+        HitFreshSoldier();
+        Assert.Equal(5, Step(t));
+        for (int i = 0; i < 3; i++) Switch(t, ui);
+        HitFreshSoldier();
+        Assert.Equal(6, Step(t));
+        Assert.False(tutorial.is_tut_running);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
     public void A_hint_names_the_key_the_player_bound_to_its_control()
     {
         var (t, ui) = Mission(0);
