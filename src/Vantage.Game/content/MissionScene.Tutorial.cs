@@ -18,17 +18,18 @@ public static partial class MissionScene
 
     // The tutorial (active only in its own mission, see tutorial.Awake), its hints on the HUD, the hint
     // manager with its sparks and arrows, and SKIP TUTORIAL on the pause panel.
-    private static void BuildTutorial(InGameGUI gui)
+    private static void BuildTutorial(InGameGUI gui, enemy_spawner spawner)
     {
         var root = gui.hud_canvas!.GetComponent<RectTransform>()!;
         var hints = root.CreateChild("tutorial_hints").StretchToParent();
         var lesson = new GameObject("tutorial") { Tag = GameTags.tutorial }.AddComponent<tutorial>();
+        lesson.spawner = spawner;
         lesson.assult_shoot_panel = Hint(hints, "assult_shoot_panel", 1, "Drag with the mouse to aim at a soldier under a gold arrow, then hold FIRE or {0}", AtFire, Fire);
         lesson.sniper_panel = Hint(hints, "sniper_panel", 2, "Good hit! Now take the sniper rifle: press SWITCH or {0}", AtSwitch, Switch);
         lesson.sniper_shoot_panel = Hint(hints, "sniper_shoot_panel", 3, "Look through the scope: press ZOOM or {0}", AtZoom, Zoom);
         lesson.sniper_fire_panel = Hint(hints, "sniper_fire_panel", 3, "Put the crosshair on a far soldier and press FIRE or {0}; hold {1} to steady it", AtFire, Fire, Breath);
         lesson.rpg_panel = Hint(hints, "rpg_panel", 4, "Now the rocket launcher: press SWITCH or {0}", AtSwitch, Switch);
-        lesson.rpg_shoot_panel = Hint(hints, "rpg_shoot_panel", 5, "Fire a rocket at a soldier: aim and press FIRE or {0}", AtFire, Fire);
+        lesson.rpg_shoot_panel = Hint(hints, "rpg_shoot_panel", 5, "Shoot down the helicopter: aim at it and press FIRE or {0}", AtFire, Fire);
 
         var done = Box(root, "training_done", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(520, 70), Panel);
         done.RaycastTarget = false;

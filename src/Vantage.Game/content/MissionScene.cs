@@ -41,11 +41,14 @@ public static partial class MissionScene
         hud.AddComponent<GameManager>();
         BuildHud(hud, gui, starter);
         BuildRigHud(hud, gui, rig);
-        BuildTutorial(gui);
+        BuildTutorial(gui, spawner);
         GoldenTimelineScene.Build(rig);
 
         for (int i = 0; i < SharedScenery.Count; i++) starter.environments.Add(SharedScenery.Build(i));
         starter.enemy_objs.AddRange(EnemyTemplates.Build());
+        var rider = starter.enemy_objs[EnemyTemplates.tower_soldier];
+        spawner.heli_template = new Template("enemy_heli", () => HeliModel.Build(rider));
+        spawner.humvee_template = new Template("enemy_humvee", HumveeModel.Build);
         MissionLevels.Wire(LevelCatalog.Load(levels), starter, spawner);
     }
 

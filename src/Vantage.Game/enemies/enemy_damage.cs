@@ -81,11 +81,6 @@ public sealed class enemy_damage : Behaviour
                 Tell(GameTags.tutorial, GameMessages.enemy_dead_with_sniper);
                 once = false;
             }
-            else if (tut == tutorial.ShootHelicopter)
-            {
-                GameObject.FindWithTag(GameTags.tutorial)?.GetComponent<tutorial>()?.enemy_dead_with_rpg();
-                once = false;
-            }
         }
         health_value -= (int)amount;
         if (blood_prefab is not null) Runtime.Instantiate(blood_prefab, Transform.Position, System.Numerics.Quaternion.Identity);

@@ -10,15 +10,21 @@ public static class TutorialHand
 {
     /// <summary>
     /// The slot the running tutorial asks for, else <paramref name="otherwise"/>. At the last lesson the rocket
-    /// launcher is kept while it has a rocket to fire (the lesson lends one when it runs dry).
+    /// launcher is kept while there is a vehicle to fire it at (the lesson lends a rocket when it runs dry).
     /// </summary>
     public static int Slot(int otherwise)
     {
         var lesson = GameObject.FindWithTag(GameTags.tutorial)?.GetComponent<tutorial>();
         int wanted = lesson?.wanted_slot ?? -1;
-        if (wanted < 0 || tutorial.step == tutorial.ShootHelicopter && !HasRocket()) return otherwise;
+        if (wanted < 0) return otherwise;
+        if (tutorial.step == tutorial.ShootHelicopter && (GameObject.FindWithTag(GameTags.Enemy) is null || !HasRocket())) return otherwise;
         return wanted;
     }
+
+    /// <summary>Whether <paramref name="target"/> is one the hint allows: the last lesson's rocket is for the helicopter.</summary>
+    public static bool Allows(GameObject target) =>
+        !tutorial.is_tut_running || tutorial.step != tutorial.ShootHelicopter || BotSight.IsVehicle(target)
+        || GunHanddle.instance is not { GunIndex: GunHanddle.RocketLauncherNumber };
 
     private static bool HasRocket()
     {

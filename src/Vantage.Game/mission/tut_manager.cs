@@ -37,7 +37,7 @@ public sealed class tut_manager : Behaviour
     public void custom_start()
     {
         main_camera_obj ??= GameObject.FindWithTag(GameTags.MainCamera);
-        if (lesson is { GameObject.ActiveInHierarchy: true }) lesson.make_tutoral_true();
+        if (lesson is { GameObject.ActiveInHierarchy: true }) lesson.begin();
         if (!should_show_help || GameManager.level_no < 1 || GameManager.level_no > last_hint_level) return;
         _soldiers.Clear();
         GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);

@@ -4,8 +4,7 @@ namespace Vantage.Game;
 
 /// <summary>
 /// The first mission's tutorial (tag "tutorial"): shoot with the assault rifle, switch to the sniper rifle, shoot
-/// with it, switch to the rocket launcher, fire a rocket at a soldier (the first mission has no helicopter yet;
-/// the helicopter's wreck ends the lesson too). The step lives in the saved "tut" and only
+/// with it, switch to the rocket launcher, bring down the helicopter (which the last lesson calls in). The step lives in the saved "tut" and only
 /// grows, so an unfinished tutorial resumes in the next first mission and a finished one never shows again. Each
 /// step is reached only by its own action: the senders report hits and switches, and the step checks that the
 /// weapon in hand is the one it asked for.
@@ -40,6 +39,9 @@ public sealed class tutorial : Behaviour
 
     /// <summary>The notice that the training is over, shown when it ends.</summary>
     public GameObject? done_notice;
+
+    /// <summary>Sends the last lesson's helicopter.</summary>
+    public enemy_spawner? spawner;
 
     /// <summary>The hint manager, told to stop when the tutorial ends.</summary>
     public tut_manager? manager;
@@ -93,6 +95,13 @@ public sealed class tutorial : Behaviour
         if (is_tut_running && step < Completed) is_tut_running = false;
     }
 
+    /// <summary>The mission's START: the tutorial starts, or a resumed last lesson gets its helicopter.</summary>
+    public void begin()
+    {
+        make_tutoral_true();
+        if (step == ShootHelicopter) spawner?.send_heli();
+    }
+
     /// <summary>The tutorial's start control (the mission's START): step 1, only from step 0.</summary>
     public void make_tutoral_true()
     {
@@ -130,16 +139,12 @@ public sealed class tutorial : Behaviour
     /// <summary>The rifle handler took up the rocket launcher at step 4.</summary>
     public void shoot_with_rpg()
     {
-        if (step == SwitchToRocket && InHand(GunHanddle.RocketLauncherNumber)) Advance(ShootHelicopter);
+        if (step != SwitchToRocket || !InHand(GunHanddle.RocketLauncherNumber)) return;
+        Advance(ShootHelicopter);
+        spawner?.send_heli();
     }
 
-    /// <summary>A soldier's first hit at the last lesson, which ends it when the rocket launcher fired it.</summary>
-    public void enemy_dead_with_rpg()
-    {
-        if (step == ShootHelicopter && InHand(GunHanddle.RocketLauncherNumber)) complete_tut();
-    }
-
-    /// <summary>The last lesson's target is down (the helicopter's wreck or a soldier's rocket hit), the mission was won, or the player skipped it.</summary>
+    /// <summary>The armed helicopter is down at step 5, the mission was won, or the player skipped it.</summary>
     public void complete_tut()
     {
         if (!GameObject.ActiveSelf) return;

@@ -90,12 +90,16 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void The_last_lesson_lends_a_rocket_when_the_launcher_runs_dry_and_ends_with_a_rocket_hit()
+    public void The_last_lesson_calls_in_the_helicopter_lends_rockets_and_ends_only_with_its_wreck()
     {
         var (t, ui) = Mission(4);
         using var _ = t;
+        Assert.Null(GameObject.FindWithTag(GameTags.Enemy));
         Switch(t, ui);
         Assert.Equal(5, Step(t));
+        var heli = GameObject.FindWithTag(GameTags.Enemy);
+        Assert.NotNull(heli);
+
         int saved = t.Prefs.GetInt("rocket_count");
         var launcher = GunHanddle.instance!.Guns[GunHanddle.RocketLauncherNumber];
         launcher.AmmoIn = 0;
@@ -103,11 +107,11 @@ public sealed class TutorialTests
         t.Frames(1);
         Assert.Equal((1, saved), (launcher.AmmoPack, t.Prefs.GetInt("rocket_count")));
 
-        Switch(t, ui);
+        // A rocket into a soldier is not the helicopter.
         HitFreshSoldier();
         Assert.Equal(5, Step(t));
-        for (int i = 0; i < 3; i++) Switch(t, ui);
-        HitFreshSoldier();
+        GameObject.Destroy(heli!);
+        t.Frames(2);
         Assert.Equal(6, Step(t));
         Assert.False(tutorial.is_tut_running);
         Assert.Empty(t.Errors);
