@@ -108,8 +108,10 @@ public sealed class HumanBot : IPlaytestBot
         }
         if (handler.GunIndex != TutorialHand.Slot(AimBot.Rifle))
         {
-            // SWITCH brings the scoped rifle back after another weapon, or the one the tutorial's hint names.
-            if (_input.Tap(runtime, MissionScene.SwitchButton)) _waitFrames = 6;
+            // SWITCH brings the scoped rifle back after another weapon, or the one the tutorial's hint names; a
+            // player lowers the sights first.
+            Release(runtime);
+            if (_input.Tap(runtime, Gun.Zooming ? MissionScene.ZoomButton : MissionScene.SwitchButton)) _waitFrames = 6;
             return;
         }
         var look = gun.is_scope_active ? gun.scope_mouslook : gun.main_mouselook;
