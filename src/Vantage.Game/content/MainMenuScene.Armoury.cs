@@ -59,6 +59,8 @@ public static partial class MainMenuScene
         Button(screen, BackButton, new Vector2(0, 0), new Vector2(30, 24), new Vector2(220, 64), "BACK", menu.back_of_weapon_pressed, Quiet);
         Button(screen, WeaponStore, new Vector2(1, 0), new Vector2(-30, 24), new Vector2(220, 64), "STORE", selection.open_store);
 
+        BuildGuidedUpgrade(screen);
+
         // Built last so it is drawn over, and catches taps before, the rifle pages' bars and buttons.
         var shortCoins = Box(screen, "not_enough_coinobj", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 220), Panel);
         Label(shortCoins.RectTransform, "not_enough_text", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(500, 60), 34, TextAnchor.MiddleCenter, Khaki, "NOT ENOUGH COINS");

@@ -41,6 +41,7 @@ public static partial class MissionScene
         hud.AddComponent<GameManager>();
         BuildHud(hud, gui, starter);
         BuildRigHud(hud, gui, rig);
+        BuildTutorial(gui, spawner);
         GoldenTimelineScene.Build(rig);
 
         for (int i = 0; i < SharedScenery.Count; i++) starter.environments.Add(SharedScenery.Build(i));

@@ -31,7 +31,8 @@ public sealed class HowToPlayText : Behaviour
     public static object?[] Keys(ControlBindings bindings, bool pad) =>
         [Names(bindings, Zoom, pad), Names(bindings, Breath, pad), Names(bindings, Fire, pad), Names(bindings, Switch, pad)];
 
-    private static string Names(ControlBindings bindings, int action, bool pad)
+    /// <summary>How a player names the keys of <paramref name="action"/> (or its pad button).</summary>
+    public static string Names(ControlBindings bindings, int action, bool pad)
     {
         if (pad) return KeyNames.Of(ControlBindings.Actions[action].Pad);
         Key first = bindings.KeyAt(action, 0), second = bindings.KeyAt(action, 1);

@@ -36,7 +36,7 @@ public static class EnemyLinks
     internal static void Reset()
     {
         golden_bullet = static () => GoldenShot.InProgress;
-        tutorial_running = No; // no tutorial mission is built yet
+        tutorial_running = static () => tutorial.is_tut_running;
         game_end = static () => game_data.is_game_end;
         player_engaged = static () => FPSInputController.instance is { IsDestroyed: false, start: true };
     }

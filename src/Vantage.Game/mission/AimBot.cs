@@ -5,7 +5,7 @@ namespace Vantage.Game;
 
 /// <summary>
 /// The playtest bot that shoots: it plays with the rifle the armoury equipped (taking up the sniper slot with
-/// SWITCH, as a player would, when another is in hand), zooms and pulls the zoom slider up, turns the
+/// SWITCH, as a player would, when another is in hand; in the tutorial, the weapon its hint names), zooms and pulls the zoom slider up, turns the
 /// view with a finger dragged toward the soldier it can reach with the least turning, holds the fire button
 /// once the scope's centre rests on that soldier, taps reload when the rifle is empty and the support items when
 /// the HUD calls for them (<see cref="SupportHand"/>). It sees the world
@@ -30,6 +30,7 @@ public sealed class AimBot : IPlaytestBot
     private int _lastSeen = -1;
     private int _lastLeft = -1;
     private int _onTargetFrames;
+    private float _reach = Gun.SniperRayLength;
     private int _wantSlot = Rifle;
 
     /// <summary>The slot the bot plays with: the sniper slot, which holds the rifle the armoury equipped.</summary>
@@ -70,7 +71,7 @@ public sealed class AimBot : IPlaytestBot
             _waitFrames--;
             return;
         }
-        if (handler.GunIndex != _wantSlot)
+        if (handler.GunIndex != TutorialHand.Slot(_wantSlot))
         {
             if (_input.Tap(runtime, MissionScene.SwitchButton)) _waitFrames = 3;
             return;
@@ -82,6 +83,7 @@ public sealed class AimBot : IPlaytestBot
         }
         var look = gun.is_scope_active ? gun.scope_mouslook : gun.main_mouselook;
         if (look is null || !look.is_flag_ignore_limit) return;
+        _reach = TutorialHand.Reach(gun);
         _now += Time.UnscaledDeltaTime;
         if (_support.Use(runtime, gui, _now))
         {
@@ -191,7 +193,7 @@ public sealed class AimBot : IPlaytestBot
         int seen = 0;
         foreach (var s in _soldiers)
         {
-            if (BotSight.VisibleAim(s, eye) is not { } point) continue;
+            if (!TutorialHand.Allows(s) || BotSight.VisibleAim(s, eye) is not { } point || Vector3.Distance(point, eye) > _reach) continue;
             (float yaw, float elevation) = BotSight.Angles(point - eye);
             yaw = BotSight.LookYaw(look, yaw);
             if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;

@@ -80,6 +80,7 @@ public sealed class HumanBot : IPlaytestBot
     private bool _slid;
     private int _sweepDirection = 1;
     private float _searchElevation = -5f;
+    private float _reach = Gun.SniperRayLength;
 
     public HumanBot(BotInput input, int seed)
     {
@@ -109,15 +110,18 @@ public sealed class HumanBot : IPlaytestBot
             _waitFrames--;
             return;
         }
-        if (handler.GunIndex != AimBot.Rifle)
+        if (handler.GunIndex != TutorialHand.Slot(AimBot.Rifle))
         {
-            // SWITCH brings the scoped rifle back after another weapon.
-            if (_input.Tap(runtime, MissionScene.SwitchButton)) _waitFrames = 6;
+            // SWITCH brings the scoped rifle back after another weapon, or the one the tutorial's hint names; a
+            // player lowers the sights first.
+            Release(runtime);
+            if (_input.Tap(runtime, Gun.Zooming ? MissionScene.ZoomButton : MissionScene.SwitchButton)) _waitFrames = 6;
             return;
         }
         var look = gun.is_scope_active ? gun.scope_mouslook : gun.main_mouselook;
         var view = gun.raycast_camera;
         if (look is null || view is null || !look.is_flag_ignore_limit) return;
+        _reach = TutorialHand.Reach(gun);
 
         float frame = BotSight.FrameYaw(look);
         _frameRate = Mathf.Lerp(_frameRate, Mathf.DeltaAngle(_frameYaw, frame) / MathF.Max(Time.DeltaTime, 1e-4f), 0.3f);
@@ -266,7 +270,7 @@ public sealed class HumanBot : IPlaytestBot
         foreach (var s in _sightings)
         {
             if (s.LastSeen < _now || !Reacted(s.FirstSeen, _now)) continue;
-            if (needsPixels && s.Pixels < SeenPixels) continue;
+            if (needsPixels && s.Pixels < SeenPixels || Vector3.Distance(s.Point, eye) > _reach || !TutorialHand.Allows(s.Soldier)) continue;
             (float yaw, float elevation) = BotSight.Angles(s.Point - eye);
             float lookYaw = BotSight.LookYaw(look, yaw);
             if (lookYaw < look.x_min_limit || lookYaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
@@ -344,7 +348,10 @@ public sealed class HumanBot : IPlaytestBot
     private LookSteer Turn(MouseLook look, Camera view, Vector3 point, float degreesPerSecond)
     {
         var steer = BotSight.Steer(look, view, point);
-        var drag = LimitTurn(steer.Drag, BotSight.DegreesPerPixel(look), MathF.Max(Time.UnscaledDeltaTime, 1f / 120f), degreesPerSecond);
+        // The view may widen again before the drag lands (a rocket launcher's zoom eases back): the hand keeps to
+        // its limit for the widest view.
+        float widest = (GunHanddle.instance?.CurrentGun?.fovTemp ?? 60f) / 850f * look.sensitivityPalyer * MouseLook.sensitivity;
+        var drag = LimitTurn(steer.Drag, MathF.Max(BotSight.DegreesPerPixel(look), widest), MathF.Max(Time.UnscaledDeltaTime, 1f / 120f), degreesPerSecond);
         if (drag.LengthSquared() > 0.01f) Drag(drag);
         return steer;
     }

@@ -103,7 +103,8 @@ public sealed partial class InGameGUI
         head_shots = Gun.head_shot_count;
         int c = soldier_killed * kill_rate + infantry_units_killed * 5 + heli_destroyed * 10;
 
-        GameObject.FindWithTag(GameTags.tutorial)?.SendMessage(GameMessages.complete_tut, SendMessageOptions.DontRequireReceiver);
+        // A lost mission keeps the step reached, so the next try resumes the lesson instead of skipping it.
+        if (game_status) GameObject.FindWithTag(GameTags.tutorial)?.SendMessage(GameMessages.complete_tut, SendMessageOptions.DontRequireReceiver);
         int unlocked = Prefs.GetInt(levels_unlocked_key);
         levels_unlocked_before_end = unlocked;
         // Only a win clears a level: a loss pays the plain reward and opens nothing.

@@ -8,7 +8,8 @@ namespace Vantage.Game;
 /// and turns the view with a dragged finger, but it aims a few units beside the nearest soldier it can see (at
 /// cover, a wall or a prop there: the rifle's shot passes through open ground) and fires only while the scope's
 /// centre rests on something that is not a soldier. Its first shot alarms the enemies; from then on it keeps
-/// missing until they kill it.
+/// missing until they kill it. It is a player who skips the training (pause, SKIP TUTORIAL, resume): the first
+/// mission's tutorial shields the player who follows it.
 /// </summary>
 public sealed class MissBot : IPlaytestBot
 {
@@ -31,6 +32,7 @@ public sealed class MissBot : IPlaytestBot
     private Vector3? _target;
     private GameObject? _targetFor;
     private int _targetFrames;
+    private bool _skipped;
 
     public MissBot(BotInput input) => _input = input;
 
@@ -39,14 +41,15 @@ public sealed class MissBot : IPlaytestBot
     {
         var gui = GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();
         var handler = GunHanddle.instance;
-        if (gui is null || gui.Mode != InGameGUI.ModePlaying || handler?.CurrentGun is not { } gun || GoldenShot.InProgress)
-        {
-            Release(runtime);
-            return;
-        }
         if (_waitFrames > 0)
         {
             _waitFrames--;
+            return;
+        }
+        if (gui is not null && SkipTraining(runtime, gui)) return;
+        if (gui is null || gui.Mode != InGameGUI.ModePlaying || handler?.CurrentGun is not { } gun || GoldenShot.InProgress)
+        {
+            Release(runtime);
             return;
         }
         if (handler.GunIndex != AimBot.Rifle)
@@ -88,6 +91,19 @@ public sealed class MissBot : IPlaytestBot
         // Clear two frames running: the view still drifts between the look and the shot.
         _safeFrames = SafeMiss(view, point) ? _safeFrames + 1 : 0;
         _input.HoldButton(runtime, MissionScene.FireButton, gun.gunState == Gun.StateReady && _safeFrames >= 2);
+    }
+
+    // Pause, SKIP TUTORIAL, resume: true while it is at it.
+    private bool SkipTraining(Runtime runtime, InGameGUI gui)
+    {
+        string? press = tutorial.is_tut_running
+            ? gui.Mode == InGameGUI.ModePlaying ? MissionScene.PauseButton : gui.Mode == InGameGUI.ModePaused ? MissionScene.SkipTutorialButton : null
+            : _skipped && gui.Mode == InGameGUI.ModePaused ? MissionScene.ResumeButton : null;
+        if (press is null) return false;
+        Release(runtime);
+        if (_input.Tap(runtime, press)) _waitFrames = 3;
+        _skipped = true;
+        return true;
     }
 
     private void Release(Runtime runtime)

@@ -122,6 +122,7 @@ public sealed class MissionPlaytest
             golden_variant = GunHanddle.instance is { useNewGoldenBullet: true } ? nameof(Vantage.Game.golden_variant.timeline) : nameof(Vantage.Game.golden_variant.animated),
             player_damage = gui is null ? 0 : 100 - gui.player_health,
             enemy_shots = runtime.Scenes.Active.GetModule<EnemyShotTally>().fired,
+            tutorial_step = store.GetInt(SavedKeys.tut),
             vantage = starter?.vantage ?? game_starter.VantageStatic,
             travel_m = MathF.Round((float)travel, 1),
             voice_lines = GameObject.FindWithTag(GameTags.interactive_sound)?.GetComponent<interactive_sound_player>()?.voice_lines ?? 0,

@@ -40,6 +40,9 @@ public sealed class PlaytestResult
     /// <summary>Radio lines started.</summary>
     public int voice_lines { get; init; }
 
+    /// <summary>The saved tutorial step ("tut") once the run is over: 6 when the tutorial is finished.</summary>
+    public int tutorial_step { get; init; }
+
     /// <summary>Enemy helicopters, humvees and route cars wrecked (towers are not counted here).</summary>
     public int helis_destroyed { get; init; }
     public int humvees_destroyed { get; init; }

@@ -129,6 +129,9 @@ public sealed class enemy_spawner : Behaviour
         CancelInvoke(nameof(wave_wait_over));
     }
 
+    /// <summary>Sends one of the level's helicopters now, if it has one left to send (the tutorial's last lesson).</summary>
+    public bool send_heli() => heli_generated < At(number_of_helis, level_no) && make_heli();
+
     private bool make_heli()
     {
         if (heli_template is null || max_heli_start_pos == 0) return false;

@@ -209,7 +209,8 @@ public sealed class game_starter : Behaviour
         if (sound is not null && (Rng.Range(0, 2) == 0 || level_no == 1)) sound.SendMessage(GameMessages.play_kill_them_all);
 
         foreach (var o in start_objs) o?.SetActive(true);
-        tips_panel?.SetActive(level_no == 1);
+        // The tutorial's own hints teach the controls while it runs.
+        tips_panel?.SetActive(level_no == 1 && !tutorial.is_tut_running);
         start_panel?.SetActive(false);
         if (Prefs.GetInt("tut") != 3) tutorial_panel?.SetActive(true);
         Enabled = false;

@@ -7,7 +7,7 @@ namespace Vantage.Game;
 /// A circuit of waypoints flown by the player's craft: it turns gradually toward the current point and moves
 /// along its own facing, so it flies arcs and homes in; each arrival applies the next point's record
 /// (<see cref="speed_giver"/>). The craft stays level: it turns about the vertical and climbs or sinks toward the
-/// point's height. It halts while a golden bullet flies. The helicopter and the boat differ only in what
+/// point's height. It halts while a golden bullet flies or the tutorial runs. The helicopter and the boat differ only in what
 /// <see cref="ContainerTag"/>, <see cref="ShowsEnemyAtEachPoint"/> and <see cref="Holds"/> say.
 /// </summary>
 public abstract class CircuitMovement : Behaviour
@@ -109,7 +109,7 @@ public abstract class CircuitMovement : Behaviour
 
     protected override void Update()
     {
-        if (golden_effect_controller.is_golden_bullet || !is_moving || Holds || _craft is null) return;
+        if (golden_effect_controller.is_golden_bullet || tutorial.is_tut_running || !is_moving || Holds || _craft is null) return;
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
         Vector3 at = _craft.Position;

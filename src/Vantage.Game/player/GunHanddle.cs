@@ -4,7 +4,7 @@ namespace Vantage.Game;
 
 /// <summary>
 /// The rig's rifle handler: starts the mission with the armoury's rifle in the sniper slot, loads the weapon
-/// data for the slot it selects and forwards the HUD's rifle controls to the current rifle.
+/// data for the slot it selects (the first mission's tutorial starts on the slot its step asks for) and forwards the HUD's rifle controls to the current rifle.
 /// </summary>
 public sealed partial class GunHanddle : Behaviour
 {
@@ -49,7 +49,9 @@ public sealed partial class GunHanddle : Behaviour
             gun.NormalCamera = FPScamera;
             if (FPScamera is not null) gun.fovTemp = FPScamera.FieldOfView;
         }
-        temp = SniperSlot;
+        // The tutorial's first steps are taught on the assault rifle: its mission starts on the slot the step asks for.
+        var lesson = GameObject.FindWithTag(GameTags.tutorial)?.GetComponent<tutorial>();
+        temp = lesson is null ? SniperSlot : tutorial.SlotFor(tutorial.step);
         SwitchGun(temp);
     }
 
@@ -86,12 +88,12 @@ public sealed partial class GunHanddle : Behaviour
                 CurrentGun.SetActive(true);
             }
             int tut = Prefs.GetInt(SavedKeys.tut);
-            if (tut == 2 && once_sniper)
+            if (tut == tutorial.SwitchToSniper && index == SniperSlot && once_sniper)
             {
                 SendTo(GameTags.tutorial, GameMessages.shoot_with_sniper);
                 once_sniper = false;
             }
-            else if (tut == 4 && once_rpg)
+            else if (tut == tutorial.SwitchToRocket && index == RocketLauncherNumber && once_rpg)
             {
                 SendTo(GameTags.tutorial, GameMessages.shoot_with_rpg);
                 once_rpg = false;

@@ -13,6 +13,8 @@ public sealed class FightTests
         GameStatics.Register();
         ProcessState.ResetAll();
         var t = new TestRuntime(1);
+        // A player past the training: the first mission's tutorial would shield him.
+        t.Prefs.SetInt("tut", tutorial.Completed);
         MissionScene.Register(t.Runtime, levels);
         GameManager.level_no = level;
         t.Runtime.Scenes.LoadSceneNow(GameScenes.assult_scene);

@@ -122,6 +122,28 @@ public sealed class ArmouryTests
     }
 
     [Fact]
+    public void The_guided_upgrade_points_at_UP_then_PLAY_and_charges_the_other_bars_their_price()
+    {
+        var (t, ui) = OpenArmoury(1000, s => s.SetInt("my_custom_level_fail_tut_purchase", 1));
+        using var _ = t;
+        var guide = GameObject.FindWithTag(GameTags.forced_failed_tut)!.GetComponent<MainMenuForcedTutorial>()!;
+        ui.Press(MainMenuScene.BarButton(2));
+        Assert.True(guide.panels[0]!.ActiveSelf);
+        string clipPrice = ui.ReadText("upgrade_price_2");
+        ui.Press(MainMenuScene.UpgradeButton(2));
+        Assert.Equal(1000 - int.Parse(clipPrice, System.Globalization.CultureInfo.InvariantCulture), t.Prefs.GetInt("total_coins"));
+        Assert.True(guide.panels[0]!.ActiveSelf);
+
+        int before = t.Prefs.GetInt("total_coins");
+        ui.Press(MainMenuScene.BarButton(1));
+        ui.Press(MainMenuScene.UpgradeButton(1));
+        Assert.Equal((2, before), (t.Prefs.GetInt("weapon_1_damage"), t.Prefs.GetInt("total_coins")));
+        Assert.Equal((false, true), (guide.panels[0]!.ActiveSelf, guide.panels[1]!.ActiveSelf));
+        t.Seconds(MainMenuScene.GuidedPlaySeconds + 0.1f);
+        Assert.False(guide.panels[1]!.ActiveSelf);
+    }
+
+    [Fact]
     public void Browsing_wraps_past_the_last_rifle_to_rifle_1_and_back()
     {
         var (t, ui) = OpenArmoury(0);

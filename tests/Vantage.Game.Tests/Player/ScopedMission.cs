@@ -4,7 +4,10 @@ using Vantage.Testing;
 
 namespace Vantage.Game.Tests.Player;
 
-/// <summary>A mission (level 1 unless told) played through its HUD: started and the opening pan over.</summary>
+/// <summary>
+/// A mission (level 1 unless told) played through its HUD: started and the opening pan over, by a player past
+/// the training, so the first mission starts on the scoped rifle like any other.
+/// </summary>
 internal sealed class ScopedMission : IDisposable
 {
     public readonly TestRuntime T;
@@ -14,6 +17,7 @@ internal sealed class ScopedMission : IDisposable
     {
         GameStatics.Register();
         T = new TestRuntime(seed);
+        T.Prefs.SetInt("tut", tutorial.Completed);
         MissionScene.Register(T.Runtime);
         GameManager.level_no = level;
         T.Runtime.Scenes.LoadSceneNow(GameScenes.assult_scene);
