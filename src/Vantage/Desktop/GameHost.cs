@@ -223,7 +223,7 @@ internal sealed class GameHost
             Raylib.EndDrawing();
             devices.AfterPoll();
 
-            stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, renderer.DrawCalls);
             if (frame == 1)
             {
                 firstFrameMs = ProcessMemory.SinceStartMs();

@@ -138,6 +138,7 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
             case CameraClearFlags.Skybox when environment.Sky is { } sky && _sky is not null:
                 Raylib.ClearBackground(Colours.ToRaylib(sky.HorizonColor));
                 _sky.Draw(sky, environment.SunDirection, camera, x, y, w, h, screenWidth, screenHeight);
+                DrawCalls++;
                 break;
             case CameraClearFlags.Skybox:
                 Raylib.ClearBackground(Colours.ToRaylib(environment.Sky?.HorizonColor ?? camera.BackgroundColor));
