@@ -150,7 +150,12 @@ internal sealed class GameHost
         try
         {
             GameSceneRegistry.Register(runtime);
-            if (_options.Level is int level)
+            if (_options.BaselineObjects is int objects)
+            {
+                BaselineScene.Register(runtime, objects);
+                runtime.Scenes.LoadSceneNow(BaselineScene.Name);
+            }
+            else if (_options.Level is int level)
             {
                 MissionCallOuts.ApplyMenuArrival(prefs);
                 GameManager.level_no = level;
