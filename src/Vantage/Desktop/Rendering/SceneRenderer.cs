@@ -99,7 +99,12 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
+        if (camera.CentredSquareOnly)
+        {
+            int side = Math.Min(w, h);
+            Rlgl.Scissor(x + (w - side) / 2, y + (h - side) / 2, side, side);
+        }
+        else Rlgl.Scissor(x, y, w, h);
         Clear(camera, environment);
 
         Rlgl.DrawRenderBatchActive();
