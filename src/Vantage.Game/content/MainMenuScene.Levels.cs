@@ -53,8 +53,8 @@ public static partial class MainMenuScene
         }
         controller.pre_page = Button(p, PreviousPage, new Vector2(0.5f, 0.5f), new Vector2(-SlotsPerPage * 75 - 70, -20), new Vector2(80, 120), "<", controller.pre_btn_click, Quiet, 48).GameObject;
         controller.next_page = Button(p, NextPage, new Vector2(0.5f, 0.5f), new Vector2(SlotsPerPage * 75 + 70, -20), new Vector2(80, 120), ">", controller.next_btn_click, Quiet, 48).GameObject;
-        Label(p, "shipped_caption", new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(900, 36), 22, TextAnchor.MiddleCenter, Khaki,
-            shipped == 1 ? "1 mission in the field" : $"{shipped} missions in the field");
+        Formatted(p, "shipped_caption", new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(900, 36), 22, TextAnchor.MiddleCenter, Khaki,
+            "MISSIONS IN THE FIELD: {0}", shipped);
 
         var grid = BuildLevelGrid(root, menu, navigation, shipped, panel.GameObject);
         Button(p, AllLevels, new Vector2(0.5f, 0), new Vector2(-170, 40), new Vector2(300, 70), "ALL LEVELS", () =>
@@ -63,11 +63,36 @@ public static partial class MainMenuScene
             grid.SetActive(true);
         }, Quiet);
         Button(p, LevelSelectionBack, new Vector2(0.5f, 0), new Vector2(170, 40), new Vector2(300, 70), "BACK", menu.back_of_level_selection_pressed);
+        UnlockByVideo(p, panel.GameObject, shipped);
         panel.GameObject.SetActive(false);
         navigation.add(panel.GameObject, first, menu.back_of_level_selection_pressed);
     }
 
     public const string AllLevels = "all_levels_btn";
+    public const string UnlockLevelButton = "unlock_level_btn";
+
+    // A rewarded video opens the next level; offered only while a shipped level is still locked.
+    private static void UnlockByVideo(RectTransform p, GameObject levels, int shipped)
+    {
+        var button = Button(p, UnlockLevelButton, new Vector2(1, 1), new Vector2(-30, -30), new Vector2(330, 64), "UNLOCK NEXT (VIDEO)", () => { }, Olive, 22);
+        var reward = button.GameObject.AddComponent<reward_video_interface>();
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(reward.double_coins_pressed);
+        ButtonSound.Clicks(button);
+        reward.IsUnlockLevels = true;
+        reward.unlock_limit = shipped;
+        // Shown again at once, so the page redraws its locks with the new level open.
+        reward.after_unlock = () =>
+        {
+            levels.SetActive(false);
+            levels.SetActive(true);
+        };
+        var none = Box(p, "unlock_no_video", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 220), Panel);
+        Label(none.RectTransform, "unlock_no_video_text", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(500, 60), 28, TextAnchor.MiddleCenter, Khaki, "NO VIDEO AVAILABLE RIGHT NOW");
+        Button(none.RectTransform, "unlock_no_video_ok", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(200, 64), "OK", () => none.GameObject.SetActive(false));
+        none.GameObject.SetActive(false);
+        reward.no_video_panel = none.GameObject;
+    }
     public const string GridBack = "grid_back_btn";
 
     /// <summary>The name of level <paramref name="level"/>'s unlocked button on the strip of every shipped level.</summary>
@@ -181,7 +206,7 @@ public static partial class MainMenuScene
         var face = Box(page, SoonSlot(slot), new Vector2(0, 0.5f), position, new Vector2(140, 160), Locked);
         face.Color = new Color(Locked.R, Locked.G, Locked.B, 0.6f);
         Fill(Label(face.RectTransform, SoonSlot(slot) + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter,
-            new Color(0.55f, 0.55f, 0.55f), "COMING\nSOON"));
+            new Color(0.55f, 0.55f, 0.55f), "COMING SOON"));
         face.GameObject.SetActive(false);
         return face.GameObject;
     }
@@ -189,14 +214,15 @@ public static partial class MainMenuScene
     // Two blocks of 28 levels: the second opens at 28 levels.
     private static void BuildBlocks(RectTransform p, mission_sel_locking blocks)
     {
-        string[] names = ["OPERATION I", "OPERATION II"];
+        string[] numerals = ["I", "II"];
         for (int i = 0; i < 2; i++)
         {
             var at = new Vector2(-160 + i * 320, -176);
             var open = Box(p, $"mission_unlocked_{i}", new Vector2(0.5f, 1), at, new Vector2(300, 48), Olive);
-            Fill(Label(open.RectTransform, $"mission_unlocked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, Color.White, names[i]));
+            Fill(Formatted(open.RectTransform, $"mission_unlocked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, Color.White, "OPERATION {0}", numerals[i]));
             var shut = Box(p, $"mission_locked_{i}", new Vector2(0.5f, 1), at, new Vector2(300, 48), Locked);
-            Fill(Label(shut.RectTransform, $"mission_locked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, new Color(0.6f, 0.6f, 0.6f), names[i] + "  (LOCKED)"));
+            Fill(Formatted(shut.RectTransform, $"mission_locked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, new Color(0.6f, 0.6f, 0.6f),
+                "OPERATION {0} (LOCKED)", numerals[i]));
             shut.GameObject.SetActive(false);
             blocks.mission_unlocked.Add(open.GameObject);
             blocks.mission_locked.Add(shut.GameObject);

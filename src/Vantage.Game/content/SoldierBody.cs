@@ -4,10 +4,10 @@ using Vantage.Engine;
 namespace Vantage.Game;
 
 /// <summary>
-/// The soldier's physical body: a collider on every hit zone (head, limbs, torso) and the health that decides
-/// when it dies. Alive, the zones ride as one compound on a single kinematic body at the hips, which the animator's
-/// poses carry along; at death <see cref="LetGo"/> gives every part its own body and character joints to its parent,
-/// so the soldier falls as a jointed ragdoll. The physics of a living soldier costs one body, not eleven.
+/// The soldier's physical body: a collider on every hit zone (head, limbs, torso), the health that decides when it
+/// dies, and the golden bullet's ragdoll switch. Alive, the zones ride as one compound on a single kinematic body at
+/// the hips, which the animator's poses carry along; at death <see cref="LetGo"/> gives every part its own body and
+/// character joints to its parent, so the soldier falls as a jointed ragdoll. A living soldier costs one body, not eleven.
 /// </summary>
 public static class SoldierBody
 {
@@ -31,6 +31,9 @@ public static class SoldierBody
         var health = root.AddComponent<enemy_damage>();
         health.blood_prefab = blood;
         health.hud = FarMarker(root);
+        root.AddComponent<RagdollController>();
+        root.AddComponent<EnemyAnimationController>();
+        root.AddComponent<EnemyController>().BloodParticle = blood;
     }
 
     /// <summary>

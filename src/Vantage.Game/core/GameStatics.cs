@@ -20,6 +20,7 @@ public static class GameStatics
         ProcessState.Register(nameof(InGameGUI), InGameGUI.ResetStatics);
         ProcessState.Register(nameof(show_values), show_values.ResetStatics);
         ProcessState.Register(nameof(SoundLibrary), SoundLibrary.Reset);
+        ProcessState.Register(nameof(LocalisationKit), ResetLanguages);
         game_data.Register();
         MouseLook.Register();
         Gun.Register();
@@ -27,7 +28,14 @@ public static class GameStatics
         FPSInputController.Register();
         StartupWiring.refresh_counter_labels = show_values.refresh_all;
         golden_effect_controller.Register();
+        GoldenShot.Register();
         ProcessState.ResetAll();
+    }
+
+    private static void ResetLanguages()
+    {
+        LocalisationKit.Reset();
+        Language_Changer_Manager.ResetStatics();
     }
 
     private static void ResetMenus()
@@ -38,5 +46,13 @@ public static class GameStatics
         links.ResetStatics();
         AppPlatform.Reset();
         AdvertisingSdk.Reset();
+        Analytics.Reset();
+        PromotionServer.configured = null;
+        AdManager.ResetStatics();
+        read_date.ResetStatics();
+        Get_Data_From_Server.ResetStatics();
+        Custom_Interstitial.ResetStatics();
+        rate_us_panel.ResetStatics();
+        read_date_starter.ResetStatics();
     }
 }

@@ -41,6 +41,9 @@ internal sealed record HostOptions
     /// <summary>Draw the baseline scene of this many cubes instead of the game (<c>vantage baseline</c>); null plays.</summary>
     public int? BaselineObjects { get; init; }
 
+    /// <summary>The house-promotion server's base address, or null: no promotion is fetched.</summary>
+    public Uri? PromotionUrl { get; init; }
+
     /// <summary>Frames per second the loop aims at.</summary>
     public int TargetFps { get; init; } = 60;
 
