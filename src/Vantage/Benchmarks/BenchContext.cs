@@ -24,11 +24,15 @@ internal sealed class BenchContext
         return Median(samples);
     }
 
-    // Tiered compilation swaps in optimised code some time after a method gets hot, later for code reached only
-    // through other hot code: a fixed warm-up ends too early. Rounds of samples go on until a round's median is no
-    // longer clearly below the best one before it, three rounds in a row.
+    // Tiered compilation swaps in optimised code some time after a method gets hot (at least 100 ms after calls
+    // stop reaching new code), later for code reached only through other hot code: a fixed warm-up ends too early.
+    // Rounds of samples go on for at least half a second and until a round's median is no longer clearly below the
+    // best one before it, four rounds in a row.
     private const double StillFalling = 0.97;
+    private const double ShortestWarmUpSeconds = 0.5;
     private const double LongestWarmUpSeconds = 4;
+    private const double RoundSeconds = 0.1;
+    private const int FlatRounds = 4;
 
     private static void WarmUp(Action<int> batch, int operationsPerSample)
     {
@@ -36,11 +40,11 @@ internal sealed class BenchContext
         var total = Stopwatch.StartNew();
         double best = double.MaxValue;
         int flat = 0;
-        while (flat < 3 && total.Elapsed.TotalSeconds < LongestWarmUpSeconds)
+        while ((flat < FlatRounds || total.Elapsed.TotalSeconds < ShortestWarmUpSeconds) && total.Elapsed.TotalSeconds < LongestWarmUpSeconds)
         {
             round.Clear();
             var clock = Stopwatch.StartNew();
-            while (round.Count < 3 || clock.Elapsed.TotalSeconds < 0.05) round.Add(Sample(batch, operationsPerSample));
+            while (round.Count < 3 || clock.Elapsed.TotalSeconds < RoundSeconds) round.Add(Sample(batch, operationsPerSample));
             double median = Median(round);
             if (median < best * StillFalling) flat = 0;
             else flat++;
