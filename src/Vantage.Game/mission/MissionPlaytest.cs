@@ -115,6 +115,11 @@ public sealed class MissionPlaytest
             player_damage = gui is null ? 0 : 100 - gui.player_health,
             enemy_shots = runtime.Scenes.Active.GetModule<EnemyShotTally>().fired,
             voice_lines = GameObject.FindWithTag(GameTags.interactive_sound)?.GetComponent<interactive_sound_player>()?.voice_lines ?? 0,
+            helis_destroyed = VehicleTally.helis,
+            humvees_destroyed = VehicleTally.humvees,
+            cars_destroyed = VehicleTally.cars,
+            helis_required = manager?.max_heli ?? 0,
+            humvees_required = manager?.max_humvee ?? 0,
         };
     }
 
