@@ -119,6 +119,15 @@ public sealed class enemy_damage : Behaviour
             GameObject.SendMessage(GameMessages.start_action, SendMessageOptions.DontRequireReceiver);
     }
 
+    /// <summary>
+    /// The player's craft reached an alerting waypoint: a soldier who has not yet reacted is alarmed as by the
+    /// first shot. Wanderers hear the same message themselves.
+    /// </summary>
+    public void start_action()
+    {
+        if (!is_dead) GameObject.SendMessage(GameMessages.start_firing, SendMessageOptions.DontRequireReceiver);
+    }
+
     /// <summary>Answered so that a soldier created from another template still knows the message; the id is not used here.</summary>
     public void my_spawn_id(int id) { }
 

@@ -97,7 +97,7 @@ public sealed class VehicleTests
         m.Test.Frames(1);
         Assert.Equal(1, GameManager.heli_destroyed);
         Assert.Equal(1, GameManager.humvee_destroyed);
-        Assert.Single(GameObject.FindGameObjectsWithTag(GameTags.Untagged).Where(o => o.Name == "humvee_wreck"));
+        Assert.Single(GameObject.FindGameObjectsWithTag(GameTags.Untagged), o => o.Name == "humvee_wreck");
     }
 
     [Theory]
