@@ -8,7 +8,7 @@ public class FrameStatsTests
     public void Percentiles_use_the_nearest_rank_and_the_report_is_one_json_object()
     {
         var stats = new FrameStats();
-        for (int i = 100; i >= 1; i--) stats.Add(i); // out of order on purpose
+        for (int i = 100; i >= 1; i--) stats.Add(i, drawCalls: i % 2 == 0 ? 10 : 20); // out of order on purpose
         Assert.Equal(50, stats.Percentile(50));
         Assert.Equal(95, stats.Percentile(95));
         Assert.Equal(100, stats.Percentile(100));
@@ -20,6 +20,7 @@ public class FrameStatsTests
         Assert.Equal(99, root.GetProperty("p99_ms").GetDouble());
         Assert.Equal(50, root.GetProperty("fps").GetDouble());
         Assert.Equal(123.5, root.GetProperty("peak_rss_mb").GetDouble());
+        Assert.Equal(15, root.GetProperty("draw_calls").GetDouble());
     }
 
     [Fact]

@@ -16,28 +16,47 @@ public sealed partial class Transform : Component
     private Vector3 _worldScale = Vector3.One;
     private bool _worldDirty;
 
-    /// <summary>Counts every change of this transform's world placement; renderers and physics compare it.</summary>
+    /// <summary>
+    /// Counts every change of this transform's world placement; renderers and physics compare it. Writing the value
+    /// a transform already has is no change: a pose held still costs its descendants and the physics nothing.
+    /// </summary>
     public int Version { get; private set; }
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var normalised = Quaternion.Normalize(value);
+            if (normalised == _localRotation) return;
+            _localRotation = normalised;
+            MarkDirty();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>

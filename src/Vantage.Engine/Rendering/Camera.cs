@@ -70,6 +70,13 @@ public sealed partial class Camera : Behaviour
         set => _rect = value;
     }
 
+    /// <summary>
+    /// Draw only the centred square of the viewport, as wide as it is high (or as high as it is wide): for a view
+    /// seen through a round lens whose surround an opaque overlay covers, so the host spends nothing on the sides.
+    /// The projection still spans the whole viewport.
+    /// </summary>
+    public bool CentredSquareOnly { get; set; }
+
     /// <summary>True when the camera shows objects on <paramref name="layer"/> (0 to 31).</summary>
     public bool SeesLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 

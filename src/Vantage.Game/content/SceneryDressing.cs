@@ -43,12 +43,15 @@ public static class SceneryDressing
         _ => ProceduralTexture.Windows,
     };
 
-    /// <summary>Adds the mesh and a material to an object whose scale already gives the piece its size.</summary>
+    /// <summary>
+    /// Adds the mesh and a material to an object whose scale already gives the piece its size. Pieces that look
+    /// alike share one material, so the renderer draws them as one batch.
+    /// </summary>
     public static void Dress(GameObject obj, primitive_shape shape, Vector3 size, Color colour, surface_texture texture)
     {
         obj.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(MeshOf(shape));
         // One texture repeat per few metres, so a wall and a whole town floor read at the same grain.
         var tiling = new Vector2(MathF.Max(1f, MathF.Round(MathF.Max(size.X, size.Z) / 4f)), MathF.Max(1f, MathF.Round(size.Y / 4f)));
-        obj.AddComponent<MeshRenderer>().Material = new Material(obj.Name, colour) { Texture = TextureOf(texture), TextureTiling = tiling };
+        obj.AddComponent<MeshRenderer>().Material = SharedMaterials.Of(new Material(texture.ToString(), colour) { Texture = TextureOf(texture), TextureTiling = tiling });
     }
 }

@@ -4,12 +4,16 @@ using Vantage.Engine;
 namespace Vantage.Game;
 
 /// <summary>
-/// The soldier's physical body: a collider on every hit zone (head, limbs, torso), a rigid body per part held
-/// kinematic while the animator poses it, character joints between the parts so the dead soldier falls as a
-/// jointed ragdoll, the health that decides when, and the golden bullet's ragdoll switch.
+/// The soldier's physical body: a collider on every hit zone (head, limbs, torso), the health that decides when it
+/// dies, and the golden bullet's ragdoll switch. Alive, the zones ride as one compound on a single kinematic body at
+/// the hips, which the animator's poses carry along; at death <see cref="LetGo"/> gives every part its own body and
+/// character joints to its parent, so the soldier falls as a jointed ragdoll. A living soldier costs one body, not eleven.
 /// </summary>
 public static class SoldierBody
 {
+    /// <summary>The part that carries the living soldier's one body.</summary>
+    public const string LivingBodyPart = "hips";
+
     /// <summary>Part masses in kilograms, by part name; parts not listed ride on their parent's body.</summary>
     private static readonly Dictionary<string, float> Masses = new(StringComparer.Ordinal)
     {
@@ -18,38 +22,51 @@ public static class SoldierBody
         ["upper_leg_l"] = 6f, ["lower_leg_l"] = 4f, ["upper_leg_r"] = 6f, ["lower_leg_r"] = 4f,
     };
 
-    /// <summary>Gives a soldier built by <see cref="SoldierModel"/> its colliders, bodies, joints and health.</summary>
+    /// <summary>Gives a soldier built by <see cref="SoldierModel"/> its colliders, its living body and health.</summary>
     public static void Rig(GameObject root, IReadOnlyDictionary<string, Transform> joints, Template? blood)
     {
-        var bodies = new Dictionary<string, Rigidbody>(StringComparer.Ordinal);
+        foreach (var part in SoldierModel.Parts)
+            if (part.Zone != GameTags.Untagged) AddCollider(joints[part.Name].GameObject, part);
+        AddBody(joints[LivingBodyPart].GameObject, Masses[LivingBodyPart], kinematic: true);
+        var health = root.AddComponent<enemy_damage>();
+        health.blood_prefab = blood;
+        health.hud = FarMarker(root);
+        root.AddComponent<RagdollController>();
+        root.AddComponent<EnemyAnimationController>();
+        root.AddComponent<EnemyController>().BloodParticle = blood;
+    }
+
+    /// <summary>
+    /// Turns a soldier of <see cref="SoldierModel"/>'s parts into a ragdoll: every massive part gets its own dynamic
+    /// body (parents first, so each claims its own colliders from the compound) and a character joint to its parent.
+    /// Parts that already have a body keep it; a model without these parts is left as it is.
+    /// </summary>
+    public static void LetGo(GameObject root)
+    {
         foreach (var part in SoldierModel.Parts)
         {
-            if (part.Zone == GameTags.Untagged) continue;
-            var joint = joints[part.Name].GameObject;
-            AddCollider(joint, part);
-            if (!Masses.TryGetValue(part.Name, out float mass)) continue;
-            var body = joint.AddComponent<Rigidbody>();
-            body.Mass = mass;
-            body.IsKinematic = true;
-            body.Drag = 0.05f;
-            body.AngularDrag = 0.5f;
-            bodies[part.Name] = body;
-            if (!bodies.TryGetValue(part.Parent, out var parent)) continue;
-            var link = joint.AddComponent<CharacterJoint>();
+            if (!Masses.TryGetValue(part.Name, out float mass) || root.Transform.FindDeep(part.Name) is not { } joint) continue;
+            var body = joint.GameObject.GetComponent<Rigidbody>() ?? AddBody(joint.GameObject, mass, kinematic: false);
+            body.IsKinematic = false;
+            if (joint.Parent?.GameObject.GetComponent<Rigidbody>() is not { } parent) continue;
+            if (joint.GameObject.GetComponent<CharacterJoint>() is not null) continue;
+            var link = joint.GameObject.AddComponent<CharacterJoint>();
             link.ConnectedBody = parent;
             link.Axis = Vector3.UnitY;
             bool limb = part.Name.Contains("lower", StringComparison.Ordinal);
             link.SwingLimit = limb ? 70f : part.Name == "head" ? 40f : 55f;
             link.TwistLimit = new JointLimits(-20f, 20f);
         }
-        var health = root.AddComponent<enemy_damage>();
-        health.blood_prefab = blood;
-        health.hud = FarMarker(root);
-        root.AddComponent<RagdollController>();
-        root.AddComponent<EnemyAnimationController>();
-        var shot = root.AddComponent<EnemyController>();
-        shot.BloodParticle = blood;
-        shot.headjoint = joints["head"].GameObject.GetComponent<CharacterJoint>();
+    }
+
+    private static Rigidbody AddBody(GameObject part, float mass, bool kinematic)
+    {
+        var body = part.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        body.IsKinematic = kinematic;
+        body.Drag = 0.05f;
+        body.AngularDrag = 0.5f;
+        return body;
     }
 
     /// <summary>The far-distance marker point above the soldier's head, marked on screen by the HUD.</summary>

@@ -56,12 +56,14 @@ public sealed class EnemyController : Behaviour
         if (anim is { IsDestroyed: false })
         {
             CurrentState = anim.GetCurrentAnimatorStateInfo(0).Name;
-            if (CurrentState == SoldierAnimator.crouch && headjoint is not null) headjoint.Anchor = CrouchHeadAnchor;
             anim.ApplyPose = false;
             anim.Enabled = false;
         }
         GameObject.Tag = GameTags.Untagged;
         ragdollController?.EnableRagdoll();
+        // The head's joint is made with the ragdoll.
+        headjoint ??= Transform.FindDeep("head")?.GameObject.GetComponent<CharacterJoint>();
+        if (CurrentState == SoldierAnimator.crouch && headjoint is not null) headjoint.Anchor = CrouchHeadAnchor;
     }
 
     // Development keys: Y drops the soldier as the golden bullet would (Space, the ragdoll alone, is the fire key here).

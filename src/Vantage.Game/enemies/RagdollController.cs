@@ -2,7 +2,10 @@ using Vantage.Engine;
 
 namespace Vantage.Game;
 
-/// <summary>The soldier's ragdoll switch: every rigid body of its hierarchy held kinematic while it lives, let fall by the golden bullet.</summary>
+/// <summary>
+/// The soldier's ragdoll switch: its rigid bodies held kinematic while it lives; the golden bullet makes the ragdoll
+/// (<see cref="SoldierBody.LetGo"/>) and lets it fall.
+/// </summary>
 public sealed class RagdollController : Behaviour
 {
     /// <summary>Every rigid body of the hierarchy, found on first use and kept.</summary>
@@ -16,6 +19,9 @@ public sealed class RagdollController : Behaviour
     /// <summary>The body falls, smoothed between physics steps, and is removed a second later.</summary>
     public void EnableRagdoll()
     {
+        // A living soldier is one body: the parts get theirs now, and the list is taken again.
+        SoldierBody.LetGo(GameObject);
+        _rigidbodies.Clear();
         SetRagdoll(true);
         StartCoroutine(RemoveBody());
     }

@@ -139,6 +139,7 @@ public sealed class enemy_damage : Behaviour
         Tell(GameTags.interactive_sound, GameMessages.play_you_spotted);
         // The agent would keep carrying the root, and with it the falling limbs.
         if (navmesh is not null && !navmesh.IsDestroyed) navmesh.IsStopped = true;
+        SoldierBody.LetGo(GameObject);
         SetKinematic(false);
         if (animator is not null && !animator.IsDestroyed)
         {

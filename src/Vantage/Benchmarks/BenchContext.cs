@@ -12,23 +12,51 @@ internal sealed class BenchContext
 
     /// <summary>
     /// Median nanoseconds per operation: runs <paramref name="batch"/> operations per sample for about the
-    /// given share of the section's budget, after a warm-up.
+    /// given share of the section's budget, after a warm-up that lasts until the figure stops falling.
     /// </summary>
     public double MedianNanoseconds(Action<int> batch, int operationsPerSample, double share = 0.25)
     {
-        // Warm up long enough for tiered compilation to reach optimised code before anything is timed.
-        var warmUp = Stopwatch.StartNew();
-        do batch(operationsPerSample);
-        while (warmUp.Elapsed.TotalSeconds < Math.Min(0.3, SecondsPerSection * 0.2));
+        WarmUp(batch, operationsPerSample);
         var samples = new List<double>();
         var budget = Stopwatch.StartNew();
         while (samples.Count < 5 || (budget.Elapsed.TotalSeconds < SecondsPerSection * share && samples.Count < 1000))
-        {
-            long start = Stopwatch.GetTimestamp();
-            batch(operationsPerSample);
-            samples.Add(Stopwatch.GetElapsedTime(start).TotalNanoseconds / operationsPerSample);
-        }
+            samples.Add(Sample(batch, operationsPerSample));
         return Median(samples);
+    }
+
+    // Tiered compilation swaps in optimised code some time after a method gets hot (at least 100 ms after calls
+    // stop reaching new code), later for code reached only through other hot code: a fixed warm-up ends too early.
+    // Rounds of samples go on for at least half a second and until a round's median is no longer clearly below the
+    // best one before it, four rounds in a row.
+    private const double StillFalling = 0.97;
+    private const double ShortestWarmUpSeconds = 0.5;
+    private const double LongestWarmUpSeconds = 4;
+    private const double RoundSeconds = 0.1;
+    private const int FlatRounds = 4;
+
+    private static void WarmUp(Action<int> batch, int operationsPerSample)
+    {
+        var round = new List<double>();
+        var total = Stopwatch.StartNew();
+        double best = double.MaxValue;
+        int flat = 0;
+        while ((flat < FlatRounds || total.Elapsed.TotalSeconds < ShortestWarmUpSeconds) && total.Elapsed.TotalSeconds < LongestWarmUpSeconds)
+        {
+            round.Clear();
+            var clock = Stopwatch.StartNew();
+            while (round.Count < 3 || clock.Elapsed.TotalSeconds < RoundSeconds) round.Add(Sample(batch, operationsPerSample));
+            double median = Median(round);
+            if (median < best * StillFalling) flat = 0;
+            else flat++;
+            best = Math.Min(best, median);
+        }
+    }
+
+    private static double Sample(Action<int> batch, int operationsPerSample)
+    {
+        long start = Stopwatch.GetTimestamp();
+        batch(operationsPerSample);
+        return Stopwatch.GetElapsedTime(start).TotalNanoseconds / operationsPerSample;
     }
 
     /// <summary>Bytes allocated on this thread per operation, measured over many operations.</summary>

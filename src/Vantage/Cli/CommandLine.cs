@@ -49,6 +49,7 @@ internal static class CommandLine
         root.Subcommands.Add(BenchCommand.Build());
         root.Subcommands.Add(ValidateCommand.Build());
         root.Subcommands.Add(PlaytestCommand.Build());
+        root.Subcommands.Add(BaselineCommand.Build());
         PlayCommand.AddTo(root);
         return root;
     }

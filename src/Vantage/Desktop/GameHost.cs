@@ -165,7 +165,12 @@ internal sealed class GameHost
         try
         {
             GameSceneRegistry.Register(runtime);
-            if (_options.Level is int level)
+            if (_options.BaselineObjects is int objects)
+            {
+                BaselineScene.Register(runtime, objects);
+                runtime.Scenes.LoadSceneNow(BaselineScene.Name);
+            }
+            else if (_options.Level is int level)
             {
                 MissionCallOuts.ApplyMenuArrival(prefs);
                 GameManager.level_no = level;
@@ -240,7 +245,7 @@ internal sealed class GameHost
             Raylib.EndDrawing();
             devices.AfterPoll();
 
-            stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, renderer.DrawCalls);
             if (frame == 1)
             {
                 firstFrameMs = ProcessMemory.SinceStartMs();

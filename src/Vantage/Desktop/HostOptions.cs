@@ -38,6 +38,9 @@ internal sealed record HostOptions
     /// <summary>A development build (--dev): generous coins, ad test mode, scripts may call methods.</summary>
     public bool Development { get; init; }
 
+    /// <summary>Draw the baseline scene of this many cubes instead of the game (<c>vantage baseline</c>); null plays.</summary>
+    public int? BaselineObjects { get; init; }
+
     /// <summary>The house-promotion server's base address, or null: no promotion is fetched.</summary>
     public Uri? PromotionUrl { get; init; }
 

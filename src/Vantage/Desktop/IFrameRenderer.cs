@@ -7,4 +7,7 @@ internal interface IFrameRenderer : IDisposable
 {
     /// <summary>Draws the frame at the window's current size.</summary>
     void Render(Runtime runtime, int width, int height);
+
+    /// <summary>Draw calls the last frame made, for the frame report.</summary>
+    int DrawCalls { get; }
 }

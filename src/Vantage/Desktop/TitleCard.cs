@@ -19,6 +19,9 @@ internal sealed class TitleCard : IFrameRenderer
         _message = message;
     }
 
+    // Raylib's 2D calls batch into the one draw of the frame's end.
+    public int DrawCalls => 1;
+
     public void Render(Runtime runtime, int width, int height)
     {
         var top = new Raylib_cs.Color(38, 58, 84, 255);

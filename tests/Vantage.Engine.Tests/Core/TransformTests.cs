@@ -69,4 +69,28 @@ public class TransformTests
         var b = rt.Create("b", a.Transform);
         Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
     }
+
+    [Fact]
+    public void Writing_the_placement_a_transform_already_has_is_no_change_but_a_real_move_still_reaches_its_children()
+    {
+        using var rt = new TestRuntime();
+        var parent = rt.Create("parent");
+        var child = rt.Create("child", parent.Transform);
+        parent.Transform.LocalPosition = new Vector3(1, 2, 3);
+        parent.Transform.LocalRotation = Quat.Euler(0, 30, 0);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Vector3 before = child.Transform.Position;
+        int parentVersion = parent.Transform.Version, childVersion = child.Transform.Version;
+
+        parent.Transform.LocalPosition = new Vector3(1, 2, 3);
+        parent.Transform.LocalRotation = Quat.Euler(0, 30, 0);
+        parent.Transform.LocalScale = Vector3.One;
+        Assert.Equal(parentVersion, parent.Transform.Version);
+        Assert.Equal(childVersion, child.Transform.Version);
+        Assert.Equal(before, child.Transform.Position);
+
+        parent.Transform.LocalPosition = new Vector3(1, 2, 4);
+        Assert.NotEqual(childVersion, child.Transform.Version);
+        Near(new Vector3(1, 2, 4) + Vector3.Transform(Vector3.UnitZ, Quat.Euler(0, 30, 0)), child.Transform.Position);
+    }
 }

@@ -114,6 +114,8 @@ internal sealed unsafe partial class SceneRenderer
         {
             if (_effects[i].Item is ParticleSystem system) DrawParticles(system, environment, eye, right, up);
             else DrawLine((LineRenderer)_effects[i].Item, environment, eye);
+            // Each effect binds its own texture, which flushes the batch: one draw apiece.
+            DrawCalls++;
             ObjectsDrawn++;
         }
         Rlgl.DrawRenderBatchActive();

@@ -84,14 +84,14 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         var environment = RenderWorld.Of(runtime.Scenes.Active).Environment;
         Camera.GetAllCameras(runtime, _cameras);
         if (_cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        for (int i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], environment, width, height);
+        for (int i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], environment);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _ui.Render(runtime, width, height);
     }
 
-    private void DrawCamera(Runtime runtime, Camera camera, RenderEnvironment environment, int screenWidth, int screenHeight)
+    private void DrawCamera(Runtime runtime, Camera camera, RenderEnvironment environment)
     {
         var r = camera.PixelRect;
         int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
@@ -99,8 +99,13 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
-        Clear(camera, environment, x, y, w, h, screenWidth, screenHeight);
+        if (camera.CentredSquareOnly)
+        {
+            int side = Math.Min(w, h);
+            Rlgl.Scissor(x + (w - side) / 2, y + (h - side) / 2, side, side);
+        }
+        else Rlgl.Scissor(x, y, w, h);
+        Clear(camera, environment);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -118,6 +123,11 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         Collect(RenderWorld.Of(runtime.Scenes.Active), camera, frustum);
         Collect(RenderWorld.Of(runtime.Scenes.Persistent), camera, frustum);
         DrawOpaque();
+        if (camera.ClearFlags == CameraClearFlags.Skybox && environment.Sky is { } sky && _sky is not null)
+        {
+            _sky.Draw(sky, environment.SunDirection, camera, x, y, w, h);
+            DrawCalls++;
+        }
         DrawTransparent(camera, environment);
 
         Rlgl.DrawRenderBatchActive();
@@ -131,14 +141,11 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
-    private void Clear(Camera camera, RenderEnvironment environment, int x, int y, int w, int h, int screenWidth, int screenHeight)
+    // A sky clears to its horizon colour here; the sky itself is painted behind the opaque scene.
+    private static void Clear(Camera camera, RenderEnvironment environment)
     {
         switch (camera.ClearFlags)
         {
-            case CameraClearFlags.Skybox when environment.Sky is { } sky && _sky is not null:
-                Raylib.ClearBackground(Colours.ToRaylib(sky.HorizonColor));
-                _sky.Draw(sky, environment.SunDirection, camera, x, y, w, h, screenWidth, screenHeight);
-                break;
             case CameraClearFlags.Skybox:
                 Raylib.ClearBackground(Colours.ToRaylib(environment.Sky?.HorizonColor ?? camera.BackgroundColor));
                 break;

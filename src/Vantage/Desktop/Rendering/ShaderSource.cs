@@ -112,7 +112,10 @@ internal static class ShaderSource
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
-    /// <summary>Gradient from ground through horizon to top, with a soft sun disc (angles in radians).</summary>
+    /// <summary>
+    /// Gradient from ground through horizon to top, with a soft sun disc. The disc's edge comes as cosines
+    /// (<c>sunEdge</c>: inner, outer) and its glow as repeated squares, so no pixel pays for acos or a pow of its own.
+    /// </summary>
     public const string SkyFragment = """
         #version 330
         uniform vec4 viewport;
@@ -126,7 +129,7 @@ internal static class ShaderSource
         uniform float sharpness;
         uniform vec3 toSun;
         uniform vec4 sunColor;
-        uniform float sunSize;
+        uniform vec2 sunEdge;
         out vec4 finalColor;
         void main()
         {
@@ -135,13 +138,14 @@ internal static class ShaderSource
             vec3 sky = d.y >= 0.0
                 ? mix(horizonColor, topColor, 1.0 - pow(1.0 - d.y, sharpness))
                 : mix(horizonColor, groundColor, 1.0 - pow(1.0 + d.y, sharpness * 4.0));
-            if (sunColor.a > 0.0 && sunSize > 0.0)
+            if (sunColor.a > 0.0)
             {
-                float angle = acos(clamp(dot(d, toSun), -1.0, 1.0));
-                float sun = 1.0 - clamp((angle - sunSize) / (sunSize * 0.5), 0.0, 1.0);
-                // A faint glow around the disc gives the sky its depth.
-                float glow = pow(max(dot(d, toSun), 0.0), 64.0) * 0.25;
-                sky = mix(sky, sunColor.rgb, clamp(sun * sunColor.a + glow * sunColor.a, 0.0, 1.0));
+                float c = dot(d, toSun);
+                float sun = clamp((c - sunEdge.y) / max(sunEdge.x - sunEdge.y, 1e-6), 0.0, 1.0);
+                // A faint glow around the disc gives the sky its depth: c^64 by six squarings.
+                float g = max(c, 0.0);
+                g *= g; g *= g; g *= g; g *= g; g *= g; g *= g;
+                sky = mix(sky, sunColor.rgb, clamp((sun + g * 0.25) * sunColor.a, 0.0, 1.0));
             }
             finalColor = vec4(sky, 1.0);
         }

@@ -4,11 +4,14 @@ using Vantage.Engine;
 
 namespace Vantage.Desktop;
 
-/// <summary>Paints a camera's viewport with the scene's procedural sky: gradient and sun, per pixel.</summary>
+/// <summary>
+/// Paints a camera's viewport with the scene's procedural sky: gradient and sun, per pixel. Drawn after the opaque
+/// scene at the far plane with the depth test on, so only the pixels no object covers pay for it.
+/// </summary>
 internal sealed class SkyPass : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _viewport, _right, _up, _forward, _tanHalf, _top, _horizon, _ground, _sharpness, _toSun, _sunColor, _sunSize;
+    private readonly int _viewport, _right, _up, _forward, _tanHalf, _top, _horizon, _ground, _sharpness, _toSun, _sunColor, _sunEdge;
 
     private SkyPass(Shader shader)
     {
@@ -24,7 +27,7 @@ internal sealed class SkyPass : IDisposable
         _sharpness = Raylib.GetShaderLocation(shader, "sharpness");
         _toSun = Raylib.GetShaderLocation(shader, "toSun");
         _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        _sunSize = Raylib.GetShaderLocation(shader, "sunSize");
+        _sunEdge = Raylib.GetShaderLocation(shader, "sunEdge");
     }
 
     public static SkyPass? TryLoad(EngineLog log)
@@ -38,9 +41,19 @@ internal sealed class SkyPass : IDisposable
         return new SkyPass(shader);
     }
 
-    /// <summary>Draws the sky over the current viewport (pixels, bottom-left origin), in engine space.</summary>
-    public void Draw(Skybox sky, Vector3 toSun, Engine.Camera camera, int x, int y, int width, int height, int screenWidth, int screenHeight)
+    // Just short of the far plane in depth, so the cleared depth lets it through and anything drawn hides it.
+    private const float FarDepth = 0.999998f;
+
+    /// <summary>Draws the sky behind what the current viewport (pixels, bottom-left origin) holds, in engine space.</summary>
+    public void Draw(Skybox sky, Vector3 toSun, Engine.Camera camera, int x, int y, int width, int height)
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
         var t = camera.Transform;
         float tanY = MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
         Raylib.BeginShaderMode(_shader);
@@ -55,11 +68,24 @@ internal sealed class SkyPass : IDisposable
         Raylib.SetShaderValue(_shader, _sharpness, sky.HorizonSharpness, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _toSun, toSun, ShaderUniformDataType.Vec3);
         var sun = sky.SunColor;
-        Raylib.SetShaderValue(_shader, _sunColor, new Vector4(sun.R, sun.G, sun.B, sun.A), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _sunSize, sky.SunSize * Mathf.Deg2Rad, ShaderUniformDataType.Float);
-        // Raylib's 2D projection spans the whole screen and the viewport squeezes it: the full rectangle fills the viewport.
-        Raylib.DrawRectangle(0, 0, screenWidth, screenHeight, Raylib_cs.Color.White);
+        // The disc is full inside SunSize and fades out by half as much again; no size, no disc and no glow.
+        float size = sky.SunSize * Mathf.Deg2Rad;
+        Raylib.SetShaderValue(_shader, _sunColor, new Vector4(sun.R, sun.G, sun.B, size > 0f ? sun.A : 0f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _sunEdge, new Vector2(MathF.Cos(size), MathF.Cos(size * 1.5f)), ShaderUniformDataType.Vec2);
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, FarDepth);
+        Rlgl.Vertex3f(1f, -1f, FarDepth);
+        Rlgl.Vertex3f(1f, 1f, FarDepth);
+        Rlgl.Vertex3f(-1f, 1f, FarDepth);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
