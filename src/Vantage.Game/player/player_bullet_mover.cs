@@ -155,5 +155,5 @@ public sealed class player_bullet_mover : Behaviour
     private static bool IsSoldierRoot(GameObject o) => Gun.SoldierOf(o).CompareTag(GameTags.enemy_soldier);
 
     private static Behaviour? HealthOf(GameObject o) =>
-        (Behaviour?)o.GetComponentInParent<enemy_damage>() ?? o.GetComponentInParent<enemy_damage_manager>();
+        (Behaviour?)o.GetComponentInParent<enemy_damage>() ?? (Behaviour?)o.GetComponentInParent<enemy_controller>() ?? o.GetComponentInParent<enemy_damage_manager>();
 }
