@@ -35,8 +35,11 @@ public static class EnemyTemplates
     /// <summary>The clip soldier dropping by parachute from 50 m above its place, firing once down.</summary>
     public const int clip_paratrooper = 9;
 
+    /// <summary>The ordinary soldier with a rocket launcher too.</summary>
+    public const int rocket_soldier = 10;
+
     /// <summary>How many templates a level may refer to.</summary>
-    public const int Count = 10;
+    public const int Count = 11;
 
     /// <summary>Makes the list, index = template number.</summary>
     public static List<Template?> Build() =>
@@ -51,6 +54,7 @@ public static class EnemyTemplates
         new("enemy_island_soldier", SoldierBehaviours.Stander<enemy_movement_tower_island>),
         new("enemy_clip_soldier", static () => SoldierBehaviours.ClipSoldier(false)),
         new("enemy_clip_paratrooper", static () => SoldierBehaviours.ClipSoldier(true)),
+        new("enemy_rocket_soldier", SoldierBehaviours.RocketPatroller),
     ];
 
     /// <summary>The tower soldier that comes down by parachute (a wave's paratroopers).</summary>

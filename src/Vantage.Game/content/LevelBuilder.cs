@@ -123,6 +123,14 @@ public static class LevelBuilder
             tower.Transform.LocalPosition = t.position;
             tower.Transform.LocalRotation = Quat.Euler(t.rotation);
         }
+        for (int i = 0; i < data.paratroopers.Count; i++)
+        {
+            var drop = data.paratroopers[i];
+            var landing = Point(group, $"landing_{i}", drop.to);
+            var trooper = Runtime.Current.Instantiate(EnemyTemplates.paratrooper, drop.from, Quaternion.Identity, group.Transform);
+            trooper.Transform.LocalPosition = drop.from;
+            trooper.GetComponent<Parachute>()!.spawn_pos = landing;
+        }
         group.SetActive(false);
         return group;
     }

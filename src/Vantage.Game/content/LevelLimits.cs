@@ -43,6 +43,7 @@ public static class LevelLimits
             {
                 enemies += w.enemies.Count;
                 foreach (var t in w.towers) enemies += t.soldiers.Count;
+                enemies += w.paratroopers.Count;
             }
         foreach (var t in level.tower) if (t is not null) enemies += t.soldiers.Count;
         if (enemies > MaxEnemies) faults.Add($"the level places {enemies} enemies, more than the {MaxEnemies} allowed");

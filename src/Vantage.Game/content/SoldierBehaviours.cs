@@ -47,6 +47,21 @@ public static class SoldierBehaviours
         return s;
     }
 
+    private static Template? _rocket;
+
+    /// <summary>The enemy rocket soldiers fire.</summary>
+    public static Template Rocket => _rocket ??= EnemyProjectiles.Rocket(ExplosionEffects.Blast("enemy_rocket_blast", 1f));
+
+    /// <summary>The ordinary soldier with a launcher as well: from the firing stand, bursts and rockets by turns.</summary>
+    public static GameObject RocketPatroller()
+    {
+        var s = Patroller();
+        var weapon = s.GetComponentInChildren<enemy_weapon_controller>(true)!;
+        weapon.has_rocket = true;
+        weapon.rocket_prefab = Rocket;
+        return s;
+    }
+
     /// <summary>A soldier with an attacker of one variant.</summary>
     public static GameObject Attacker<T>() where T : enemy_attacker, new()
     {
