@@ -14,6 +14,8 @@ public sealed class Parachute : Behaviour
     public float speed = 10f;
     public bool once = true;
 
+    protected override void Start() => GameObject.Scene.GetModule<EnemyRoster>().paratroopers++;
+
     protected override void Update()
     {
         if (spawn_pos is not { IsDestroyed: false } landing || EnemyLinks.is_dead(GameObject)) return;

@@ -70,6 +70,9 @@ public sealed class enemy_controller : Behaviour
         if (player is not null) player_pos = player.Transform.Position;
         cam_transform = GameObject.FindWithTag(GameTags.MainCamera);
         gui_script = GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();
+        var roster = GameObject.Scene.GetModule<EnemyRoster>();
+        roster.clip_soldiers++;
+        if (is_paratrooper) roster.paratroopers++;
         is_running = true;
         if (!is_paratrooper) target_point = Vector3.Zero;
         cross_fade(Clip(InitialClip), 0.01f);

@@ -38,6 +38,7 @@ public abstract class enemy_wanderer : Behaviour
     {
         anim_controller ??= GetComponentInChildren<Animator>();
         if (!walks_route) return;
+        GameObject.Scene.GetModule<EnemyRoster>().wanderers++;
         wandering_class_trans = GameObject.FindWithTag(GameTags.dest_wand)?.GetComponent<array_class_of_trans>();
         Invoke(nameof(request_for_next_pos), Rng.Range(0.01f, 0.3f));
     }

@@ -89,6 +89,8 @@ public sealed class MissionPlaytest
                 heads += g.head_hits;
             }
         var gui = GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();
+        var scene = runtime.Scenes.Active;
+        var roster = scene.GetModule<EnemyRoster>();
         return new PlaytestResult
         {
             level = GameManager.level_no,
@@ -108,7 +110,11 @@ public sealed class MissionPlaytest
             head_shots = heads,
             golden_bullets = golden,
             player_damage = gui is null ? 0 : 100 - gui.player_health,
-            enemy_shots = runtime.Scenes.Active.GetModule<EnemyShotTally>().fired,
+            enemy_shots = scene.GetModule<EnemyShotTally>().fired,
+            enemy_rockets = scene.GetModule<EnemyShotTally>().rockets,
+            wanderers = roster.wanderers,
+            paratroopers = roster.paratroopers,
+            clip_soldiers = roster.clip_soldiers,
             voice_lines = GameObject.FindWithTag(GameTags.interactive_sound)?.GetComponent<interactive_sound_player>()?.voice_lines ?? 0,
         };
     }
