@@ -63,6 +63,9 @@ public static class EnemyTemplates
     /// <summary>True for the templates that choose their attack list by spawn id.</summary>
     public static bool NeedsSpawnId(int template) => template is attacker or active_soldier or wave_soldier or wanderer or wave_wanderer;
 
+    /// <summary>True for the templates that walk their own route of "dest_wand" (chosen by spawn id).</summary>
+    public static bool WalksRoute(int template) => template is wanderer or wave_wanderer;
+
     /// <summary>The firing table whose attack lists a template's spawn id selects, or null.</summary>
     public static string? AttackTableOf(int template) => template switch
     {

@@ -62,7 +62,7 @@ public static class LevelBuilder
         for (int i = 0; i < level.tower.Count; i++)
         {
             var data = level.tower[i];
-            waves.tower.Add(data is null ? null : new Template($"tower_{i}", () => TowerModel.Build(data, soldier)));
+            waves.tower.Add(data is null ? null : new Template($"tower_{i}", () => TowerModel.Build(data, Manning(enemies, data, soldier))));
         }
         waves.tower_pos.Clear();
         var places = Group(root, "tower_pos");
@@ -118,7 +118,7 @@ public static class LevelBuilder
         }
         foreach (var t in data.towers)
         {
-            var tower = TowerModel.Build(t, soldier);
+            var tower = TowerModel.Build(t, Manning(enemies, t, soldier));
             tower.Transform.SetParent(group.Transform, false);
             tower.Transform.LocalPosition = t.position;
             tower.Transform.LocalRotation = Quat.Euler(t.rotation);
@@ -185,6 +185,10 @@ public static class LevelBuilder
     // Towers are manned by the tower soldier; a short list (a test's) falls back to the ordinary soldier.
     private static Template? Enemy(IReadOnlyList<Template?> enemies, int index) =>
         index < enemies.Count ? enemies[index] : enemies.Count > 0 ? enemies[EnemyTemplates.soldier] : null;
+
+    // The tower's own soldier template when the list has it, else the tower soldier.
+    private static Template? Manning(IReadOnlyList<Template?> enemies, TowerData tower, Template? fallback) =>
+        (uint)tower.soldier < (uint)enemies.Count ? enemies[tower.soldier] ?? fallback : fallback;
 
     private static GameObject Group(GameObject parent, string name) => new(name, parent.Transform);
 

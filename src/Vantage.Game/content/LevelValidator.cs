@@ -164,6 +164,8 @@ public static partial class LevelValidator
 
     private static void CheckTower(TowerData t, string at, Action<string> fault)
     {
+        if (t.soldier is not (EnemyTemplates.tower_soldier or EnemyTemplates.island_soldier))
+            fault($"{at}: soldier {t.soldier} is not a tower's soldier (template {EnemyTemplates.tower_soldier} or {EnemyTemplates.island_soldier})");
         if (t.height < LevelLimits.MinSize || t.width < LevelLimits.MinSize || t.height > LevelLimits.MaxSize || t.width > LevelLimits.MaxSize) fault($"{at}: height and width must be from {LevelLimits.MinSize} to {LevelLimits.MaxSize} m");
         foreach (var spot in t.soldiers)
             if (MathF.Abs(spot.X) > t.width / 2 || MathF.Abs(spot.Z) > t.width / 2)
