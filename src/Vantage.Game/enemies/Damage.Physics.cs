@@ -29,7 +29,7 @@ public sealed partial class Damage
         for (int i = 0; i < _near.Count; i++)
         {
             var c = _near[i];
-            if (c.IsDestroyed) continue;
+            if (c.IsDestroyed || c.GameObject == spared) continue;
             if (is_rocket && !player_hurt && c.GameObject.CompareTag(GameTags.Player))
             {
                 player_hurt = true;

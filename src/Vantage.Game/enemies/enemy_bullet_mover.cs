@@ -5,8 +5,8 @@ namespace Vantage.Game;
 
 /// <summary>
 /// An enemy bullet or rocket: flies straight at its target at 150 units a second and hurts the player only when it
-/// passes through the player's trigger on the way; a rocket detonates where it touches the player or arrives, and its
-/// blast hurts the player by distance (<see cref="Damage"/>).
+/// passes through the player's trigger on the way; a rocket detonates there or where it arrives, and a blast on
+/// arrival hurts the player by distance (<see cref="Damage"/>).
 /// Gone on arrival, on a rocket's detonation, or 5 s after its first frame.
 /// </summary>
 public sealed class enemy_bullet_mover : Behaviour
@@ -92,13 +92,11 @@ public sealed class enemy_bullet_mover : Behaviour
     {
         if (_detonated || !other.CompareTag(GameTags.Player)) return;
         if (on_boat) damage = BoatDamage;
-        if (!is_rocket)
-        {
-            other.SendMessage(GameMessages.make_damage, damage);
-            return;
-        }
-        // The blast hurts the player it touches, at full strength.
+        other.SendMessage(GameMessages.make_damage, damage);
+        if (!is_rocket) return;
         _detonated = true;
+        // The strike was the player's share; the blast that follows spares him.
+        if (GetComponent<Damage>() is { } blast) blast.spared = other;
         SendMessage(GameMessages.show_explosion);
         SendMessage(GameMessages.Active);
     }
