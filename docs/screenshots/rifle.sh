@@ -45,3 +45,11 @@ mkdir -p "$work/golden"
 VANTAGE_BOT=aim xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --level 1 --frames 20000 --script "$work/golden.txt" --data-dir "$work/golden-data" >/dev/null
 mkdir -p "$here/golden-frames" && cp "$work"/golden/*.png "$here/golden-frames/"
 echo "golden frames in $here/golden-frames: copy two to golden-flight.png and golden-impact.png, then delete the folder"
+
+# The timeline golden bullet on level 2 (a timeline level): pick the intro, a flight and a close-up frame.
+mkdir -p "$work/timeline"
+{ echo "0 wait start_btn"; echo "+0.5 tap start_btn"; echo "+95 shot $work/timeline/0000.png 640"
+  for i in $(seq 1 200); do printf '+0.2 shot %s/timeline/%04d.png 640\n' "$work" "$i"; done; echo "+0 quit"; } > "$work/timeline.txt"
+VANTAGE_BOT=aim xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --level 2 --frames 30000 --script "$work/timeline.txt" --data-dir "$work/timeline-data" >/dev/null
+mkdir -p "$here/timeline-frames" && cp "$work"/timeline/*.png "$here/timeline-frames/"
+echo "timeline frames in $here/timeline-frames: copy three to timeline-intro.png, timeline-flight.png and timeline-impact.png, then delete the folder"

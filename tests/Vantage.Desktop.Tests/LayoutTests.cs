@@ -36,6 +36,8 @@ public class LayoutTests
     {
         GameStatics.Register();
         var t = new TestRuntime();
+        // Online, so the house banner and the ad cards are on the screens they belong to.
+        AppPlatform.internet_reachable = true;
         t.Input.ScreenSize = new Vector2(width, height);
         GameSceneRegistry.Register(t.Runtime);
         t.Runtime.Scenes.LoadSceneNow(scene);
@@ -68,6 +70,27 @@ public class LayoutTests
         menu.store_open(0);
         t.Seconds(1f);
         Check(t, "store", faults);
+        CheckAdCards(t, faults);
+    }
+
+    // The network's two cards and the house interstitial, each over the store.
+    private static void CheckAdCards(TestRuntime t, StringBuilder faults)
+    {
+        var ads = GameObject.FindWithTag(GameTags.ads_obj)!.GetComponent<AdManager>()!;
+        ads.InitializeAds();
+        t.Seconds(AdCards.LoadSeconds + 0.2f);
+        ads.ShowInterstitial((int)INTERSTITIALTYPE.LevelEndInterstitial);
+        t.Seconds(AdCards.InterstitialCountdown + 0.2f);
+        Check(t, "interstitial card", faults);
+        AdvertisingSdk.network!.close_pressed();
+        ads.ShowRewardVideoAd_NotEnoughCoins();
+        t.Frames(2);
+        Check(t, "rewarded card", faults);
+        AdvertisingSdk.network!.close_pressed();
+        read_date.MyAdSettingValue = 1;
+        ads.show_custom_inst();
+        t.Frames(2);
+        Check(t, "house interstitial", faults);
     }
 
     private static void CheckMission(int width, int height, StringBuilder faults)

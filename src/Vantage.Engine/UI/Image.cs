@@ -9,6 +9,12 @@ public sealed class Image : Graphic
     /// <summary>What to show.</summary>
     public SpriteRef Sprite { get; set; }
 
+    /// <summary>A decoded-by-the-host picture shown instead of <see cref="Sprite"/>, or null.</summary>
+    public Picture? Picture { get; set; }
+
+    /// <summary>The part of <see cref="Picture"/> shown, in its pixels from the bottom left; empty shows it whole.</summary>
+    public Rect PictureRegion { get; set; }
+
     /// <summary>Simple (whole) or filled (partial).</summary>
     public ImageType Type { get; set; }
 

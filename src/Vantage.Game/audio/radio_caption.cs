@@ -12,6 +12,10 @@ public sealed class radio_caption : Behaviour
     public const float Linger = 1f;
 
     public GameObject? backing;
+
+    /// <summary>Height of the caption over the bottom edge: clear of the HUD's controls in play, low while a golden bullet has the screen.</summary>
+    public const float PlayHeight = 250f;
+    public const float KillCameraHeight = 50f;
     public Text? text;
 
     private float _left;
@@ -26,6 +30,7 @@ public sealed class radio_caption : Behaviour
     {
         if (backing is null || text is null || !caption_switch.On() || RadioCaptions.Of(clip.Name) is not { } words) return;
         text.Content = words;
+        if (backing.GetComponent<RectTransform>() is { } place) place.AnchoredPosition = new System.Numerics.Vector2(0f, GoldenShot.InProgress ? KillCameraHeight : PlayHeight);
         backing.SetActive(true);
         _left = clip.Length + Linger;
     }

@@ -114,7 +114,7 @@ public static class GoldenBulletTemplate
         return first!;
     }
 
-    private static Renderer Glow(Transform parent, string name, PrimitiveType type, Vector3 at, Vector3 scale, Color colour, float pitch)
+    internal static Renderer Glow(Transform parent, string name, PrimitiveType type, Vector3 at, Vector3 scale, Color colour, float pitch)
     {
         var g = new GameObject(name, parent) { Layer = GameLayers.IgnoreRaycast };
         g.Transform.LocalPosition = at;

@@ -40,7 +40,7 @@ public static class ImpactEffects
         return o;
     }
 
-    private static void Configure(ParticleSystem p, int count, Color colour, FloatRange life, FloatRange speed, FloatRange size,
+    internal static void Configure(ParticleSystem p, int count, Color colour, FloatRange life, FloatRange speed, FloatRange size,
         float gravity, float drag, MaterialRenderMode mode, float cone)
     {
         p.Looping = false;

@@ -31,6 +31,7 @@ public static class LevelBuilder
         layout.is_static = a.is_static;
         layout.rot_x_limits = a.rot_x_limits;
         layout.should_not_fog = a.should_not_fog;
+        layout.useNewGoldenBullet = level.golden_bullet == golden_variant.timeline;
         if (a.cameraPath is { } path)
         {
             var pathObj = Group(root, "cameraPath");

@@ -45,4 +45,7 @@ public sealed class LevelFile
     public List<LevelPlace?> tower_pos { get; init; } = [null, null, null];
 
     public required SpawnerEntry enemy_spawner { get; init; }
+
+    /// <summary>The golden bullet the level's deciding shot plays.</summary>
+    public golden_variant golden_bullet { get; init; } = golden_variant.animated;
 }

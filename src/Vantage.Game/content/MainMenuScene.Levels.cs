@@ -63,11 +63,36 @@ public static partial class MainMenuScene
             grid.SetActive(true);
         }, Quiet);
         Button(p, LevelSelectionBack, new Vector2(0.5f, 0), new Vector2(170, 40), new Vector2(300, 70), "BACK", menu.back_of_level_selection_pressed);
+        UnlockByVideo(p, panel.GameObject, shipped);
         panel.GameObject.SetActive(false);
         navigation.add(panel.GameObject, first, menu.back_of_level_selection_pressed);
     }
 
     public const string AllLevels = "all_levels_btn";
+    public const string UnlockLevelButton = "unlock_level_btn";
+
+    // A rewarded video opens the next level; offered only while a shipped level is still locked.
+    private static void UnlockByVideo(RectTransform p, GameObject levels, int shipped)
+    {
+        var button = Button(p, UnlockLevelButton, new Vector2(1, 1), new Vector2(-30, -30), new Vector2(330, 64), "UNLOCK NEXT (VIDEO)", () => { }, Olive, 22);
+        var reward = button.GameObject.AddComponent<reward_video_interface>();
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(reward.double_coins_pressed);
+        ButtonSound.Clicks(button);
+        reward.IsUnlockLevels = true;
+        reward.unlock_limit = shipped;
+        // Shown again at once, so the page redraws its locks with the new level open.
+        reward.after_unlock = () =>
+        {
+            levels.SetActive(false);
+            levels.SetActive(true);
+        };
+        var none = Box(p, "unlock_no_video", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 220), Panel);
+        Label(none.RectTransform, "unlock_no_video_text", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(500, 60), 28, TextAnchor.MiddleCenter, Khaki, "NO VIDEO AVAILABLE RIGHT NOW");
+        Button(none.RectTransform, "unlock_no_video_ok", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(200, 64), "OK", () => none.GameObject.SetActive(false));
+        none.GameObject.SetActive(false);
+        reward.no_video_panel = none.GameObject;
+    }
     public const string GridBack = "grid_back_btn";
 
     /// <summary>The name of level <paramref name="level"/>'s unlocked button on the strip of every shipped level.</summary>

@@ -35,6 +35,7 @@ public static partial class MainMenuScene
     /// <summary>Builds the scene's objects (called by the scene manager).</summary>
     public static void Build(string? levels = null)
     {
+        AdsObject.Ensure();
         var catalog = LevelCatalog.Load(levels);
         BuildBackdrop(catalog);
 
@@ -61,6 +62,30 @@ public static partial class MainMenuScene
         navigation.add(store.GameObject, null, store.back_pressed);
         BuildReward(root, menu);
         BuildLoading(root, menu);
+    }
+
+    public const string HouseBannerButton = "house_banner_btn";
+
+    // The house banner: one of our other games, a new one every few seconds, in the free space right of centre.
+    private static void HouseBanner(RectTransform panel)
+    {
+        var strip = Button(panel, HouseBannerButton, new Vector2(1, 0.5f), new Vector2(-30, -60), new Vector2(440, 120), "", () => { }, new Color(0.06f, 0.07f, 0.08f, 0.9f));
+        var rect = strip.GetComponent<RectTransform>()!;
+        var icon = rect.CreateChild("house_banner_icon").Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(100, 100)).GameObject.AddComponent<Image>();
+        icon.RaycastTarget = false;
+        Label(rect, "house_banner_caption", new Vector2(0, 1), new Vector2(128, -14), new Vector2(300, 30), 18, TextAnchor.MiddleLeft, Khaki, "MORE GAMES FROM US");
+        var name = Label(rect, "house_banner_name", new Vector2(0, 0.5f), new Vector2(128, -12), new Vector2(300, 50), 28, TextAnchor.MiddleLeft, Color.White);
+        var banner = panel.CreateChild("custom_banner_timer").GameObject.AddComponent<custom_banner_timer>();
+        banner.banner_obj = strip.GameObject;
+        banner.icon = icon;
+        banner.game_name = name;
+        strip.OnClick.RemoveAllListeners();
+        strip.OnClick.AddListener(banner.open_link);
+        ButtonSound.Clicks(strip);
+        var handler = panel.GameObject.AddComponent<BannerHandlerScript>();
+        handler.MyBannerTypeToShow = BANNERTYPE.MainMenuBanner;
+        handler.banner_script = banner;
+        strip.GameObject.SetActive(false);
     }
 
     // The first level as its sniper sees it; a plain sky colour when no level can be read.
@@ -122,7 +147,9 @@ public static partial class MainMenuScene
 
         Button(panel, "more_games_btn", new Vector2(1, 0), new Vector2(-30, 30), new Vector2(230, 56), "MORE GAMES", menu.more_game_pressed, Quiet, 22);
         Button(panel, "privacy_btn", new Vector2(1, 0), new Vector2(-280, 30), new Vector2(200, 56), "PRIVACY", menu.privacy, Quiet, 22);
-        Button(panel, "rate_btn", new Vector2(1, 0), new Vector2(-500, 30), new Vector2(200, 56), "RATE US", menu.rate_us_btn_pressed, Quiet, 22);
+        Button(panel, "rate_btn", new Vector2(1, 0), new Vector2(-500, 30), new Vector2(200, 56), "RATE US", menu.rate_us_btn_pressed, Quiet, 22)
+            .GameObject.AddComponent<rate_us_check>();
+        HouseBanner(panel);
 
         CoinLabel(panel, "menu_coins", new Vector2(1, 1), new Vector2(-30, -24));
         var tip = Label(panel, "tip", new Vector2(0, 0), new Vector2(60, 24), new Vector2(480, 60), 20, TextAnchor.MiddleLeft, Khaki);

@@ -17,6 +17,7 @@ public static partial class MissionScene
     public const string ShareOfferButton = "share_offer_btn";
     public const string RespawnPayButton = "respwan_pay_btn";
     public const string RespawnVideoButton = "respwan_video_btn";
+    public const string DoubleCoinsButton = "double_coins_btn";
     public const string AirStrikeButton = "air_strike_btn";
     public const string MedKitButton = "medi_kit_btn";
     public const string RocketRefillButton = "rocket_kit_btn";
@@ -39,9 +40,12 @@ public static partial class MissionScene
             gui.level_success_panel = win.GameObject;
             (gui.game_end_total_coins, gui.game_end_headshot_count) = RewardLines(win, "");
             Row(win, -150, (RestartButton, "RESTART", gui.restart_btn_pressed), (HomeButton, "HOME", gui.home_btn_pressed), (NextButton, "NEXT", gui.next_button_pressed));
-            ButtonOn(win, ShareOfferButton, new Vector2(1, 0), new Vector2(-140, 110), new Vector2(220, 60), "SHARE +100", () => gui.share_us_panel?.SetActive(true));
+            gui.share_offer_button = ButtonOn(win, ShareOfferButton, new Vector2(1, 0), new Vector2(-140, 110), new Vector2(220, 60), "SHARE +100", () => gui.share_us_panel?.SetActive(true)).GameObject;
             ButtonOn(win, ArmouryButton, new Vector2(0, 0), new Vector2(140, 110), new Vector2(220, 60), "ARMOURY", gui.armoury_btn_pressed);
+            var doubling = RewardedButton(win, DoubleCoinsButton, new Vector2(0, 110), "2X COINS (VIDEO)", gui);
+            doubling.is_double_coins = true;
             win.GameObject.AddComponent<curveMove>();
+            win.GameObject.AddComponent<level_complete_analytics>().gui = gui;
         }
         if (gui.game_end_enimies_killed_count1?.Transform.Parent?.GetComponent<RectTransform>() is { } fail)
         {
@@ -51,12 +55,18 @@ public static partial class MissionScene
             ButtonOn(fail, BuyButton, new Vector2(1, 0), new Vector2(-140, 110), new Vector2(220, 60), "BUY ITEMS", gui.buy_button_pressed);
             ButtonOn(fail, FailArmouryButton, new Vector2(0, 0), new Vector2(140, 110), new Vector2(220, 60), "ARMOURY", gui.armoury_btn_pressed);
             fail.GameObject.AddComponent<curveMove>();
+            fail.GameObject.AddComponent<Level_Fail_Analytics>();
         }
 
         var respawn = Dialog(menus, "level_respwan_panel", "CONTINUE THE MISSION?");
         var price = Label(respawn, "respwan_price", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(300, 50), 40, TextAnchor.MiddleCenter, Gold);
         price.Content = RespawnPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Row(respawn, -90, (RespawnPayButton, "PAY", () => gui.respwan_button_pressed(price)), (RespawnVideoButton, "WATCH VIDEO", gui.watch_an_ad), ("respwan_close_btn", "NO", gui.close_respwan_panel));
+        // The video button keeps its place in the row: without ads it says so when pressed rather than vanish.
+        var revive = respawn.Transform.Find(RespawnVideoButton)!.GameObject.AddComponent<reward_video_interface>();
+        revive.is_revive = true;
+        revive.ingameGUI_script = gui;
+        revive.GetComponent<Button>()!.OnClick.AddListener(revive.double_coins_pressed);
         var countdown = Label(respawn, "respwan_countdown", new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(120, 50), 36, TextAnchor.MiddleCenter, Color.White);
         countdown.GameObject.AddComponent<timer_counter>().counter_text = countdown;
         respawn.GameObject.AddComponent<popup_scaling>();
@@ -65,6 +75,7 @@ public static partial class MissionScene
         var noAd = Dialog(menus, "ad_not_available_panel", "NO VIDEO AVAILABLE RIGHT NOW");
         ButtonOn(noAd, "ad_not_available_ok", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(200, 64), "OK", gui.ok_pressed_ad_not_avalable);
         gui.ad_not_available_panel = noAd.GameObject;
+        revive.no_video_panel = noAd.GameObject;
 
         var short_ = Dialog(menus, "not_enough_panel", "NOT ENOUGH COINS");
         CoinCounter(short_, new Vector2(0, 10));
@@ -76,10 +87,13 @@ public static partial class MissionScene
         ButtonOn(doubled, "doubled_ok", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(200, 64), "OK", gui.ok_pressed_doubled);
         gui.doubled_panel = doubled.GameObject;
 
+        var shareObj = new GameObject("share_obj", hud.Transform);
+        gui.share_script = shareObj.AddComponent<Share>();
         var share = Dialog(menus, "share_us_panel", "SHARE THE GAME FOR 100 COINS");
+        Label(share, "share_hint", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(800, 40), 24, TextAnchor.MiddleCenter, Color.White).Content = "The invitation and the store link are copied for you to paste.";
         Row(share, -90, ("share_btn", "SHARE", gui.share_game), ("share_close_btn", "CLOSE", gui.share_close_btn));
         gui.share_us_panel = share.GameObject;
-        var shared = Dialog(menus, "share_added_coins", "100 COINS ADDED");
+        var shared = Dialog(menus, "share_added_coins", "COPIED: 100 COINS ADDED");
         ButtonOn(shared, "share_added_ok", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(200, 64), "OK", gui.ok_pressed_share_added_coins);
         gui.share_added_coins = shared.GameObject;
 
@@ -128,6 +142,21 @@ public static partial class MissionScene
         ButtonOn(empty.RectTransform, RocketRefillButton, new Vector2(0.5f, 0), new Vector2(0, 35), new Vector2(200, 50), "REFILL", gui.rocket_kit_pressed);
         empty.GameObject.SetActive(false);
         gui.out_of_rockets = empty.GameObject;
+    }
+
+    // A rewarded-video button; its press goes to the video, and "no video" says so on a notice of its own.
+    private static reward_video_interface RewardedButton(RectTransform panel, string name, Vector2 at, string caption, InGameGUI gui)
+    {
+        var button = ButtonOn(panel, name, new Vector2(0.5f, 0), at, new Vector2(300, 60), caption, () => { });
+        var reward = button.GameObject.AddComponent<reward_video_interface>();
+        reward.ingameGUI_script = gui;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(reward.double_coins_pressed);
+        ButtonSound.Clicks(button);
+        var notice = Dialog(panel.Transform.Parent!.GetComponent<RectTransform>()!, name + "_no_video", "NO VIDEO AVAILABLE RIGHT NOW");
+        ButtonOn(notice, name + "_no_video_ok", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(200, 64), "OK", () => notice.GameObject.SetActive(false));
+        reward.no_video_panel = notice.GameObject;
+        return reward;
     }
 
     private static Text Badge(RectTransform button, string name) =>

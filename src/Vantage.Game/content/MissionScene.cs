@@ -20,7 +20,10 @@ public static partial class MissionScene
     /// <summary>Builds the scene's objects (called by the scene manager).</summary>
     public static void Build(string? levels = null)
     {
+        // Before the starter, which asks it for the level-start interstitial.
+        AdsObject.Ensure();
         var starter = new GameObject("game_starter").AddComponent<game_starter>();
+        starter.GameObject.AddComponent<level_Start_analytics>();
         // After the starter, so its Start sees the environment the starter placed.
         new GameObject("auto_blocker_tag").AddComponent<AutoBlockerTag>();
 
@@ -37,6 +40,7 @@ public static partial class MissionScene
         hud.AddComponent<GameManager>();
         BuildHud(hud, gui, starter);
         BuildRigHud(hud, gui, rig);
+        GoldenTimelineScene.Build(rig);
 
         for (int i = 0; i < SharedScenery.Count; i++) starter.environments.Add(SharedScenery.Build(i));
         starter.enemy_objs.AddRange(EnemyTemplates.Build());

@@ -6,7 +6,7 @@ namespace Vantage.Game;
 /// <summary>
 /// The soldier's physical body: a collider on every hit zone (head, limbs, torso), a rigid body per part held
 /// kinematic while the animator poses it, character joints between the parts so the dead soldier falls as a
-/// jointed ragdoll, and the health that decides when.
+/// jointed ragdoll, the health that decides when, and the golden bullet's ragdoll switch.
 /// </summary>
 public static class SoldierBody
 {
@@ -51,6 +51,11 @@ public static class SoldierBody
         health.explosion_prefeb = AirStrikeDeath;
         health.barrel_explosion = BarrelDeath;
         health.hud = FarMarker(root);
+        root.AddComponent<RagdollController>();
+        root.AddComponent<EnemyAnimationController>();
+        var shot = root.AddComponent<EnemyController>();
+        shot.BloodParticle = blood;
+        shot.headjoint = joints["head"].GameObject.GetComponent<CharacterJoint>();
     }
 
     /// <summary>The far-distance marker point above the soldier's head, marked on screen by the HUD.</summary>

@@ -22,7 +22,7 @@ public static class StartupScene
     {
         MainCamera(new Color(0.05f, 0.06f, 0.07f));
         var startup = new GameObject("preloadingscene").AddComponent<preloadingscene>();
-        startup.ads_obj = GameObject.FindWithTag(GameTags.ads_obj);
+        startup.ads_obj = AdsObject.Ensure();
 
         var canvas = NewCanvas("startup_canvas", 0);
         var root = canvas.RectTransform;

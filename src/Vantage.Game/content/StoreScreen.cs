@@ -27,6 +27,33 @@ public static class StoreScreen
 
     private static readonly Color Gold = Color.FromHex("#f4c542");
 
+    public const string FreeCoinsButton = "free_coins_btn";
+
+    // A rewarded video for a coin gift of 50 to 149, shown on a notice of its own when it was watched to the end.
+    private static void FreeCoins(RectTransform p)
+    {
+        var button = Button(p, FreeCoinsButton, new Vector2(1, 0), new Vector2(-30, 24), new Vector2(340, 64), "FREE COINS (VIDEO)", () => { }, Olive, 24);
+        var reward = button.GameObject.AddComponent<reward_video_interface>();
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(reward.double_coins_pressed);
+        ButtonSound.Clicks(button);
+        reward.is_any_panel_to_enable = true;
+        reward.random_coins_or_not = true;
+        reward.random_range_start = 50;
+        reward.random_range_end = 150;
+        var gift = Box(p, "free_coins_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 260), Panel);
+        Label(gift.RectTransform, "free_coins_title", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(500, 50), 32, TextAnchor.MiddleCenter, Khaki, "COINS ADDED");
+        reward.coins_text = Label(gift.RectTransform, "free_coins_amount", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(300, 60), 44, TextAnchor.MiddleCenter, Gold);
+        Button(gift.RectTransform, "free_coins_ok", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(200, 64), "OK", reward.panel_close_button);
+        gift.GameObject.SetActive(false);
+        reward.panel_to_enable_for_reward = gift.GameObject;
+        var none = Box(p, "free_coins_no_video", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 220), Panel);
+        Label(none.RectTransform, "free_coins_no_video_text", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(500, 60), 28, TextAnchor.MiddleCenter, Khaki, "NO VIDEO AVAILABLE RIGHT NOW");
+        Button(none.RectTransform, "free_coins_no_video_ok", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(200, 64), "OK", () => none.GameObject.SetActive(false));
+        none.GameObject.SetActive(false);
+        reward.no_video_panel = none.GameObject;
+    }
+
     /// <summary>Builds the store under <paramref name="parent"/>, closed.</summary>
     public static store_selection Build(RectTransform parent)
     {
@@ -59,6 +86,7 @@ public static class StoreScreen
         store.nec_panel = short_.GameObject;
 
         Button(p, BackButton, new Vector2(0, 0), new Vector2(30, 24), new Vector2(220, 64), "BACK", store.back_pressed, Quiet);
+        FreeCoins(p);
         // Made last, so the flying coins go over everything else of the store.
         var flight = screen.GameObject.AddComponent<PurchaseAnimation>();
         flight.Parent = p.CreateChild("coin_layer").StretchToParent();

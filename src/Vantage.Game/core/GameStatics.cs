@@ -27,6 +27,7 @@ public static class GameStatics
         FPSInputController.Register();
         StartupWiring.refresh_counter_labels = show_values.refresh_all;
         golden_effect_controller.Register();
+        GoldenShot.Register();
         ProcessState.ResetAll();
     }
 
@@ -38,5 +39,13 @@ public static class GameStatics
         links.ResetStatics();
         AppPlatform.Reset();
         AdvertisingSdk.Reset();
+        Analytics.Reset();
+        PromotionServer.configured = null;
+        AdManager.ResetStatics();
+        read_date.ResetStatics();
+        Get_Data_From_Server.ResetStatics();
+        Custom_Interstitial.ResetStatics();
+        rate_us_panel.ResetStatics();
+        read_date_starter.ResetStatics();
     }
 }

@@ -5,7 +5,7 @@ namespace Vantage.Game;
 /// <summary>
 /// What the enemies read from the rifle, the golden bullet and the weapon data, which live in other parts of the
 /// game. <see cref="Reset"/> points each hook at its owner's flag (for example
-/// <c>golden_bullet = static () => golden_effect_controller.is_golden_bullet;</c>) and runs with the other resets of
+/// <c>golden_bullet = static () => GoldenShot.InProgress;</c>) and runs with the other resets of
 /// process-wide state, so tests may point a hook elsewhere for one runtime. A hook whose owner is not in the game
 /// yet answers as a mission without that part would: no golden bullet, not ended, the player not yet engaged.
 /// </summary>
@@ -35,7 +35,7 @@ public static class EnemyLinks
     /// <summary>Points every hook at its owner.</summary>
     internal static void Reset()
     {
-        golden_bullet = static () => golden_effect_controller.is_golden_bullet;
+        golden_bullet = static () => GoldenShot.InProgress;
         tutorial_running = No; // no tutorial mission is built yet
         game_end = static () => game_data.is_game_end;
         player_engaged = static () => FPSInputController.instance is { IsDestroyed: false, start: true };

@@ -33,6 +33,8 @@ public sealed class menu_navigation : Behaviour
             e.was_open = open;
             if (open) top = e;
         }
+        // An ad card over the menu takes Esc for itself.
+        if (AdvertisingSdk.is_showing || Custom_Interstitial.custom_ins_started) return;
         if (top?.back is { } back && Input.GetKeyDown(Key.Escape)) back();
     }
 }

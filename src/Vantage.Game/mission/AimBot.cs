@@ -68,7 +68,7 @@ public sealed class AimBot : IPlaytestBot
             if (_input.Tap(runtime, MissionScene.SwitchButton)) _waitFrames = 3;
             return;
         }
-        if (golden_effect_controller.is_golden_bullet)
+        if (GoldenShot.InProgress)
         {
             Release(runtime);
             return;

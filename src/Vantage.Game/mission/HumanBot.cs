@@ -94,7 +94,7 @@ public sealed class HumanBot : IPlaytestBot
         _now += Time.UnscaledDeltaTime;
         var gui = GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();
         var handler = GunHanddle.instance;
-        if (gui is null || gui.Mode != InGameGUI.ModePlaying || handler?.CurrentGun is not { } gun || golden_effect_controller.is_golden_bullet)
+        if (gui is null || gui.Mode != InGameGUI.ModePlaying || handler?.CurrentGun is not { } gun || GoldenShot.InProgress)
         {
             Release(runtime);
             return;

@@ -9,10 +9,14 @@ public sealed partial class InGameGUI
     public void paused_btn_pressed()
     {
         hud_canvas?.SetActive(false);
+        time_scale_at_pause = Time.TimeScale;
         Time.TimeScale = 0f;
+        GoldenSequence()?.PauseSequence();
         Mode = ModePaused;
         ingame_penel?.SetActive(false);
         pause_panel?.SetActive(true);
+        // Asked once time is frozen, so the card gives back a paused game.
+        show_ad_without_date_checker((int)INTERSTITIALTYPE.PauseInterstitial);
         Click();
     }
 
@@ -23,12 +27,19 @@ public sealed partial class InGameGUI
     public void resume_pressed()
     {
         hud_canvas?.SetActive(true);
-        Time.TimeScale = 1f;
+        // A golden bullet's slow motion (or frozen intro) goes on as it was, not at full speed.
+        Time.TimeScale = time_scale_at_pause;
+        GoldenSequence()?.ResumeSequence();
         Mode = ModePlaying;
         ingame_penel?.SetActive(true);
         pause_panel?.SetActive(false);
         Click();
     }
+
+    /// <summary>The time scale the pause froze, given back on resume.</summary>
+    public float time_scale_at_pause = 1f;
+
+    private static BulletTimeController? GoldenSequence() => Gun.instance is { IsDestroyed: false } rifle ? rifle.bulletTimeController : null;
 
     /// <summary>The store over the pause panel; its BACK comes back here, still paused.</summary>
     public void store_btn_pressed()

@@ -100,26 +100,27 @@ public sealed partial class InGameGUI
 
     public void rate_us_pressed()
     {
+        rate_us_panel?.SetActive(false);
         Prefs.SetInt(rate_us_pressed_key, 1);
-        OutwardLinks.open(Runtime.Log, OutwardLinks.rate_us_link);
+        AppPlatform.OpenURL(links.rate_us_link);
         Click();
     }
 
     public void more_game_pressed()
     {
-        OutwardLinks.open(Runtime.Log, OutwardLinks.more_games_link);
+        AppPlatform.OpenURL(links.more_games_link);
         Click();
     }
 
     public void more_game_pressed1()
     {
-        OutwardLinks.open(Runtime.Log, OutwardLinks.more_games_link1);
+        AppPlatform.OpenURL(links.more_games_link1);
         Click();
     }
 
-    public void fb_pressed() => OutwardLinks.open(Runtime.Log, OutwardLinks.social_link);
+    public void fb_pressed() => AppPlatform.OpenURL(links.fb_link);
 
-    public void open_fb_link() => OutwardLinks.open(Runtime.Log, OutwardLinks.social_link);
+    public void open_fb_link() => AppPlatform.OpenURL(links.fb_link);
 
     private void OpenNotEnough()
     {

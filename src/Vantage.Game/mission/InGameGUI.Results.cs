@@ -74,6 +74,15 @@ public sealed partial class InGameGUI
 
     private void set_mode_over() => Mode = ModeOver;
 
+    /// <summary>"levels_unlocked" as the last end found it, before a first clear raised it.</summary>
+    public int levels_unlocked_before_end;
+
+    /// <summary>The share offer pays once a mission; later shares only share.</summary>
+    public bool share_bonus_paid;
+
+    /// <summary>The share behaviour (the clipboard on the desktop).</summary>
+    public Share? share_script;
+
     /// <summary>Coins this mission has paid for its kills so far, over every end a respawn undid.</summary>
     public int paid_coins;
 
@@ -96,6 +105,7 @@ public sealed partial class InGameGUI
 
         GameObject.FindWithTag(GameTags.tutorial)?.SendMessage(GameMessages.complete_tut, SendMessageOptions.DontRequireReceiver);
         int unlocked = Prefs.GetInt(levels_unlocked_key);
+        levels_unlocked_before_end = unlocked;
         // Only a win clears a level: a loss pays the plain reward and opens nothing.
         if (game_status && level_no >= unlocked)
         {
@@ -179,11 +189,17 @@ public sealed partial class InGameGUI
         Click();
     }
 
-    /// <summary>Asks for a rewarded video to buy the respawn; without an ad manager none is available.</summary>
+    /// <summary>The respawn offer's video button: its rewarded video (see <see cref="reward_video_interface"/>) respawns when watched to the end.</summary>
     public void watch_an_ad()
     {
         level_respwan_panel?.SetActive(false);
-        if (ads_obj is null) ad_not_available();
+        if (ads_obj?.GetComponent<AdManager>() is not { } ads || !ads.IsRewardedVideiLoaded_NotEnoughCoins()) ad_not_available();
+    }
+
+    /// <summary>A rewarded video was closed early or never came: back to the fail panel with its offers.</summary>
+    public void reward_video_not_granted()
+    {
+        if (is_game_ended && !game_status) level_fail_panel?.SetActive(true);
     }
 
     /// <summary>The rewarded video bought a respawn.</summary>
@@ -243,20 +259,29 @@ public sealed partial class InGameGUI
 
     public void ok_pressed_doubled() => doubled_panel?.SetActive(false);
 
-    /// <summary>Pays the share bonus. The share sheet is not in the game yet, so nothing opens.</summary>
+    /// <summary>
+    /// Shares the game and pays the bonus, once a mission: the offer's button goes with the payment, so a second
+    /// press (or Enter on the panel) cannot pay again.
+    /// </summary>
     public void share_game()
     {
         Prefs.SetInt(share_us_propmt_key, 1);
-        OutwardLinks.share(Runtime.Log);
+        share_script?.share_game();
+        share_us_panel?.SetActive(false);
+        if (share_bonus_paid) return;
+        share_bonus_paid = true;
+        share_offer_button?.SetActive(false);
         Prefs.AddInt(total_coins_key, ShareBonus);
         total_coins += ShareBonus;
         game_end_total_coins?.SetNumber(total_coins);
         show_values.refresh_all();
-        share_us_panel?.SetActive(false);
         share_added_coins?.SetActive(true);
     }
 
-    public void simple_share() => OutwardLinks.share(Runtime.Log);
+    /// <summary>The win panel's share offer button, hidden once the bonus is paid.</summary>
+    public GameObject? share_offer_button;
+
+    public void simple_share() => share_script?.share_game();
 
     public void share_close_btn() => share_us_panel?.SetActive(false);
 

@@ -39,7 +39,7 @@ public sealed class MissBot : IPlaytestBot
     {
         var gui = GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();
         var handler = GunHanddle.instance;
-        if (gui is null || gui.Mode != InGameGUI.ModePlaying || handler?.CurrentGun is not { } gun || golden_effect_controller.is_golden_bullet)
+        if (gui is null || gui.Mode != InGameGUI.ModePlaying || handler?.CurrentGun is not { } gun || GoldenShot.InProgress)
         {
             Release(runtime);
             return;

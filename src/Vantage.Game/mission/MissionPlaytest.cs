@@ -28,6 +28,9 @@ public sealed class MissionPlaytest
     /// <summary>Where the mission's log goes (a fresh one when not given).</summary>
     public EngineLog? log { get; init; }
 
+    /// <summary>Where the mission's analytics events go (none when not given).</summary>
+    public IAnalyticsService? analytics { get; init; }
+
 
     /// <summary>Runs the mission and returns what happened.</summary>
     public PlaytestResult Run()
@@ -35,6 +38,7 @@ public sealed class MissionPlaytest
         if (Array.IndexOf(PlaytestBots.Names, bot) < 0) throw new ArgumentException($"unknown bot '{bot}' (bots: {string.Join(", ", PlaytestBots.Names)})");
         GameStatics.Register();
         ProcessState.ResetAll();
+        Analytics.service = analytics;
         var input = new BotInput();
         var store = prefs ?? new PreferenceStore();
         // The saved game a player has on reaching a mission from the menu.
@@ -68,8 +72,8 @@ public sealed class MissionPlaytest
             runtime.Step(frame);
             frames++;
             observer?.AfterFrame(runtime);
-            if (golden_effect_controller.is_golden_bullet && !wasGolden) golden++;
-            wasGolden = golden_effect_controller.is_golden_bullet;
+            if (GoldenShot.InProgress && !wasGolden) golden++;
+            wasGolden = GoldenShot.InProgress;
             if (manager?.reported_outcome is bool won)
             {
                 outcome = won ? "won" : "lost";
@@ -109,6 +113,7 @@ public sealed class MissionPlaytest
             hits = hits,
             head_shots = heads,
             golden_bullets = golden,
+            golden_variant = GunHanddle.instance is { useNewGoldenBullet: true } ? nameof(Vantage.Game.golden_variant.timeline) : nameof(Vantage.Game.golden_variant.animated),
             player_damage = gui is null ? 0 : 100 - gui.player_health,
             enemy_shots = scene.GetModule<EnemyShotTally>().fired,
             enemy_rockets = scene.GetModule<EnemyShotTally>().rockets,

@@ -23,6 +23,9 @@ public sealed class PlaytestResult
     public int hits { get; init; }
     public int head_shots { get; init; }
     public int golden_bullets { get; init; }
+
+    /// <summary>The golden bullet the level plays: "animated" or "timeline".</summary>
+    public string golden_variant { get; init; } = "animated";
     public int player_damage { get; init; }
 
     /// <summary>Coins the mission's end paid into the saved balance (0 on a timeout).</summary>

@@ -21,11 +21,16 @@ public sealed class array_start_pos : Behaviour
     public Vector3 rot_x_limits = new(-360, 360, 0);
     public bool should_not_fog;
 
+    /// <summary>The level plays the timeline golden bullet (the rifle handler's choice is made here).</summary>
+    public bool useNewGoldenBullet;
+
     protected override void Awake()
     {
         // Creating the environment puts the player on the level's vantage point.
         var player = GameObject.FindWithTag(GameTags.Player);
-        if (player is null || player_start_pos is null) return;
+        if (player is null) return;
+        if (player.GetComponent<GunHanddle>() is { } handler) handler.useNewGoldenBullet = useNewGoldenBullet;
+        if (player_start_pos is null) return;
         player.Transform.SetPositionAndRotation(player_start_pos.Position, player_start_pos.Rotation);
         // DUCK lowers him from here and stands him back up here.
         player.GetComponent<DuckManager>()?.UpdateDuckPositions();

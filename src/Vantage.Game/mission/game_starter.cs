@@ -125,6 +125,8 @@ public sealed class game_starter : Behaviour
         foreach (var o in start_objs) o?.SetActive(false);
         ShowLevelNumber();
         gui_script?.hud_canvas?.SetActive(false);
+        if (GameManager.level_no > 1 && level_fault is null)
+            ads_obj?.GetComponent<AdManager>()?.ShowInterstitial((int)INTERSTITIALTYPE.LevelStartInterstitial);
     }
 
     protected override void Update()

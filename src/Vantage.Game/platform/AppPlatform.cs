@@ -18,6 +18,18 @@ public static class AppPlatform
     /// <summary>Set once the game asked to quit.</summary>
     public static bool quit_requested { get; private set; }
 
+    /// <summary>
+    /// Whether the game may reach the ad network and the promotion server. The window sets it; headless runs stay
+    /// offline, so no ad can stall or change a playtest.
+    /// </summary>
+    public static bool internet_reachable;
+
+    /// <summary>The text put on the clipboard last, or null.</summary>
+    public static string? last_clipboard { get; private set; }
+
+    /// <summary>The host's clipboard, or null headless.</summary>
+    public static Action<string>? clipboard_handler;
+
     /// <summary>The link opened last, or null.</summary>
     public static string? last_opened_url { get; private set; }
 
@@ -33,10 +45,24 @@ public static class AppPlatform
         quit_handler?.Invoke();
     }
 
-    public static void OpenURL(string url)
+    /// <summary>Opens an absolute https address; anything else is refused with a warning and false.</summary>
+    public static bool OpenURL(string url)
     {
+        if (!OutwardLinks.IsOpenable(url))
+        {
+            Engine.Log.Warning("link refused (not an absolute https address): " + url);
+            return false;
+        }
         last_opened_url = url;
         open_url_handler?.Invoke(url);
+        return true;
+    }
+
+    /// <summary>Puts text on the clipboard.</summary>
+    public static void CopyToClipboard(string text)
+    {
+        last_clipboard = text;
+        clipboard_handler?.Invoke(text);
     }
 
     internal static void Reset()
@@ -46,6 +72,9 @@ public static class AppPlatform
         cursor_locked = false;
         quit_requested = false;
         last_opened_url = null;
+        internet_reachable = false;
+        last_clipboard = null;
+        clipboard_handler = null;
         quit_handler = null;
         open_url_handler = null;
     }

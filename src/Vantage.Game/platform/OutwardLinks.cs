@@ -1,21 +1,25 @@
-using Vantage.Engine;
-
 namespace Vantage.Game;
 
 /// <summary>
-/// Pages outside the game (the store page, more games, the social page) and the share sheet. None of them is
-/// wired to the desktop yet: a request is written to the log and nothing opens.
+/// The rule for every page the game opens: an absolute https address with a host, nothing else (no other
+/// scheme, no file, no command), and the store page of a promoted game built only from a cleaned package id.
 /// </summary>
 public static class OutwardLinks
 {
-    public const string rate_us_link = "rate_us_link";
-    public const string more_games_link = "more_games_link";
-    public const string more_games_link1 = "more_games_link1";
-    public const string social_link = "social_link";
+    /// <summary>The store's page of a game is this prefix followed by its package id.</summary>
+    public const string StorePagePrefix = "https://vantage-game.net/store/";
 
-    /// <summary>Asks for a page to be opened.</summary>
-    public static void open(EngineLog log, string link) => log.Info("open link requested: " + link);
+    /// <summary>True when the address may be handed to the system's opener.</summary>
+    public static bool IsOpenable(string? url) =>
+        url is { Length: > 0 and <= 2048 } &&
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) &&
+        uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0 && string.IsNullOrEmpty(uri.UserInfo) &&
+        url.IndexOfAny(['"', '\'', ' ', '\n', '\r', '\t', '\\', '`']) < 0;
 
-    /// <summary>Asks for the share sheet.</summary>
-    public static void share(EngineLog log) => log.Info("share sheet requested");
+    /// <summary>The store page of a package id, or "" when the id cleans to nothing.</summary>
+    public static string store_page(string package_id)
+    {
+        string id = PromotionList.clean_package_id(package_id);
+        return id.Length == 0 ? "" : StorePagePrefix + id;
+    }
 }

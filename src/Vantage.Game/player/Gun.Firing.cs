@@ -83,18 +83,6 @@ public sealed partial class Gun
     public float gun_assign_speed;
     public float lerper;
 
-    /// <summary>Where the golden bullet starts from.</summary>
-    public GameObject? golden_bullet_pos;
-
-    /// <summary>The golden bullet of the animated kill camera.</summary>
-    public Template? golden_bullet_obj;
-
-    public GameObject? goldenbullettimelinePrefab;
-    public GameObject? in_Game_Panel;
-
-    /// <summary>The ray hit of the last shot that hit something.</summary>
-    public RaycastHit hit1;
-
     /// <summary>The rifle's clip player (bolt, reload, shoot, idle and run clips).</summary>
     public ClipPlayer? clip_player;
 
@@ -314,22 +302,6 @@ public sealed partial class Gun
         bullet_missed++;
         cons_bullet_miss++;
         SpawnBullet(target, damage, hit.Point);
-    }
-
-    private void StartGoldenShot(GameObject target, GameObject soldier, in RaycastHit hit)
-    {
-        if (soldier.GetComponent<enemy_damage>()?.animator is { } frozen) frozen.Speed = 0f;
-        SendToSoldiers(GameMessages.golden_shot_stop_navmesh_agent);
-        if (GunHanddle.instance is { useNewGoldenBullet: true })
-        {
-            // The timeline variant is not part of this game's build; the animated one carries every golden shot.
-            Log.Warning("timeline golden bullet is not built; playing the animated one");
-        }
-        if (golden_bullet_obj is null) return;
-        Vector3 from = golden_bullet_pos?.Transform.Position ?? MissileOuter?.Transform.Position ?? Transform.Position;
-        var bullet = Runtime.Instantiate(golden_bullet_obj, from, Quaternion.Identity);
-        bullet.SendMessage(GameMessages.set_final_target, hit.Point, SendMessageOptions.DontRequireReceiver);
-        bullet.SendMessage(GameMessages.set_final_gb, target, SendMessageOptions.DontRequireReceiver);
     }
 
     private void SpawnBullet(GameObject target, float damage, Vector3 point)

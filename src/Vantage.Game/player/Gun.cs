@@ -63,6 +63,7 @@ public sealed partial class Gun : Behaviour
     {
         ZoomAnimationHook();
         UpdateFiring();
+        if (AppPlatform.development_build && Active && Input.GetKeyDown(Key.L)) GoldenTimelineEnd();
     }
 
     protected override void FixedUpdate()

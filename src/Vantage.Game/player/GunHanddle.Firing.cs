@@ -6,4 +6,7 @@ public sealed partial class GunHanddle
     public void Shoot() => CurrentGun?.Shoot();
 
     public void Reload() => CurrentGun?.Reload();
+
+    /// <summary>The timeline golden bullet's intro has ended.</summary>
+    public void GoldenBullet() => CurrentGun?.GoldenTimelineEnd();
 }

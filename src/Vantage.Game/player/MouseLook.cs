@@ -49,6 +49,7 @@ public sealed class MouseLook : Behaviour
     private bool _hasPending;
     private long _gatheredFrame = -1;
     private bool _handedOver;
+    private readonly List<GameObject> _soldiers = new();
 
     public static void Register() => ProcessState.Register(nameof(MouseLook), static () => sensitivity = 1f);
 
@@ -164,7 +165,23 @@ public sealed class MouseLook : Behaviour
             maximumX = x_max_limit;
             minimumY = y_min_limit;
             maximumY = y_max_limit;
+            rotationYtemp = Mathf.Clamp(ElevationOfTheFight(), y_min_limit, y_max_limit);
         }
+    }
+
+    // Where the soldiers stand, seen from here: the view settles on their height once the pan arrives, so a
+    // player high above the fight does not start out looking at the horizon.
+    private float ElevationOfTheFight()
+    {
+        _soldiers.Clear();
+        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
+        if (_soldiers.Count == 0) return rotationYtemp;
+        Vector3 centre = Vector3.Zero;
+        foreach (var soldier in _soldiers) centre += soldier.Transform.Position;
+        Vector3 to = centre / _soldiers.Count + new Vector3(0f, 1f, 0f) - Transform.Position;
+        _soldiers.Clear();
+        float horizontal = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        return horizontal < 1e-3f ? rotationYtemp : MathF.Atan2(to.Y, horizontal) * Mathf.Rad2Deg;
     }
 
     private void SensitivityAndDrift()

@@ -46,7 +46,7 @@ public sealed class goBack_to_player : Behaviour
         if (Vector3.Distance(Transform.Position, home) >= HomeDistance) return;
         start_going_back = false;
         golden_effect_controller.is_golden_bullet = false;
-        golden_effect_controller.show_hud();
+        GoldenShot.ShowHud();
         Destroy(GameObject);
     }
 }

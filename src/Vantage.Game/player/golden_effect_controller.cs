@@ -33,22 +33,7 @@ public sealed class golden_effect_controller : Behaviour
     /// <summary>Push given to the struck body part, so the fall reads along the shot.</summary>
     public const float ImpactImpulse = 60f;
 
-    /// <summary>The HUD's canvases put away while the kill camera has the screen; back when the camera is home.</summary>
-    public static readonly List<Canvas> hidden_hud = new();
-
-    public static void Register() => ProcessState.Register(nameof(golden_effect_controller), static () =>
-    {
-        is_golden_bullet = false;
-        hidden_hud.Clear();
-    });
-
-    /// <summary>Brings back the HUD the flight put away (the camera calls it on arrival).</summary>
-    public static void show_hud()
-    {
-        foreach (var canvas in hidden_hud)
-            if (!canvas.IsDestroyed) canvas.Enabled = true;
-        hidden_hud.Clear();
-    }
+    public static void Register() => ProcessState.Register(nameof(golden_effect_controller), static () => is_golden_bullet = false);
 
     protected override void Awake()
     {
@@ -57,27 +42,8 @@ public sealed class golden_effect_controller : Behaviour
         is_golden_bullet = true;
         zoom_panel = GameObject.FindWithTag(GameTags.zoom_panel);
         zoom_panel?.SetActive(false);
-        HideHud();
+        GoldenShot.HideHud(zoom_panel);
     }
-
-    // The buttons, bars and notices would sit over the shot. The canvas components go, not their objects, so the
-    // HUD's own showing and hiding (pause, results) is left as it was; the scope's canvas follows the zoom panel.
-    private void HideHud()
-    {
-        var hud = GameObject.FindWithTag(GameTags.ingamegui);
-        if (hud is null) return;
-        _canvases.Clear();
-        hud.GetComponentsInChildren(_canvases);
-        foreach (var canvas in _canvases)
-        {
-            if (!canvas.Enabled || (zoom_panel is not null && zoom_panel.Transform.IsChildOf(canvas.Transform))) continue;
-            canvas.Enabled = false;
-            hidden_hud.Add(canvas);
-        }
-        _canvases.Clear();
-    }
-
-    private readonly List<Canvas> _canvases = new();
 
     protected override void Start()
     {

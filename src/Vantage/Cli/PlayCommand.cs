@@ -57,6 +57,11 @@ internal static class PlayCommand
         Description = "Play this file of timed steps through the game's input (tap, wait, shot, send, quit; see the README)",
     };
 
+    public static readonly Option<string?> PromoUrl = new("--promo-url")
+    {
+        Description = "Base address of a house-promotion server (http or https) to fetch the promoted games from; none by default",
+    };
+
     public static readonly Option<bool> Dev = new("--dev") { Description = "A development build: plenty of coins, ad test mode" };
 
     public static readonly Option<string[]> Tap = new("--tap")
@@ -77,6 +82,12 @@ internal static class PlayCommand
         root.Options.Add(Tap);
         root.Options.Add(Script);
         root.Options.Add(Dev);
+        root.Options.Add(PromoUrl);
+        PromoUrl.Validators.Add(result =>
+        {
+            if (OptionChecks.TryGet(result, out string? text) && text is not null && !(Uri.TryCreate(text, UriKind.Absolute, out var uri) && Game.PromotionServer.IsUsable(uri)))
+                result.AddError($"--promo-url '{text}' is not an absolute http or https address");
+        });
         root.SetAction(result => new GameHost(Options(result), Console.Out, Console.Error).Run());
     }
 
@@ -97,6 +108,7 @@ internal static class PlayCommand
             Taps = result.GetValue(Tap) ?? [],
             Script = result.GetValue(Script) is { } path ? ReadScript(path, out _) : null,
             Development = result.GetValue(Dev),
+            PromotionUrl = result.GetValue(PromoUrl) is { } url ? new Uri(url) : null,
         };
     }
 

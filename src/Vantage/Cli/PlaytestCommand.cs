@@ -71,6 +71,7 @@ internal static class PlaytestCommand
                     log = log,
                     audio_backend = mixer,
                     observer = recorder,
+                    analytics = session is null ? null : new JsonLinesAnalytics(session.Directory, log),
                 };
                 var outcome = run.Run();
                 output.WriteLine(outcome.ToJson());

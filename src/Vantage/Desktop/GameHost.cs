@@ -58,6 +58,12 @@ internal sealed class GameHost
         GameStatics.Register();
         ProcessState.ResetAll();
         AppPlatform.development_build = _options.Development;
+        // The ad network is the game's own cards, so the window counts as connected; the promotion server is
+        // asked only when one was given.
+        AppPlatform.internet_reachable = true;
+        if (session is not null) Analytics.service = new JsonLinesAnalytics(session.Directory, log);
+        using var promotion = _options.PromotionUrl is { } promoUrl ? new PromotionServer(promoUrl) : null;
+        PromotionServer.configured = promotion;
         RaylibLog.Install();
         using var audio = RaylibAudioBackend.TryOpen(log);
         using var runtime = new Runtime(new RuntimeOptions { Log = log, Prefs = prefs, Input = input, AudioBackend = audio });
@@ -91,8 +97,9 @@ internal sealed class GameHost
                 _quitAsked = true;
                 log.Info("Quit: the game asked to close the window");
             };
-            // No browser or store is opened from here: a link is a request in the log.
-            AppPlatform.open_url_handler = url => log.Info("open link requested: " + url);
+            // A scripted run is a test or a screenshot: its links are recorded, not opened.
+            AppPlatform.open_url_handler = _options.Script is null ? url => LinkOpener.Open(url, log) : url => log.Info("link requested: " + url);
+            AppPlatform.clipboard_handler = text => Raylib.SetClipboardText(text);
             if ((inUse ?? LevelFault()) is { } stop)
             {
                 log.Error(stop);
@@ -155,6 +162,8 @@ internal sealed class GameHost
                 MissionCallOuts.ApplyMenuArrival(prefs);
                 GameManager.level_no = level;
                 runtime.Scenes.LoadSceneNow(GameScenes.assult_scene);
+                // No startup scene asked for consent on this road: the ads start with what was saved.
+                GameObject.FindWithTag(GameTags.ads_obj)?.GetComponent<AdManager>()?.InitializeAds();
             }
             else runtime.Scenes.LoadSceneNow(GameScenes.preloadingscene);
         }

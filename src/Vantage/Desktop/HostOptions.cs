@@ -38,6 +38,9 @@ internal sealed record HostOptions
     /// <summary>A development build (--dev): generous coins, ad test mode, scripts may call methods.</summary>
     public bool Development { get; init; }
 
+    /// <summary>The house-promotion server's base address, or null: no promotion is fetched.</summary>
+    public Uri? PromotionUrl { get; init; }
+
     /// <summary>Frames per second the loop aims at.</summary>
     public int TargetFps { get; init; } = 60;
 

@@ -101,3 +101,31 @@ public sealed class LevelCheckTests
         Assert.Equal(GameTags.sand, env.Transform.Find("scenery/ground")!.GameObject.Tag);
     }
 }
+
+[Collection("process")]
+public sealed class GoldenVariantFieldTests
+{
+    // The level field is read strictly, defaults to the animated variant, and reaches the rifle handler with the level.
+    [Theory]
+    [InlineData(null, false, null)]
+    [InlineData("animated", false, null)]
+    [InlineData("timeline", true, null)]
+    [InlineData("cinematic", false, "golden_bullet")]
+    public void A_level_chooses_its_golden_bullet_and_an_unknown_one_is_a_fault(string? value, bool timeline, string? fault)
+    {
+        GameStatics.Register();
+        var node = LevelSamples.Node();
+        if (value is not null) node["golden_bullet"] = value;
+        var level = LevelJson.Parse(node.ToJsonString(), out var error);
+        if (fault is not null)
+        {
+            Assert.Null(level);
+            Assert.Contains(fault, error);
+            return;
+        }
+        using var t = new Vantage.Testing.TestRuntime();
+        var rig = t.Runtime.Build(rifle_rig_template.Build);
+        t.Runtime.Instantiate(LevelBuilder.Template(1, level!, [Templates.Probe("s")]), System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        Assert.Equal(timeline, rig.Handler.useNewGoldenBullet);
+    }
+}

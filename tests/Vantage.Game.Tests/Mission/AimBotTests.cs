@@ -14,4 +14,16 @@ public sealed class AimBotTests
         Assert.Equal(run.shots, run.hits);
         Assert.True(run.player_damage < 100);
     }
+
+    // The timeline golden bullet's frozen intro, slow motion and hold must leave the mission won, counted once,
+    // with the time scale and the view given back before the result.
+    [Fact]
+    public void The_aim_bot_wins_a_timeline_level_with_one_golden_bullet()
+    {
+        var catalog = LevelCatalog.Load();
+        var timeline = catalog.levels.First(l => l.data?.golden_bullet == golden_variant.timeline);
+        var run = new MissionPlaytest { level = timeline.number, bot = "aim", seed = 1 }.Run();
+
+        Assert.Equal(("won", 1, "timeline", 0), (run.outcome, run.golden_bullets, run.golden_variant, run.log_errors));
+    }
 }

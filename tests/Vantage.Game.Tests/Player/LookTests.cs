@@ -172,4 +172,22 @@ public sealed class LookTests
         Assert.Equal(-20f, look.minimumX);
         Assert.Equal(50f, look.maximumX);
     }
+
+    // High above the harbour the level look would show the horizon: the opening pan ends looking down at the fight.
+    [Fact]
+    public void The_opening_pan_ends_on_the_height_of_the_soldiers()
+    {
+        using var m = new ScopedMission(level: 3);
+        var soldiers = new List<GameObject>();
+        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, soldiers);
+        var view = m.ViewForward;
+        float viewElevation = MathF.Asin(view.Y) * Mathf.Rad2Deg;
+        int below = 0;
+        Vector3 eye = m.Rifle.raycast_camera!.Transform.Position;
+        foreach (var s in soldiers) if (s.Transform.Position.Y + 1f < eye.Y) below++;
+
+        Assert.Equal(soldiers.Count, below);
+        Assert.True(viewElevation < -5f, $"the view looks at {viewElevation:0.#} degrees");
+        Assert.Contains(soldiers, s => ScopedMission.AngleBetween(view, s.Transform.Position - eye) < 30f);
+    }
 }

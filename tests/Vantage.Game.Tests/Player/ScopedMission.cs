@@ -22,6 +22,8 @@ internal sealed class ScopedMission : IDisposable
         Ui.Press(MissionScene.StartButton);
         var look = Player.GetComponent<MouseLook>()!;
         Assert.True(T.RunUntil(() => look.is_flag_ignore_limit, 10f));
+        // Once the pan arrives the view dips to the fight's height; let it settle there.
+        T.Seconds(1f);
     }
 
     public GameObject Player => GameObject.FindWithTag(GameTags.Player)!;

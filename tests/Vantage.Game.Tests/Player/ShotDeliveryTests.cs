@@ -133,11 +133,11 @@ public sealed class GoldenRuleTests
         r.T.Create("hud_canvas", r.Hud.Transform).AddComponent<Canvas>();
         r.T.Runtime.Instantiate(GoldenBulletTemplate.Template, Vector3.Zero, Quaternion.Identity);
         r.T.Frames(1);
-        Assert.NotEmpty(golden_effect_controller.hidden_hud);
+        Assert.NotEmpty(GoldenShot.hidden_hud);
 
         r.T.Create("next mission").AddComponent<golden_bullet_setter>();
         r.T.Frames(1);
         Assert.False(golden_effect_controller.is_golden_bullet);
-        Assert.Empty(golden_effect_controller.hidden_hud);
+        Assert.Empty(GoldenShot.hidden_hud);
     }
 }

@@ -104,14 +104,15 @@ public sealed class RewardTests
     }
 
     [Fact]
-    public void Sharing_pays_a_hundred_and_opens_nothing()
+    public void Sharing_pays_a_hundred_once_a_mission()
     {
         using var m = Ended(4, 5, true, coins: 0);
         m.Gui.share_game();
         Assert.Equal(305, m.Test.Prefs.GetInt("total_coins"));
         Assert.Equal(305, m.Gui.total_coins);
         Assert.Equal(1, m.Test.Prefs.GetInt("share_us_propmt"));
-        Assert.Contains(m.Test.LogLines, l => l.Contains("share sheet requested"));
+        m.Gui.share_game();
+        Assert.Equal(305, m.Test.Prefs.GetInt("total_coins"));
     }
 
     [Theory]

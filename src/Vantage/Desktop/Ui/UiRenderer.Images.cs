@@ -9,6 +9,11 @@ internal sealed unsafe partial class UiRenderer
 {
     private void DrawImage(Image image, Raylib_cs.Color colour)
     {
+        if (image.Picture is { } picture && _pictures.Get(picture) is { } texture)
+        {
+            DrawPicture(image, picture, texture, colour);
+            return;
+        }
         var shape = image.Sprite.Shape;
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
@@ -59,6 +64,17 @@ internal sealed unsafe partial class UiRenderer
                 else Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, rect.Width, rect.Height), new Vector2(rect.Width / 2f, rect.Height / 2f), -rotation, colour);
                 break;
         }
+    }
+
+    // The region is in the picture's pixels from the bottom left; the texture's rows run from the top.
+    private void DrawPicture(Image image, Picture picture, Texture2D texture, Raylib_cs.Color colour)
+    {
+        var rect = TopLeft(image.GetFilledScreenRect());
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        var region = image.PictureRegion;
+        if (region.Width <= 0f || region.Height <= 0f) region = new Rect(0, 0, picture.Width, picture.Height);
+        var source = new Rectangle(region.X, picture.Height - region.Y - region.Height, region.Width, region.Height);
+        Raylib.DrawTexturePro(texture, source, rect, System.Numerics.Vector2.Zero, 0f, colour);
     }
 
     private void DrawRadial(Image image, ProceduralSprite shape, Raylib_cs.Color colour)

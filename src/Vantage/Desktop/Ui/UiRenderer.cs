@@ -18,6 +18,7 @@ internal sealed unsafe partial class UiRenderer : IDisposable
     private readonly UiFont _font;
     private readonly List<Graphic> _draw = new();
     private readonly Dictionary<string, int[]> _codepoints = new(StringComparer.Ordinal);
+    private readonly PictureTextures _pictures = new();
     private int _screenHeight;
 
     public UiRenderer(UiFont font) => _font = font;
@@ -81,5 +82,5 @@ internal sealed unsafe partial class UiRenderer : IDisposable
         return array;
     }
 
-    public void Dispose() { }
+    public void Dispose() => _pictures.Dispose();
 }

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Vantage.Engine;
+
+/// <summary>
+/// Rides a <see cref="SmoothPath"/>: each frame (after LateUpdate, before the camera brains) it puts its object at
+/// <see cref="Position"/> on the path, facing along it, and when driven by speed first advances the position by
+/// <see cref="Speed"/> per second of its <see cref="Clock"/>. Past the end of an open path it stays at the end.
+/// A cart with no path stays where it is.
+/// </summary>
+public sealed class DollyCart : Behaviour
+{
+    /// <summary>The path ridden.</summary>
+    public SmoothPath? Path { get; set; }
+
+    /// <summary>Whether the cart advances by itself or sits where it is put.</summary>
+    public DollyDrive Drive { get; set; } = DollyDrive.BySpeed;
+
+    /// <summary>The units of <see cref="Position"/> and <see cref="Speed"/>.</summary>
+    public PathUnits Units { get; set; } = PathUnits.Normalized;
+
+    /// <summary>Where on the path the cart is.</summary>
+    public float Position { get; set; }
+
+    /// <summary>Path units per second when driven by speed; negative rides backward.</summary>
+    public float Speed { get; set; }
+
+    /// <summary>The time the speed counts in.</summary>
+    public SequenceClock Clock { get; set; } = SequenceClock.Game;
+
+    /// <summary>Whether the cart turns to face along the path (otherwise only its position follows).</summary>
+    public bool FaceAlongPath { get; set; } = true;
+
+    /// <summary>True once an open path's end (or its start, riding backward) is reached.</summary>
+    public bool AtEnd
+    {
+        get
+        {
+            if (Path is null || Path.Looped) return false;
+            return Speed >= 0f ? Position >= Path.MaxPosition(Units) : Position <= 0f;
+        }
+    }
+
+    /// <summary>Puts the cart on its path now, advancing it first by <paramref name="seconds"/> when driven by speed.</summary>
+    public void Step(float seconds)
+    {
+        var path = Path;
+        if (path is null || path.IsDestroyed) return;
+        if (Drive == DollyDrive.BySpeed) Position += Speed * seconds;
+        Position = path.Standardize(Position, Units);
+        Vector3 at = path.EvaluatePosition(Position, Units);
+        if (FaceAlongPath) Transform.SetPositionAndRotation(at, path.EvaluateOrientation(Position, Units));
+        else Transform.Position = at;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => Rig = CameraRig.Join(this, Rig);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => Rig = CameraRig.Leave(this, Rig);
+
+    internal CameraRig? Rig;
+}

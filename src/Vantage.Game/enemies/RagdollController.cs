@@ -1,0 +1,41 @@
+using Vantage.Engine;
+
+namespace Vantage.Game;
+
+/// <summary>The soldier's ragdoll switch: every rigid body of its hierarchy held kinematic while it lives, let fall by the golden bullet.</summary>
+public sealed class RagdollController : Behaviour
+{
+    /// <summary>Every rigid body of the hierarchy, found on first use and kept.</summary>
+    public readonly List<Rigidbody> _rigidbodies = new();
+
+    /// <summary>Seconds a body shot by the golden bullet lies before it is removed.</summary>
+    public const float RemoveAfter = 1f;
+
+    protected override void Awake() => SetRagdoll(false);
+
+    /// <summary>The body falls, smoothed between physics steps, and is removed a second later.</summary>
+    public void EnableRagdoll()
+    {
+        SetRagdoll(true);
+        StartCoroutine(RemoveBody());
+    }
+
+    public void DisableRagdoll() => SetRagdoll(false);
+
+    private System.Collections.IEnumerator RemoveBody()
+    {
+        yield return new WaitForSeconds(RemoveAfter);
+        Destroy(GameObject);
+    }
+
+    private void SetRagdoll(bool falling)
+    {
+        if (_rigidbodies.Count == 0) GameObject.GetComponentsInChildren(_rigidbodies, includeInactive: true);
+        foreach (var body in _rigidbodies)
+        {
+            if (body.IsDestroyed) continue;
+            body.IsKinematic = !falling;
+            body.Interpolation = falling ? RigidbodyInterpolation.Interpolate : RigidbodyInterpolation.None;
+        }
+    }
+}
