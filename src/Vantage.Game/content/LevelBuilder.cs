@@ -69,6 +69,16 @@ public static class LevelBuilder
         var places = Group(root, "tower_pos");
         for (int i = 0; i < level.tower_pos.Count; i++)
             waves.tower_pos.Add(level.tower_pos[i] is { } p ? Point(places, $"tower_pos_{i}", p.position, p.rotation).Transform : null);
+        foreach (var data in level.spawners)
+        {
+            if (SceneryTemplates.Of(data.spawn) is not { } made) continue;
+            var spawner = Point(scenery, $"spawner_{data.spawn}", data.position).AddComponent<Spawner>();
+            spawner.ObjectSpawn = made;
+            spawner.parent = root;
+            spawner.Radiun = data.radius;
+            spawner.TimeSpawn = data.every_seconds;
+            spawner.ObjectCount = data.while_fewer_than;
+        }
         return root;
     }
 

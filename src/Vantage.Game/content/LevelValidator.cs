@@ -104,6 +104,7 @@ public static partial class LevelValidator
         }
 
         CheckFight(level, Fault);
+        CheckSpawners(level, Fault);
 
         var s = level.enemy_spawner;
         if (s.number_of_waves < 0) Fault($"enemy_spawner.number_of_waves {s.number_of_waves} is negative");
@@ -160,6 +161,17 @@ public static partial class LevelValidator
         bool attack = id < level.dest_pos.array_class_of_trans.Count && level.dest_pos.array_class_of_trans[id].Count > 0;
         if (!route && !attack)
             fault($"spawn id {id} ({who}) has no route in dest_wand.class_of_trans_array nor attack list in dest_pos.array_class_of_trans");
+    }
+
+    private static void CheckSpawners(LevelFile level, Action<string> fault)
+    {
+        for (int i = 0; i < level.spawners.Count; i++)
+        {
+            var s = level.spawners[i];
+            if (SceneryTemplates.Of(s.spawn) is null) fault($"spawners[{i}].spawn \"{s.spawn}\" is not one of: {string.Join(", ", SceneryTemplates.Names)}");
+            if (s.every_seconds < 1f) fault($"spawners[{i}].every_seconds {s.every_seconds} is below 1 s");
+            if (s.radius < 0 || s.radius > 500) fault($"spawners[{i}].radius {s.radius} is not from 0 to 500");
+        }
     }
 
     private static void CheckTower(TowerData t, string at, Action<string> fault)

@@ -29,7 +29,7 @@ public sealed class LevelCheckTests
         { "bad vector", l => l["array_start_pos"]!["array_enemy_pos"]![0] = new JsonArray(1, 2), "expected a vector of three numbers" },
         { "bad shape", l => l["scenery"]![0]!["shape"] = "cone", "expected one of box" },
         { "no positions", l => l["array_start_pos"]!["array_enemy_pos"] = new JsonArray(), "array_enemy_pos is empty but 2 enemies stand on it" },
-        { "element outside", l => l["array_start_pos"]!["level_elements"]!.AsArray().Add(9), "warning: array_start_pos.level_elements[2] = 9 is not an enemy template" },
+        { "element outside", l => l["array_start_pos"]!["level_elements"]!.AsArray().Add(99), "warning: array_start_pos.level_elements[2] = 99 is not an enemy template" },
         { "few patrol", l => l["dest_wand"]!["wandering_pos"]!.AsArray().RemoveAt(0), "2 patrol positions for 2 patrolling soldiers" },
         { "few firing", l => l["dest_pos"]!["dest_pos"]!.AsArray().RemoveAt(0), "2 firing positions for 2 soldiers" },
         { "spawn id without list", l => { l["dest_wand"]!["class_of_trans_array"]!.AsArray().RemoveAt(1); l["dest_pos"]!["array_class_of_trans"]!.AsArray().RemoveAt(1); }, "spawn id 1 (enemy position 1) has no route" },
@@ -46,6 +46,10 @@ public sealed class LevelCheckTests
         { "firing position cut off", l => l["scenery"]!.AsArray().Add(Wall(0, 46.5f, 100)), "dest_pos.dest_pos[0] [0, 0, 42] cannot be reached from array_start_pos.array_enemy_pos[0]" },
         { "tilted deck", l => l["scenery"]!.AsArray().Add(JsonNode.Parse("""{"name": "ramp", "shape": "box", "rotation": [10, 0, 0], "size": [4, 1, 4], "colour": "#888888", "walkable": true}""")), "scenery[1] (ramp) is walkable but not an upright box or plane" },
         { "dummy barrel", l => l["scenery"]![0]!["surface"] = "explosion_barrel", "scenery[0] (ground) has surface \"explosion_barrel\" but is no explosive" },
+        { "wanderer without route", l => { l["wave"]![0]!["enemies"]![0]!["template"] = 5; l["dest_wand"]!["class_of_trans_array"] = new JsonArray(); }, "wave[0].enemies[0]: template 5 walks its own route and spawn id 1 has none" },
+        { "route through a wall", l => { l["wave"]![0]!["enemies"]![0]!["template"] = 5; l["scenery"]!.AsArray().Add(Wall(4, 64)); }, "crosses an obstacle or leaves the ground" },
+        { "unknown spawner", l => l["spawners"] = JsonNode.Parse("""[{"spawn": "tank", "position": [0, 20, 60]}]"""), "spawners[0].spawn \"tank\" is not one of: cloud" },
+        { "tower of walkers", l => l["wave"]![0]!["towers"] = JsonNode.Parse("""[{"position": [0, 0, 70], "soldier": 1, "soldiers": [[0, 0, 0]]}]"""), "soldier 1 is not a tower's soldier" },
         { "pillar without side", l => l["dest_pos"]!["dest_pos"]![1]!["is_pillar"] = true, "dest_pos.dest_pos[1] is a pillar without pillar_new_destination" },
     };
 
