@@ -181,11 +181,11 @@ public static class SoldierBehaviours
     private static GameObject HealthBar(Transform soldier)
     {
         var bar = new GameObject("health_bar", soldier) { Layer = GameLayers.IgnoreRaycast };
-        bar.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
-        bar.Transform.LocalScale = new Vector3(0.25f, 0.25f, 0.25f);
-        Panel(bar.Transform, "health_bar_back", new Vector3(0f, 0f, 0.02f), new Vector3(3.2f, 0.5f, 0.02f), BarBack);
+        bar.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
+        bar.Transform.LocalScale = new Vector3(0.3f, 0.3f, 0.3f);
+        Panel(bar.Transform, "health_bar_back", new Vector3(0f, 0f, 0.02f), new Vector3(3.3f, 0.75f, 0.02f), BarBack);
         var fill = new GameObject("health_bar_fill", bar.Transform) { Layer = GameLayers.IgnoreRaycast };
-        Panel(fill.Transform, "health_bar_fill_mesh", Vector3.Zero, new Vector3(3f, 0.36f, 0.02f), BarFront);
+        Panel(fill.Transform, "health_bar_fill_mesh", Vector3.Zero, new Vector3(3f, 0.5f, 0.02f), BarFront);
         bar.AddComponent<health_bar_controller>().fg_object = fill;
         return bar;
     }

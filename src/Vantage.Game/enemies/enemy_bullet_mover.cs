@@ -48,6 +48,7 @@ public sealed class enemy_bullet_mover : Behaviour
         {
             tally.rockets++;
             tally.rockets_in_flight++;
+            tally.last_rocket_at = Time.GameTime;
             _counted = true;
         }
         if (!is_rocket) damage = bullet_damage(GameManager.level_no);

@@ -26,6 +26,26 @@ public sealed class MissionHudTests
     }
 
     [Fact]
+    public void An_enemy_rocket_brings_up_the_blinking_warning_which_goes_two_seconds_after_the_launch()
+    {
+        using var m = new ScopedMission();
+        var label = GameObject.Find("rocket_warning")!.GetComponent<Text>()!;
+        m.T.Seconds(1f);
+        Assert.False(label.Enabled);
+        var rocket = m.T.Runtime.Instantiate(EnemyProjectiles.Rocket(), m.Player.Transform.Position + new Vector3(0, 30, 60), Quaternion.Identity);
+        rocket.GetComponent<enemy_bullet_mover>()!.target = m.Player.Transform.Position + new Vector3(0, 30, 400);
+        bool shown = false;
+        for (int i = 0; i < 60; i++)
+        {
+            m.T.Frames(1);
+            shown |= label.Enabled;
+        }
+        Assert.True(shown);
+        m.T.Seconds(rocket_warning.Hold + 0.2f);
+        Assert.False(label.Enabled);
+    }
+
+    [Fact]
     public void The_rocket_counter_shows_only_while_the_launcher_is_in_hand()
     {
         using var m = new ScopedMission();
