@@ -108,4 +108,19 @@ public sealed class MissionHudTests
         Assert.Equal(ProceduralSprite.Vignette, ((Image)red).Sprite.Shape);
         Assert.Equal(new Rect(0, 0, Screen.Width, Screen.Height), red.RectTransform.GetScreenRect());
     }
+
+    [Theory]
+    [InlineData(player_damage_controller.HeavyHit, true)]
+    [InlineData(player_damage_controller.HeavyHit - 1f, false)]
+    public void A_hard_hit_cracks_the_glass_for_a_moment_and_a_light_one_does_not(float damage, bool cracks)
+    {
+        using var m = new ScopedMission();
+        var glass = m.Player.GetComponent<player_damage_controller>()!.scraths!;
+        m.Player.SendMessage(GameMessages.make_damage, damage);
+        m.T.Frames(10);
+        Assert.Equal(cracks, glass.ActiveSelf);
+        if (cracks) Assert.Equal(1f, glass.GetComponent<screen_fade>()!.incrementStep);
+        m.T.Seconds(2f);
+        Assert.False(glass.ActiveSelf);
+    }
 }
