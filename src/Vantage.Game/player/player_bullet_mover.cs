@@ -81,6 +81,7 @@ public sealed class player_bullet_mover : Behaviour
             Explode();
             ReportExplosion();
             if (o.GetComponent<IRiderCarrier>() is not null) o.SendMessage(GameMessages.damage_is, 5010);
+            o.GetComponentInParent<tower_wreck>()?.wreck();
         }
         else if (o.CompareTag(GameTags.metal))
         {

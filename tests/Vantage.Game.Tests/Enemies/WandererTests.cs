@@ -245,4 +245,29 @@ public sealed class WandererTests
         Assert.True(attacker.Enabled);
         Assert.False(island.Enabled);
     }
+
+    [Fact]
+    public void A_wrecked_tower_takes_its_soldiers_down_with_it_and_no_one_else()
+    {
+        using var f = Field();
+        GameManager.soldier_killed = 0;
+        var soldier = new Template("tower_soldier", SoldierBehaviours.Stander<enemy_movement_tower>);
+        var tower = f.Test.Runtime.Build(() => TowerModel.Build(new TowerData { height = 6f, soldiers = [new Vector3(-0.7f, 0, 0), new Vector3(0.7f, 0, 0)] }, soldier));
+        tower.Transform.Position = new Vector3(10, 0, 10);
+        var below = Spawn<enemy_movement_tower>(f, SoldierBehaviours.Stander<enemy_movement_tower>, new Vector3(10, 0, 13));
+        f.Test.Frames(2);
+        var riders = new List<enemy_damage>();
+        foreach (var s in GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier))
+            if (s.Transform.Position.Y > 5f) riders.Add(s.GetComponent<enemy_damage>()!);
+        Assert.Equal(2, riders.Count);
+        Assert.All(riders, r => Assert.Null(r.Transform.Parent));
+
+        tower.GetComponent<tower_wreck>()!.wreck();
+        tower.GetComponent<tower_wreck>()!.wreck();
+        f.Test.Frames(1);
+        Assert.True(tower.IsDestroyed);
+        Assert.All(riders, r => Assert.True(r.is_dead));
+        Assert.Equal(2, GameManager.soldier_killed);
+        Assert.False(below.GetComponent<enemy_damage>()!.is_dead);
+    }
 }
