@@ -24,6 +24,28 @@ cat > "$work/menus.txt" <<STEPS
 STEPS
 play --script "$work/menus.txt" --data-dir "$work/menus"
 
+# Arabic, right to left: the language panel, the menu, settings, then a mission's start panel and HUD.
+cat > "$work/arabic.txt" <<STEPS
+0.8  tap consent_yes
++0   wait language_5
++0.2 shot $here/languages.png 640
++0   tap language_5
++0   wait play_btn
++1.5 shot $here/menu-ar.png 640
++0   tap settings_btn
++0.8 shot $here/settings-ar.png 640
++0   quit
+STEPS
+play --script "$work/arabic.txt" --data-dir "$work/arabic"
+cat > "$work/arabic-hud.txt" <<STEPS
+0    wait start_btn
++0.5 shot $here/start-ar.png 640
++0   tap start_btn
++3   shot $here/hud-ar.png 640
++0   quit
+STEPS
+play --level 1 --script "$work/arabic-hud.txt" --data-dir "$work/arabic"
+
 levels=$(ls "$root"/content/levels/*.json | wc -l)
 for n in $(seq 1 "$levels"); do
   cat > "$work/level$n.txt" <<STEPS

@@ -62,7 +62,40 @@ public sealed class CommandLineSafetyTests : IDisposable
         level["scenery"] = new System.Text.Json.Nodes.JsonArray((System.Text.Json.Nodes.JsonNode?)null);
         File.WriteAllText(path, level.ToJsonString());
         var output = new StringWriter();
-        Assert.Equal(1, ValidateCommand.Run(levels, output));
-        Assert.Equal("01-desert-rooftop.json: scenery[0] may not be null", output.ToString().Trim());
+        Assert.Equal(1, ValidateCommand.Run(levels, null, output));
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("01-desert-rooftop.json: scenery[0] may not be null", lines[0]);
+        Assert.DoesNotContain(lines, l => l.StartsWith("at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Validate_lists_every_shipped_language_with_its_keys_and_passes()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, ValidateCommand.Run(null, null, output));
+        string text = output.ToString();
+        Assert.Matches(@"01-english\.xml: ENGLISH \(language 1\), \d+ keys", text);
+        Assert.Contains("05-arabic.xml: العربية (language 5)", text);
+        Assert.Matches(@"1[2-9] languages valid: no key missing against English", text);
+    }
+
+    [Fact]
+    public void Validate_refuses_a_language_file_with_an_external_entity_and_names_a_missing_key()
+    {
+        string languages = Path.Combine(_dir, "languages");
+        Directory.CreateDirectory(languages);
+        string shipped = Path.Combine(AppContext.BaseDirectory, "content", "languages");
+        File.Copy(Path.Combine(shipped, "01-english.xml"), Path.Combine(languages, "01-english.xml"));
+        string french = File.ReadAllText(Path.Combine(shipped, "03-french.xml"));
+        File.WriteAllText(Path.Combine(languages, "03-french.xml"),
+            "<!DOCTYPE Language [<!ENTITY stolen SYSTEM \"file:///etc/passwd\">]>\n" + french.Replace("<?xml version=\"1.0\" encoding=\"utf-8\"?>", "").Replace(">JOUER<", ">&stolen;<"));
+        string german = File.ReadAllText(Path.Combine(shipped, "04-german.xml"));
+        File.WriteAllText(Path.Combine(languages, "04-german.xml"), german.Replace("<Text key=\"PLAY\">SPIELEN</Text>", ""));
+        var output = new StringWriter();
+        Assert.Equal(1, ValidateCommand.Run(null, languages, output));
+        string text = output.ToString();
+        Assert.Contains("03-french.xml: declares a DTD or entity, which a language file may not have", text);
+        Assert.Contains("04-german.xml: missing key \"PLAY\"", text);
+        Assert.DoesNotContain("root:", text);
     }
 }

@@ -74,7 +74,8 @@ internal sealed class Lifecycle
         {
             if (root.ActiveInHierarchy != active) break;
             var child = children[i];
-            if (child.Parent == transform && child.GameObject.ActiveSelf) HierarchyActivationChanged(child.GameObject, active);
+            // Going down, a child switched off meanwhile (by a sibling's OnDisable) still had its OnEnable: it gets its OnDisable.
+            if (child.Parent == transform && (child.GameObject.ActiveSelf || !active)) HierarchyActivationChanged(child.GameObject, active);
         }
         children.Clear();
         _childLists.Push(children);

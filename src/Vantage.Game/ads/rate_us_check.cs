@@ -24,7 +24,7 @@ public sealed class rate_us_check : Behaviour
             button.OnClick.AddListener(call_listner);
         }
         bool more = Prefs.GetInt(SavedKeys.yes_no_rate_us) == 0;
-        if (text is not null) text.Content = more ? MoreGamesCaption : rate_caption;
+        if (text is not null) LocalizedText.ShowTerm(text, more ? MoreGamesCaption : rate_caption);
     }
 
     public void call_listner() =>

@@ -20,6 +20,6 @@ public sealed class caption_switch : Behaviour
 
     private void Show()
     {
-        if (label is not null) label.Content = On() ? "ON" : "OFF";
+        if (label is not null) LocalizedText.ShowTerm(label, On() ? "ON" : "OFF");
     }
 }

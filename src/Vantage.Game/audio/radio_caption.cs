@@ -29,7 +29,8 @@ public sealed class radio_caption : Behaviour
     public void show(AudioClip clip)
     {
         if (backing is null || text is null || !caption_switch.On() || RadioCaptions.Of(clip.Name) is not { } words) return;
-        text.Content = words;
+        // Its words are the caption's term: the kit's text component shows them in the player's language.
+        LocalizedText.ShowTerm(text, words);
         if (backing.GetComponent<RectTransform>() is { } place) place.AnchoredPosition = new System.Numerics.Vector2(0f, GoldenShot.InProgress ? KillCameraHeight : PlayHeight);
         backing.SetActive(true);
         _left = clip.Length + Linger;

@@ -61,7 +61,7 @@ public static class AdsObject
         cards.rewarded_card = rewarded.GameObject;
 
         cards.countdown_text = Label(root, "ad_countdown", new Vector2(1, 1), new Vector2(-200, -50), new Vector2(80, 50), 34, TextAnchor.MiddleCenter, Color.White);
-        cards.close_button = Button(root, CloseButton, new Vector2(1, 1), new Vector2(-80, -50), new Vector2(110, 64), "X", cards.close_pressed, Quiet, 34).GameObject;
+        cards.close_button = Button(root, CloseButton, new Vector2(1, 1), new Vector2(-80, -50), new Vector2(110, 64), "X", cards.close_pressed, Quiet, 34, translate: false).GameObject;
 
         var banner = Box(root, "ad_banner", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(468, 60), new Color(0.1f, 0.12f, 0.16f, 0.95f));
         Label(banner.RectTransform, "ad_banner_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22, TextAnchor.MiddleCenter, Khaki, "SPONSORED").RectTransform.StretchToParent();
@@ -84,7 +84,7 @@ public static class AdsObject
         house.game_name = Label(card.RectTransform, "house_game_name", new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(900, 50), 34, TextAnchor.MiddleCenter, Color.White);
         Button(card.RectTransform, HouseOpenButton, new Vector2(0.5f, 0), new Vector2(-170, 60), new Vector2(300, 72), "GET IT", house.open_game, Olive);
         Button(card.RectTransform, "house_ad_privacy_btn", new Vector2(0.5f, 0), new Vector2(170, 60), new Vector2(300, 72), "PRIVACY", house.open_privacy, Quiet, 24);
-        Button(card.RectTransform, HouseCloseButton, new Vector2(1, 1), new Vector2(-80, -50), new Vector2(110, 64), "X", house.UI_Close_btn, Quiet, 34);
+        Button(card.RectTransform, HouseCloseButton, new Vector2(1, 1), new Vector2(-80, -50), new Vector2(110, 64), "X", house.UI_Close_btn, Quiet, 34, translate: false);
         house.inst_bg_obj = card.GameObject;
         card.GameObject.SetActive(false);
     }

@@ -36,7 +36,7 @@ public static partial class MainMenuScene
 
         Box(screen, "armoury_title_band", new Vector2(0, 1), new Vector2(0, 0), new Vector2(1280, 84), Backdrop, ProceduralSprite.None).RectTransform
             .Stretch(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -84), Vector2.Zero);
-        Label(screen, "armoury_title", new Vector2(0, 1), new Vector2(30, -14), new Vector2(400, 60), 44, TextAnchor.MiddleLeft, Khaki, "ARMOURY");
+        DictionaryLabel(screen, "armoury_title", new Vector2(0, 1), new Vector2(30, -14), new Vector2(400, 60), 44, TextAnchor.MiddleLeft, Khaki, "ARMOURY");
         CoinLabel(screen, "armoury_coins", new Vector2(1, 1), new Vector2(-30, -20));
         Box(screen, "armoury_panel", new Vector2(0, 1), new Vector2(30, -96), new Vector2(540, 470), Panel);
 
@@ -103,15 +103,15 @@ public static partial class MainMenuScene
         model.SetActive(false);
         gun.model = model;
 
-        Label(page, "rifle_name", new Vector2(0, 1), new Vector2(56, -110), new Vector2(490, 56), 40, TextAnchor.MiddleLeft, Color.White, rifle.title);
-        Label(page, "rifle_number", new Vector2(0, 1), new Vector2(56, -162), new Vector2(490, 30), 20, TextAnchor.MiddleLeft, Khaki,
-            $"RIFLE {rifle.number} OF {Armoury.Count}    BOLT {rifle.model.BoltLength.ToString("0.0", CultureInfo.InvariantCulture)} S");
+        Literal(page, "rifle_name", new Vector2(0, 1), new Vector2(56, -110), new Vector2(490, 56), 40, TextAnchor.MiddleLeft, Color.White, rifle.title);
+        Formatted(page, "rifle_number", new Vector2(0, 1), new Vector2(56, -162), new Vector2(490, 30), 20, TextAnchor.MiddleLeft, Khaki,
+            "RIFLE {0} OF {1}    BOLT {2} S", rifle.number, Armoury.Count, rifle.model.BoltLength.ToString("0.0", CultureInfo.InvariantCulture));
 
         var locked = page.CreateChild("locked_obj").StretchToParent();
         Label(locked, "locked_hint", new Vector2(0, 1), new Vector2(56, -210), new Vector2(490, 80), 24, TextAnchor.UpperLeft, Khaki,
             "Buy this rifle to carry it and upgrade it.");
-        Label(locked, "price_caption", new Vector2(1, 0), new Vector2(-250, 180), new Vector2(140, 50), 26, TextAnchor.MiddleRight, Khaki, "PRICE");
-        gun.price_text = Label(locked, "weapon_price", new Vector2(1, 0), new Vector2(-30, 180), new Vector2(200, 50), 32, TextAnchor.MiddleLeft, Gold,
+        DictionaryLabel(locked, "price_caption", new Vector2(1, 0), new Vector2(-250, 180), new Vector2(140, 50), 26, TextAnchor.MiddleRight, Khaki, "PRICE");
+        gun.price_text = Literal(locked, "weapon_price", new Vector2(1, 0), new Vector2(-30, 180), new Vector2(200, 50), 32, TextAnchor.MiddleLeft, Gold,
             rifle.price.ToString(CultureInfo.InvariantCulture));
         var priceText = gun.price_text;
         Button(locked, BuyWeapon, new Vector2(1, 0), new Vector2(-30, 110), new Vector2(440, 64), "BUY", () => selection.buy_weapon(priceText), Olive);
@@ -121,7 +121,7 @@ public static partial class MainMenuScene
         var equip = page.GameObject.AddComponent<equip_weapon_buttons>();
         equip.screen = selection;
         equip.equip_btn_obj = Button(owned, EquipWeapon, new Vector2(1, 0), new Vector2(-30, 110), new Vector2(440, 64), "EQUIP", equip.btn_equip, Olive).GameObject;
-        equip.equiped_btn_obj = Label(owned, "equipped_mark", new Vector2(1, 0), new Vector2(-260, 180), new Vector2(210, 50), 28, TextAnchor.MiddleCenter, Khaki, "EQUIPPED").GameObject;
+        equip.equiped_btn_obj = DictionaryLabel(owned, "equipped_mark", new Vector2(1, 0), new Vector2(-260, 180), new Vector2(210, 50), 28, TextAnchor.MiddleCenter, Khaki, "EQUIPPED").GameObject;
         equip.play_button = Button(owned, WeaponPlay, new Vector2(1, 0), new Vector2(-30, 110), new Vector2(440, 64), "PLAY", selection.back_pressed, Olive).GameObject;
 
         var handler = owned.GameObject.AddComponent<InventoryHandler>();
@@ -142,7 +142,7 @@ public static partial class MainMenuScene
         int index = k;
         var row = Button(owned, BarButton(k + 1), new Vector2(0, 1), new Vector2(50, y), new Vector2(170, 68), "", () => handler.ChangeInventory(index), Quiet, 20);
         var rowRect = row.GetComponent<RectTransform>()!;
-        Label(rowRect, "bar_caption", new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(160, 28), 20, TextAnchor.MiddleCenter, Khaki, data.caption);
+        DictionaryLabel(rowRect, "bar_caption", new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(160, 28), 20, TextAnchor.MiddleCenter, Khaki, data.caption);
         var value = Label(rowRect, "bar_value_" + (k + 1), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(160, 32), 26, TextAnchor.MiddleCenter, Color.White);
 
         var track = Box(owned, "bar_track_" + (k + 1), new Vector2(0, 1), new Vector2(232, y - 20), new Vector2(140, 28), Quiet);
@@ -152,8 +152,8 @@ public static partial class MainMenuScene
         fill.RaycastTarget = false;
 
         var tray = owned.CreateChild("coins_tray_" + (k + 1)).Place(new Vector2(0, 1), new Vector2(380, y), new Vector2(72, 68));
-        var price = Label(tray, "upgrade_price_" + (k + 1), Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, Gold);
-        Fill(price);
+        // Over the upgrade button's place too: at the top level the button goes and the word needs the room.
+        var price = Literal(tray, "upgrade_price_" + (k + 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(178, 68), 24, TextAnchor.MiddleLeft, Gold);
         var bar = owned.GameObject.AddComponent<inventory>();
         var up = Button(owned, UpgradeButton(k + 1), new Vector2(0, 1), new Vector2(458, y - 4), new Vector2(100, 60), "UP", bar.upgrade_pressed, Olive, 24);
         var message = up.GameObject.AddComponent<upgradeText>();

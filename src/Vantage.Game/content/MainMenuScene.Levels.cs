@@ -53,8 +53,8 @@ public static partial class MainMenuScene
         }
         controller.pre_page = Button(p, PreviousPage, new Vector2(0.5f, 0.5f), new Vector2(-SlotsPerPage * 75 - 70, -20), new Vector2(80, 120), "<", controller.pre_btn_click, Quiet, 48).GameObject;
         controller.next_page = Button(p, NextPage, new Vector2(0.5f, 0.5f), new Vector2(SlotsPerPage * 75 + 70, -20), new Vector2(80, 120), ">", controller.next_btn_click, Quiet, 48).GameObject;
-        Label(p, "shipped_caption", new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(900, 36), 22, TextAnchor.MiddleCenter, Khaki,
-            shipped == 1 ? "1 mission in the field" : $"{shipped} missions in the field");
+        Formatted(p, "shipped_caption", new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(900, 36), 22, TextAnchor.MiddleCenter, Khaki,
+            "MISSIONS IN THE FIELD: {0}", shipped);
 
         var grid = BuildLevelGrid(root, menu, navigation, shipped, panel.GameObject);
         Button(p, AllLevels, new Vector2(0.5f, 0), new Vector2(-170, 40), new Vector2(300, 70), "ALL LEVELS", () =>
@@ -206,7 +206,7 @@ public static partial class MainMenuScene
         var face = Box(page, SoonSlot(slot), new Vector2(0, 0.5f), position, new Vector2(140, 160), Locked);
         face.Color = new Color(Locked.R, Locked.G, Locked.B, 0.6f);
         Fill(Label(face.RectTransform, SoonSlot(slot) + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter,
-            new Color(0.55f, 0.55f, 0.55f), "COMING\nSOON"));
+            new Color(0.55f, 0.55f, 0.55f), "COMING SOON"));
         face.GameObject.SetActive(false);
         return face.GameObject;
     }
@@ -214,14 +214,15 @@ public static partial class MainMenuScene
     // Two blocks of 28 levels: the second opens at 28 levels.
     private static void BuildBlocks(RectTransform p, mission_sel_locking blocks)
     {
-        string[] names = ["OPERATION I", "OPERATION II"];
+        string[] numerals = ["I", "II"];
         for (int i = 0; i < 2; i++)
         {
             var at = new Vector2(-160 + i * 320, -176);
             var open = Box(p, $"mission_unlocked_{i}", new Vector2(0.5f, 1), at, new Vector2(300, 48), Olive);
-            Fill(Label(open.RectTransform, $"mission_unlocked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, Color.White, names[i]));
+            Fill(Formatted(open.RectTransform, $"mission_unlocked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, Color.White, "OPERATION {0}", numerals[i]));
             var shut = Box(p, $"mission_locked_{i}", new Vector2(0.5f, 1), at, new Vector2(300, 48), Locked);
-            Fill(Label(shut.RectTransform, $"mission_locked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, new Color(0.6f, 0.6f, 0.6f), names[i] + "  (LOCKED)"));
+            Fill(Formatted(shut.RectTransform, $"mission_locked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, new Color(0.6f, 0.6f, 0.6f),
+                "OPERATION {0} (LOCKED)", numerals[i]));
             shut.GameObject.SetActive(false);
             blocks.mission_unlocked.Add(open.GameObject);
             blocks.mission_locked.Add(shut.GameObject);

@@ -20,34 +20,31 @@ public static partial class MainMenuScene
     public const string RateExit = "rate_exit_btn";
     public const string RateBack = "rate_back_btn";
 
-    /// <summary>The dictionaries offered on the language panel: (index, name); Arabic is index 5.</summary>
-    public static readonly (int id, string name)[] Languages =
-        [(1, "ENGLISH"), (2, "ESPAÑOL"), (3, "FRANÇAIS"), (4, "DEUTSCH"), (5, "العربية"), (6, "PORTUGUÊS")];
-
     private static void BuildSettings(RectTransform root, main_menu_1 menu, menu_navigation navigation)
     {
         var panel = Box(root, "setting_menu_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 640), Panel);
         var p = panel.RectTransform;
         Label(p, "settings_title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(700, 60), 44, TextAnchor.MiddleCenter, Khaki, "SETTINGS");
 
-        var music = VolumeRow(p, "MUSIC", -120, MusicSwitch, MusicSlider, mirrorsMusic: true, menu);
+        var music = VolumeRow(p, "MUSIC", -110, MusicSwitch, MusicSlider, mirrorsMusic: true, menu);
         var musicValue = music.slider.GameObject.AddComponent<music_value>();
         musicValue.sen_slider = music.slider;
         music.slider.OnValueChanged.AddListener(_ => musicValue.on_slider_change());
 
-        var sound = VolumeRow(p, "SOUND", -210, SoundSwitch, SoundSlider, mirrorsMusic: false, menu);
+        var sound = VolumeRow(p, "SOUND", -184, SoundSwitch, SoundSlider, mirrorsMusic: false, menu);
         var soundValue = sound.slider.GameObject.AddComponent<sound_value>();
         soundValue.sen_slider = sound.slider;
         sound.slider.OnValueChanged.AddListener(_ => soundValue.on_slider_change());
 
-        Label(p, "sen_caption", new Vector2(0, 1), new Vector2(40, -300), new Vector2(260, 56), 28, TextAnchor.MiddleLeft, Color.White, "AIM");
-        var sen = Slider(p, SensitivitySlider, new Vector2(0, 1), new Vector2(310, -316), new Vector2(440, 24));
-        Label(p, "look_caption", new Vector2(0, 1), new Vector2(40, -380), new Vector2(260, 56), 28, TextAnchor.MiddleLeft, Color.White, "LOOK SPEED");
-        var look = Slider(p, PlayerSensitivitySlider, new Vector2(0, 1), new Vector2(310, -396), new Vector2(440, 24));
+        Label(p, "sen_caption", new Vector2(0, 1), new Vector2(40, -258), new Vector2(260, 56), 28, TextAnchor.MiddleLeft, Color.White, "AIM");
+        var sen = Slider(p, SensitivitySlider, new Vector2(0, 1), new Vector2(310, -274), new Vector2(440, 24));
+        Label(p, "look_caption", new Vector2(0, 1), new Vector2(40, -332), new Vector2(260, 56), 28, TextAnchor.MiddleLeft, Color.White, "LOOK SPEED");
+        var look = Slider(p, PlayerSensitivitySlider, new Vector2(0, 1), new Vector2(310, -348), new Vector2(440, 24));
         look.MinValue = 0.1f;
         look.MaxValue = 2f;
         WireSensitivity(sen, look);
         CaptionRow(p);
+        LanguageRow(p, menu);
 
         var back = Button(p, SettingsBack, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(300, 70), "BACK", menu.back_of_setting_pressed);
         panel.GameObject.SetActive(false);
@@ -65,8 +62,8 @@ public static partial class MainMenuScene
     // Radio captions: one switch, on unless turned off.
     private static void CaptionRow(RectTransform p)
     {
-        Label(p, "captions_caption", new Vector2(0, 1), new Vector2(40, -460), new Vector2(260, 56), 28, TextAnchor.MiddleLeft, Color.White, "CAPTIONS");
-        var face = Box(p, CaptionSwitch, new Vector2(0, 1), new Vector2(310, -460), new Vector2(110, 56), Olive);
+        Label(p, "captions_caption", new Vector2(0, 1), new Vector2(40, -406), new Vector2(260, 56), 28, TextAnchor.MiddleLeft, Color.White, "CAPTIONS");
+        var face = Box(p, CaptionSwitch, new Vector2(0, 1), new Vector2(310, -406), new Vector2(110, 56), Olive);
         var sw = face.GameObject.AddComponent<caption_switch>();
         sw.label = Fill(Label(face.RectTransform, CaptionSwitch + "_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 26, TextAnchor.MiddleCenter, Color.White, "ON"));
         var toggle = face.GameObject.AddComponent<Button>();
@@ -75,10 +72,19 @@ public static partial class MainMenuScene
         ButtonSound.Clicks(toggle);
     }
 
+    // The language the game speaks, named in itself; pressing it opens the language panel.
+    private static void LanguageRow(RectTransform p, main_menu_1 menu)
+    {
+        Label(p, "language_caption", new Vector2(0, 1), new Vector2(40, -480), new Vector2(260, 56), 28, TextAnchor.MiddleLeft, Color.White, "LANGUAGE");
+        var button = Button(p, SettingsLanguage, new Vector2(0, 1), new Vector2(310, -480), new Vector2(300, 56), "", menu.setting_language_pressed, Olive, 26);
+        button.GetComponentInChildren<Text>()!.GameObject.AddComponent<CurrentLanguageText>();
+    }
+
     private static (Button toggle, Slider slider) VolumeRow(RectTransform p, string caption, float y, string switchName, string sliderName,
         bool mirrorsMusic, main_menu_1 menu)
     {
-        Label(p, caption + "_caption", new Vector2(0, 1), new Vector2(40, y), new Vector2(160, 56), 28, TextAnchor.MiddleLeft, Color.White, caption);
+        // Clear of the switch: a right-to-left caption ends where the switch begins.
+        Label(p, caption + "_caption", new Vector2(0, 1), new Vector2(40, y), new Vector2(145, 56), 28, TextAnchor.MiddleLeft, Color.White, caption);
         var face = Box(p, switchName, new Vector2(0, 1), new Vector2(190, y), new Vector2(110, 56), Olive);
         var sw = face.GameObject.AddComponent<sprite_switch>();
         sw.mirrors_music = mirrorsMusic;
@@ -99,25 +105,63 @@ public static partial class MainMenuScene
         return (toggle, slider);
     }
 
+    /// <summary>Language buttons on one page of the language panel.</summary>
+    public const int LanguagesPerPage = 9;
+
+    public const string LanguageNext = "language_next_btn";
+    public const string LanguagePrevious = "language_prev_btn";
+    public const string SettingsLanguage = "settings_language_btn";
+
+    /// <summary>The language panel's button for language <paramref name="number"/>.</summary>
+    public static string LanguageChoice(int number) => "language_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Every language the kit offers, nine to a page, each named in itself; the arrows go round the pages.
     private static void BuildLanguages(RectTransform root, main_menu_1 menu, menu_navigation navigation)
     {
-        var panel = Box(root, "languages_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 440), Panel);
+        var panel = Box(root, "languages_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 480), Panel);
         var p = panel.RectTransform;
-        Label(p, "languages_title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(760, 60), 44, TextAnchor.MiddleCenter, Khaki, "CHOOSE LANGUAGE");
+        Label(p, "languages_title", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(900, 60), 44, TextAnchor.MiddleCenter, Khaki, "CHOOSE LANGUAGE");
+        var pages = panel.GameObject.AddComponent<Language_Panel>();
+        var offered = LocalisationKit.Languages;
+        menu.language_buttons.Add(null);
         Button? first = null;
-        for (int i = 0; i < Languages.Length; i++)
+        for (int i = 0; i < offered.Count; i++)
         {
-            var (id, name) = Languages[i];
-            float x = -270 + (i % 3) * 270, y = -130 - (i / 3) * 110;
-            var button = Button(p, $"language_{id}", new Vector2(0.5f, 1), new Vector2(x, y), new Vector2(250, 80), name,
-                () => menu.language_selection_panel(id), i == 0 ? Olive : ButtonFace);
-            if (id == 5) button.GetComponentInChildren<Text>()!.RightToLeft = true;
+            if (i % LanguagesPerPage == 0) pages.Language_Panels.Add(p.CreateChild($"language_page_{i / LanguagesPerPage}").StretchToParent().GameObject);
+            var button = LanguageChoiceButton(pages.Language_Panels[^1].GetComponent<RectTransform>()!, offered[i], i % LanguagesPerPage, menu);
+            while (menu.language_buttons.Count <= offered[i].Number) menu.language_buttons.Add(null);
+            menu.language_buttons[offered[i].Number] = button.GameObject;
             first ??= button;
+        }
+        if (pages.Language_Panels.Count > 1)
+        {
+            Button(p, LanguagePrevious, new Vector2(0, 0.5f), new Vector2(20, -30), new Vector2(70, 120), "<", pages.Previous_Language_Panel, Quiet, 44);
+            Button(p, LanguageNext, new Vector2(1, 0.5f), new Vector2(-20, -30), new Vector2(70, 120), ">", pages.Next_Language_Panel, Quiet, 44);
         }
         panel.GameObject.SetActive(false);
         menu.languages_panel = panel.GameObject;
         // Leaving without a choice keeps the first-run language.
         navigation.add(panel.GameObject, first, () => menu.language_selection_panel(Prefs.GetInt("language_selected", 1)));
+    }
+
+    // Child 0 is the mark of the current language (an underline); the caption is the language's own name.
+    private static Button LanguageChoiceButton(RectTransform page, KitLanguage language, int slot, main_menu_1 menu)
+    {
+        string name = LanguageChoice(language.Number);
+        float x = -270 + (slot % 3) * 270, y = -110 - (slot / 3) * 100;
+        var face = Box(page, name, new Vector2(0.5f, 1), new Vector2(x, y), new Vector2(250, 80), ButtonFace);
+        var mark = Box(face.RectTransform, name + "_mark", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(200, 6), languageBG.Highlight);
+        mark.RaycastTarget = false;
+        var caption = Fill(Literal(face.RectTransform, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 26, TextAnchor.MiddleCenter, Color.White, language.Name));
+        caption.RightToLeft = language.RightToLeft;
+        var setter = face.GameObject.AddComponent<LanguageSetter>();
+        setter.language = language.Number;
+        face.GameObject.AddComponent<languageBG>();
+        var button = face.GameObject.AddComponent<Button>();
+        button.Colors = Tints;
+        button.OnClick.AddListener(() => menu.choose_language(setter));
+        ButtonSound.Clicks(button);
+        return button;
     }
 
     private static void BuildRatePrompt(RectTransform root, main_menu_1 menu, menu_navigation navigation)
@@ -158,7 +202,7 @@ public static partial class MainMenuScene
         bar.FillAmount = 0f;
         var percent = Label(p, "percentage_loaded", new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(200, 40), 28, TextAnchor.MiddleCenter, Color.White);
         var tip = Label(p, "loading_tip", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 40), 22, TextAnchor.MiddleCenter, Color.White);
-        tip.GameObject.AddComponent<show_random_texts>().texts.AddRange(Tips);
+        RandomTip(tip, Tips);
         var loading = panel.GameObject.AddComponent<loading_text>();
         loading.loading_bar = bar;
         loading.percentage_loaded = percent;

@@ -35,6 +35,7 @@ public static partial class MainMenuScene
     /// <summary>Builds the scene's objects (called by the scene manager).</summary>
     public static void Build(string? levels = null)
     {
+        Language_Changer_Manager.Place();
         AdsObject.Ensure();
         var catalog = LevelCatalog.Load(levels);
         BuildBackdrop(catalog);
@@ -134,8 +135,8 @@ public static partial class MainMenuScene
         // A dark band on the left keeps the buttons readable over any part of the backdrop.
         var band = panel.CreateChild("menu_band").Stretch(Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(560, 0)).GameObject.AddComponent<Image>();
         band.Color = Backdrop;
-        Label(panel, "title", new Vector2(0, 1), new Vector2(60, -40), new Vector2(700, 130), 104, TextAnchor.MiddleLeft, Khaki, "VANTAGE");
-        Label(panel, "subtitle", new Vector2(0, 1), new Vector2(66, -162), new Vector2(700, 40), 26, TextAnchor.MiddleLeft, Color.White, "SNIPER OPERATIONS");
+        Literal(panel, "title", new Vector2(0, 1), new Vector2(60, -40), new Vector2(700, 130), 104, TextAnchor.MiddleLeft, Khaki, "VANTAGE");
+        Label(panel, "subtitle", new Vector2(0, 1), new Vector2(66, -162), new Vector2(470, 40), 26, TextAnchor.MiddleLeft, Color.White, "SNIPER OPERATIONS");
 
         var play = Button(panel, PlayButton, new Vector2(0, 1), new Vector2(60, -220), new Vector2(420, 82), "PLAY", menu.play_btn_presssed, Olive, 36);
         Button(panel, QuickPlayButton, new Vector2(0, 1), new Vector2(60, -316), new Vector2(420, 66), "CONTINUE", menu.Direct_play_btn_presssed);
@@ -153,7 +154,7 @@ public static partial class MainMenuScene
 
         CoinLabel(panel, "menu_coins", new Vector2(1, 1), new Vector2(-30, -24));
         var tip = Label(panel, "tip", new Vector2(0, 0), new Vector2(60, 24), new Vector2(480, 60), 20, TextAnchor.MiddleLeft, Khaki);
-        tip.GameObject.AddComponent<show_random_texts>().texts.AddRange(Tips);
+        RandomTip(tip, Tips);
 
         navigation.add(panel.GameObject, play, menu.exit);
     }

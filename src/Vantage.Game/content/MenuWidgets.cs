@@ -48,7 +48,17 @@ internal static class MenuWidgets
         return image;
     }
 
+    /// <summary>A label; an authored <paramref name="term"/> with letters shows in the current language (the localisation kit's text component).</summary>
     public static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize,
+        TextAnchor alignment, Color colour, string term = "")
+    {
+        var text = Literal(parent, name, anchor, position, size, fontSize, alignment, colour, term);
+        if (HasLetter(term)) text.GameObject.AddComponent<LocalizedText>().term = term;
+        return text;
+    }
+
+    /// <summary>A label the kit does not translate: numbers, names, text a behaviour writes.</summary>
+    public static Text Literal(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize,
         TextAnchor alignment, Color colour, string content = "")
     {
         var text = parent.CreateChild(name).Place(anchor, position, size).GameObject.AddComponent<Text>();
@@ -59,6 +69,40 @@ internal static class MenuWidgets
         return text;
     }
 
+    private static bool HasLetter(string text)
+    {
+        foreach (char c in text)
+            if (char.IsLetter(c)) return true;
+        return false;
+    }
+
+    /// <summary>A one-line label translated by the game's dictionary each time it appears (its text is the key).</summary>
+    public static Text DictionaryLabel(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize,
+        TextAnchor alignment, Color colour, string key)
+    {
+        var text = Literal(parent, name, anchor, position, size, fontSize, alignment, colour, key);
+        text.GameObject.AddComponent<Langauge_Changer_UI_Text>();
+        return text;
+    }
+
+    /// <summary>A label showing a term with "{0}"-style places filled.</summary>
+    public static Text Formatted(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize,
+        TextAnchor alignment, Color colour, string term, params object?[] arguments)
+    {
+        var text = Literal(parent, name, anchor, position, size, fontSize, alignment, colour, term);
+        var localized = text.GameObject.AddComponent<LocalizedText>();
+        localized.term = term;
+        localized.arguments = arguments;
+        return text;
+    }
+
+    /// <summary>Makes a label show one of <paramref name="tips"/> (terms), drawn when it first appears.</summary>
+    public static void RandomTip(Text label, string[] tips)
+    {
+        label.GameObject.AddComponent<LocalizedText>();
+        label.GameObject.AddComponent<show_random_texts>().texts.AddRange(tips);
+    }
+
     public static Text Fill(Text text)
     {
         text.RectTransform.StretchToParent();
@@ -66,14 +110,17 @@ internal static class MenuWidgets
     }
 
     public static Button Button(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption,
-        Action onClick, Color? face = null, int fontSize = 30)
+        Action onClick, Color? face = null, int fontSize = 30, bool translate = true)
     {
         var image = Box(parent, name, anchor, position, size, face ?? ButtonFace);
         var button = image.GameObject.AddComponent<Button>();
         button.Colors = Tints;
         button.OnClick.AddListener(onClick);
         ButtonSound.Clicks(button);
-        Fill(Label(image.RectTransform, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, fontSize, TextAnchor.MiddleCenter, Color.White, caption));
+        var at = image.RectTransform;
+        Fill(translate
+            ? Label(at, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, fontSize, TextAnchor.MiddleCenter, Color.White, caption)
+            : Literal(at, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, fontSize, TextAnchor.MiddleCenter, Color.White, caption));
         return button;
     }
 

@@ -37,16 +37,15 @@ public static partial class MissionScene
         gui.health_img = fill;
         gui.health_value_count = Label(root, "health_value_count", new Vector2(0, 1), new Vector2(334, -24), new Vector2(90, 26), 22, TextAnchor.MiddleLeft, Color.White);
         var armour = root.CreateChild("armour_label").Place(new Vector2(0, 1), new Vector2(24, -56), new Vector2(200, 24)).GameObject;
-        Label(armour.GetComponent<RectTransform>()!, "armour_caption", Vector2.Zero, Vector2.Zero, new Vector2(100, 24), 18, TextAnchor.MiddleLeft, Armour).Content = "ARMOUR";
+        Label(armour.GetComponent<RectTransform>()!, "armour_caption", Vector2.Zero, Vector2.Zero, new Vector2(100, 24), 18, TextAnchor.MiddleLeft, Armour, "ARMOUR");
         gui.armour_value_count = Label(armour.GetComponent<RectTransform>()!, "armour_value_count", Vector2.Zero, new Vector2(100, 0), new Vector2(90, 24), 18, TextAnchor.MiddleLeft, Armour);
         armour.SetActive(false);
         gui.armour_label = armour;
 
-        Label(root, "kills_caption", new Vector2(0.5f, 1), new Vector2(-70, -20), new Vector2(100, 30), 20, TextAnchor.MiddleRight, Khaki).Content = "KILLS";
+        Label(root, "kills_caption", new Vector2(0.5f, 1), new Vector2(-70, -20), new Vector2(100, 30), 20, TextAnchor.MiddleRight, Khaki, "KILLS");
         gui.enemies_killed_count = Label(root, "enemies_killed_count", new Vector2(0.5f, 1), new Vector2(40, -20), new Vector2(80, 34), 26, TextAnchor.MiddleLeft, Color.White);
-        ButtonOn(root, PauseButton, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), "II", gui.paused_btn_pressed);
-        var rocketAlert = Label(root, "rocket_warning", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(500, 40), 30, TextAnchor.MiddleCenter, Alert);
-        rocketAlert.Content = "INCOMING ROCKET - DUCK!";
+        ButtonOn(root, PauseButton, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), "II", gui.paused_btn_pressed, translate: false);
+        var rocketAlert = Label(root, "rocket_warning", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(500, 40), 30, TextAnchor.MiddleCenter, Alert, "INCOMING ROCKET - DUCK!");
         rocketAlert.Enabled = false;
         hudCanvas.GameObject.AddComponent<rocket_warning>().label = rocketAlert;
 
@@ -59,13 +58,13 @@ public static partial class MissionScene
         var start = Box(startCanvas.RectTransform, "start_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);
         start.RectTransform.StretchToParent();
         starter.start_panel = start.GameObject;
-        starter.level_show_text = Label(start.RectTransform, "level_show_text", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(600, 80), 56, TextAnchor.MiddleCenter, Khaki);
-        Label(start.RectTransform, "objective", new Vector2(0.5f, 0.5f), new Vector2(0, 85), new Vector2(800, 40), 28, TextAnchor.MiddleCenter, Color.White).Content = "Clear the area: every soldier must fall.";
-        Label(start.RectTransform, "how_to_play", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(800, 100), 22, TextAnchor.MiddleCenter, Khaki).Content = HowToPlay;
+        starter.level_show_text = MenuWidgets.Formatted(start.RectTransform, "level_show_text", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(600, 80), 56,
+            TextAnchor.MiddleCenter, Khaki, game_starter.LevelTitle, 1);
+        Label(start.RectTransform, "objective", new Vector2(0.5f, 0.5f), new Vector2(0, 85), new Vector2(800, 40), 28, TextAnchor.MiddleCenter, Color.White, "Clear the area: every soldier must fall.");
+        Label(start.RectTransform, "how_to_play", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(800, 100), 22, TextAnchor.MiddleCenter, Khaki, HowToPlay);
         ButtonOn(start.RectTransform, StartButton, new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(260, 80), "START", starter.start_the_game);
         var tips = Box(startCanvas.RectTransform, "tips_panel", new Vector2(0.5f, 0), new Vector2(-40, 30), new Vector2(600, 100), Panel);
-        Label(tips.RectTransform, "tips_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22, TextAnchor.MiddleCenter, Khaki).RectTransform.StretchToParent();
-        tips.GetComponentInChildren<Text>()!.Content = HowToPlay;
+        MenuWidgets.Fill(Label(tips.RectTransform, "tips_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22, TextAnchor.MiddleCenter, Khaki, HowToPlay));
         tips.GameObject.AddComponent<notice_timer>().seconds = TipSeconds;
         tips.GameObject.SetActive(false);
         starter.tips_panel = tips.GameObject;
@@ -82,8 +81,8 @@ public static partial class MissionScene
     {
         var panel = Box(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);
         panel.RectTransform.StretchToParent();
-        Label(panel.RectTransform, name + "_title", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(800, 70), 48, TextAnchor.MiddleCenter, Khaki).Content = title;
-        Label(panel.RectTransform, name + "_kills_caption", new Vector2(0.5f, 0.5f), new Vector2(-110, 30), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "KILLS";
+        Label(panel.RectTransform, name + "_title", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(800, 70), 48, TextAnchor.MiddleCenter, Khaki, title);
+        Label(panel.RectTransform, name + "_kills_caption", new Vector2(0.5f, 0.5f), new Vector2(-110, 30), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White, "KILLS");
         var count = Label(panel.RectTransform, counter, new Vector2(0.5f, 0.5f), new Vector2(80, 30), new Vector2(120, 40), 30, TextAnchor.MiddleLeft, Color.White);
         panel.GameObject.SetActive(false);
         return count;
@@ -99,24 +98,21 @@ public static partial class MissionScene
         return image;
     }
 
-    private static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment, Color colour)
-    {
-        var text = parent.CreateChild(name).Place(anchor, position, size).GameObject.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Alignment = alignment;
-        text.Color = colour;
-        return text;
-    }
+    private static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment, Color colour,
+        string term = "") => MenuWidgets.Label(parent, name, anchor, position, size, fontSize, alignment, colour, term);
 
     // Held controls (fire, breath) make their own sounds, or none; every other button clicks.
     private static Button ButtonOn(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, Action onClick,
-        bool clicks = true)
+        bool clicks = true, bool translate = true)
     {
         var face = Box(parent, name, anchor, position, size, new Color(0.55f, 0.47f, 0.3f, 0.92f));
         var button = face.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         if (clicks) ButtonSound.Clicks(button);
-        Label(face.RectTransform, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 28, TextAnchor.MiddleCenter, Color.White).RectTransform.StretchToParent().GameObject.GetComponent<Text>()!.Content = caption;
+        var at = face.RectTransform;
+        MenuWidgets.Fill(translate
+            ? Label(at, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 28, TextAnchor.MiddleCenter, Color.White, caption)
+            : MenuWidgets.Literal(at, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 28, TextAnchor.MiddleCenter, Color.White, caption));
         return button;
     }
 }

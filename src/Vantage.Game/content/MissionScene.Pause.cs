@@ -22,7 +22,7 @@ public static partial class MissionScene
         var pause = Box(menus, "pause_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);
         pause.RectTransform.StretchToParent();
         var p = pause.RectTransform;
-        Label(p, "pause_title", new Vector2(0.5f, 0.5f), new Vector2(0, 240), new Vector2(500, 70), 48, TextAnchor.MiddleCenter, Khaki).Content = "PAUSED";
+        Label(p, "pause_title", new Vector2(0.5f, 0.5f), new Vector2(0, 240), new Vector2(500, 70), 48, TextAnchor.MiddleCenter, Khaki, "PAUSED");
         Row(p, 140, (ResumeButton, "RESUME", gui.resume_pressed), (PauseRestartButton, "RESTART", gui.restart_btn_pressed), (PauseHomeButton, "HOME", gui.home_btn_pressed),
             (PauseStoreButton, "STORE", gui.store_btn_pressed));
 
@@ -38,7 +38,7 @@ public static partial class MissionScene
         var aim = SettingRow(settings, PauseSensitivitySlider, "AIM", -70, percent: false);
         aim.GameObject.AddComponent<sensitivity_value>().sen_slider = aim;
 
-        Label(p, "pause_hint", new Vector2(0.5f, 0.5f), new Vector2(0, -226), new Vector2(700, 36), 20, TextAnchor.MiddleCenter, Khaki).Content = "Esc resumes";
+        Label(p, "pause_hint", new Vector2(0.5f, 0.5f), new Vector2(0, -226), new Vector2(700, 36), 20, TextAnchor.MiddleCenter, Khaki, "Esc resumes");
         pause.GameObject.SetActive(false);
         gui.pause_panel = pause.GameObject;
 
@@ -49,7 +49,7 @@ public static partial class MissionScene
 
     private static Slider SettingRow(RectTransform parent, string name, string caption, float y, bool percent)
     {
-        Label(parent, name + "_caption", new Vector2(0.5f, 0.5f), new Vector2(-280, y), new Vector2(160, 50), 28, TextAnchor.MiddleLeft, Color.White).Content = caption;
+        Label(parent, name + "_caption", new Vector2(0.5f, 0.5f), new Vector2(-280, y), new Vector2(160, 50), 28, TextAnchor.MiddleLeft, Color.White, caption);
         var slider = MenuWidgets.Slider(parent, name, new Vector2(0.5f, 0.5f), new Vector2(20, y), new Vector2(400, 24));
         if (!percent) return slider;
         var shown = Label(parent, name + "_percent", new Vector2(0.5f, 0.5f), new Vector2(300, y), new Vector2(100, 50), 26, TextAnchor.MiddleRight, Khaki)

@@ -40,7 +40,7 @@ public static partial class MissionScene
             gui.level_success_panel = win.GameObject;
             (gui.game_end_total_coins, gui.game_end_headshot_count) = RewardLines(win, "");
             Row(win, -150, (RestartButton, "RESTART", gui.restart_btn_pressed), (HomeButton, "HOME", gui.home_btn_pressed), (NextButton, "NEXT", gui.next_button_pressed));
-            gui.share_offer_button = ButtonOn(win, ShareOfferButton, new Vector2(1, 0), new Vector2(-140, 110), new Vector2(220, 60), "SHARE +100", () => gui.share_us_panel?.SetActive(true)).GameObject;
+            gui.share_offer_button = ButtonOn(win, ShareOfferButton, new Vector2(1, 0), new Vector2(-140, 110), new Vector2(260, 60), "SHARE +100", () => gui.share_us_panel?.SetActive(true)).GameObject;
             ButtonOn(win, ArmouryButton, new Vector2(0, 0), new Vector2(140, 110), new Vector2(220, 60), "ARMOURY", gui.armoury_btn_pressed);
             var doubling = RewardedButton(win, DoubleCoinsButton, new Vector2(0, 110), "2X COINS (VIDEO)", gui);
             doubling.is_double_coins = true;
@@ -59,8 +59,8 @@ public static partial class MissionScene
         }
 
         var respawn = Dialog(menus, "level_respwan_panel", "CONTINUE THE MISSION?");
-        var price = Label(respawn, "respwan_price", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(300, 50), 40, TextAnchor.MiddleCenter, Gold);
-        price.Content = RespawnPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var price = Label(respawn, "respwan_price", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(300, 50), 40, TextAnchor.MiddleCenter, Gold,
+            RespawnPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Row(respawn, -90, (RespawnPayButton, "PAY", () => gui.respwan_button_pressed(price)), (RespawnVideoButton, "WATCH VIDEO", gui.watch_an_ad), ("respwan_close_btn", "NO", gui.close_respwan_panel));
         // The video button keeps its place in the row: without ads it says so when pressed rather than vanish.
         var revive = respawn.Transform.Find(RespawnVideoButton)!.GameObject.AddComponent<reward_video_interface>();
@@ -125,19 +125,19 @@ public static partial class MissionScene
         gui.medi_kit_count = Badge(med.GetComponent<RectTransform>()!, "medi_kit_count");
 
         var warning = Box(controls, "Warning_panel", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(520, 60), Panel);
-        Label(warning.RectTransform, "warning_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22, TextAnchor.MiddleCenter, Khaki).RectTransform.StretchToParent().GameObject.GetComponent<Text>()!.Content = "Your health is still high: save the med kit.";
+        MenuWidgets.Fill(Label(warning.RectTransform, "warning_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22, TextAnchor.MiddleCenter, Khaki, "Your health is still high: save the med kit."));
         warning.GameObject.SetActive(false);
         gui.Warning_panel = warning.GameObject;
 
-        var group = controls.CreateChild("rocket_count_left").Place(new Vector2(1, 0), new Vector2(-230, 260), new Vector2(140, 40)).GameObject;
+        var group = controls.CreateChild("rocket_count_left").Place(new Vector2(1, 0), new Vector2(-230, 260), new Vector2(160, 40)).GameObject;
         var groupRect = group.GetComponent<RectTransform>()!;
-        Label(groupRect, "rocket_caption", Vector2.Zero, new Vector2(0, 0), new Vector2(90, 40), 20, TextAnchor.MiddleLeft, Khaki).Content = "ROCKETS";
-        gui.rocket_count = Label(groupRect, "rocket_count", Vector2.Zero, new Vector2(95, 0), new Vector2(45, 40), 24, TextAnchor.MiddleLeft, Color.White);
+        Label(groupRect, "rocket_caption", Vector2.Zero, new Vector2(0, 0), new Vector2(110, 40), 20, TextAnchor.MiddleLeft, Khaki, "ROCKETS");
+        gui.rocket_count = Label(groupRect, "rocket_count", Vector2.Zero, new Vector2(115, 0), new Vector2(45, 40), 24, TextAnchor.MiddleLeft, Color.White);
         group.SetActive(false);
         gui.rocket_count_left = group;
 
         var empty = Box(controls, "out_of_rockets", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(560, 150), Panel);
-        Label(empty.RectTransform, "out_of_rockets_text", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(520, 40), 22, TextAnchor.MiddleCenter, Khaki).Content = "Out of rockets. Refill needs 750 coins; you have";
+        Label(empty.RectTransform, "out_of_rockets_text", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(520, 40), 22, TextAnchor.MiddleCenter, Khaki, "Out of rockets. Refill needs 750 coins; you have");
         gui.current_coins_are = Label(empty.RectTransform, "current_coins_are", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(200, 36), 26, TextAnchor.MiddleCenter, Gold);
         ButtonOn(empty.RectTransform, RocketRefillButton, new Vector2(0.5f, 0), new Vector2(0, 35), new Vector2(200, 50), "REFILL", gui.rocket_kit_pressed);
         empty.GameObject.SetActive(false);
@@ -164,9 +164,9 @@ public static partial class MissionScene
 
     private static (Text coins, Text heads) RewardLines(RectTransform panel, string suffix)
     {
-        Label(panel, "coins_caption" + suffix, new Vector2(0.5f, 0.5f), new Vector2(-110, -10), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "COINS";
+        Label(panel, "coins_caption" + suffix, new Vector2(0.5f, 0.5f), new Vector2(-110, -10), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White, "COINS");
         var coins = Label(panel, "game_end_total_coins" + suffix, new Vector2(0.5f, 0.5f), new Vector2(90, -10), new Vector2(160, 40), 30, TextAnchor.MiddleLeft, Gold);
-        Label(panel, "headshot_caption" + suffix, new Vector2(0.5f, 0.5f), new Vector2(-110, -50), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White).Content = "HEAD SHOTS";
+        Label(panel, "headshot_caption" + suffix, new Vector2(0.5f, 0.5f), new Vector2(-110, -50), new Vector2(200, 40), 26, TextAnchor.MiddleRight, Color.White, "HEAD SHOTS");
         var heads = Label(panel, "game_end_headshot_count" + suffix, new Vector2(0.5f, 0.5f), new Vector2(90, -50), new Vector2(160, 40), 30, TextAnchor.MiddleLeft, Color.White);
         CoinCounter(panel, new Vector2(0, 200));
         return (coins, heads);
@@ -175,8 +175,7 @@ public static partial class MissionScene
     // The saved balance, kept in step by its counter label.
     private static void CoinCounter(RectTransform panel, Vector2 at)
     {
-        Label(panel, panel.Name + "_balance_caption", new Vector2(0.5f, 0.5f), at - new Vector2(80, 0), new Vector2(150, 36), 20, TextAnchor.MiddleRight, Khaki)
-            .Content = "BALANCE";
+        Label(panel, panel.Name + "_balance_caption", new Vector2(0.5f, 0.5f), at - new Vector2(80, 0), new Vector2(150, 36), 20, TextAnchor.MiddleRight, Khaki, "BALANCE");
         var label = Label(panel, panel.Name + "_balance", new Vector2(0.5f, 0.5f), at + new Vector2(80, 0), new Vector2(150, 36), 24, TextAnchor.MiddleLeft, Gold);
         label.GameObject.AddComponent<show_values>().text = label;
     }
@@ -194,7 +193,7 @@ public static partial class MissionScene
     private static RectTransform Dialog(RectTransform parent, string name, string title)
     {
         var box = Box(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 380), Panel);
-        Label(box.RectTransform, name + "_title", new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(800, 60), 36, TextAnchor.MiddleCenter, Khaki).Content = title;
+        Label(box.RectTransform, name + "_title", new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(800, 60), 36, TextAnchor.MiddleCenter, Khaki, title);
         box.GameObject.SetActive(false);
         return box.RectTransform;
     }
@@ -204,7 +203,7 @@ public static partial class MissionScene
         var canvas = NewCanvas("loading_canvas", 30, parent);
         var screen = Box(canvas.RectTransform, "loading_obj", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.03f, 1f));
         screen.RectTransform.StretchToParent();
-        Label(screen.RectTransform, "loading_title", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(600, 60), 40, TextAnchor.MiddleCenter, Khaki).Content = "LOADING";
+        Label(screen.RectTransform, "loading_title", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(600, 60), 40, TextAnchor.MiddleCenter, Khaki, "LOADING");
         var track = Box(screen.RectTransform, "loading_track", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(700, 28), Panel);
         var bar = track.RectTransform.CreateChild("loading_bar").Stretch(Vector2.Zero, Vector2.One, new Vector2(3, 3), new Vector2(-3, -3)).GameObject.AddComponent<Image>();
         bar.Color = Gold;

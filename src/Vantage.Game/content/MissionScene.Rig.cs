@@ -50,8 +50,7 @@ public static partial class MissionScene
         ButtonOn(controls, SwitchButton, new Vector2(0, 0), new Vector2(40, 60), new Vector2(130, 80), "SWITCH", rig.Relay.switch_pressed);
 
         var clipPanel = BuildClipDisplay(controls);
-        var headShot = Label(root, "head_shot_obj", new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(500, 70), 48, TextAnchor.MiddleCenter, Color.FromHex("#f2c14e"));
-        headShot.Content = "HEAD SHOT";
+        var headShot = Label(root, "head_shot_obj", new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(500, 70), 48, TextAnchor.MiddleCenter, Color.FromHex("#f2c14e"), "HEAD SHOT");
         headShot.RaycastTarget = false;
         headShot.GameObject.AddComponent<notice_timer>().seconds = 1.2f;
         headShot.GameObject.SetActive(false);

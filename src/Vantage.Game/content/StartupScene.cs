@@ -20,6 +20,7 @@ public static class StartupScene
     /// <summary>Builds the scene's objects (called by the scene manager).</summary>
     public static void Build()
     {
+        Language_Changer_Manager.Place();
         MainCamera(new Color(0.05f, 0.06f, 0.07f));
         var startup = new GameObject("preloadingscene").AddComponent<preloadingscene>();
         startup.ads_obj = AdsObject.Ensure();
@@ -27,7 +28,7 @@ public static class StartupScene
         var canvas = NewCanvas("startup_canvas", 0);
         var root = canvas.RectTransform;
         Screen(root, "background", new Color(0.07f, 0.08f, 0.08f));
-        Label(root, "title", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1000, 130), 110, TextAnchor.MiddleCenter, Khaki, "VANTAGE");
+        Literal(root, "title", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1000, 130), 110, TextAnchor.MiddleCenter, Khaki, "VANTAGE");
         Label(root, "subtitle", new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(1000, 50), 30, TextAnchor.MiddleCenter, Color.White, "ONE SHOT. ONE MISSION.");
 
         var navigation = new GameObject("menu_navigation").AddComponent<menu_navigation>();
@@ -51,7 +52,7 @@ public static class StartupScene
         bar.Color = Khaki;
         bar.FillMethod = FillMethod.Horizontal;
         var tip = Label(loading.GetComponent<RectTransform>()!, "tip", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 40), 22, TextAnchor.MiddleCenter, Color.White);
-        tip.GameObject.AddComponent<show_random_texts>().texts.AddRange(MainMenuScene.Tips);
+        RandomTip(tip, MainMenuScene.Tips);
         loading.SetActive(false);
         var timer = loading.AddComponent<fake_loading>();
         timer.buttonToLoad = bar;

@@ -123,12 +123,12 @@ public static class StoreScreen
         for (int i = 0; i < packs.Length; i++)
         {
             var (count, price) = packs[i];
-            string caption = count == 1 ? "1 " + item : count.ToString(CultureInfo.InvariantCulture) + " " + item + "S";
             purchase_meta? meta = null;
             var button = Button(page, PackButton(firstNumber + i), new Vector2(0.5f, 0.5f), new Vector2(-320 + i * 320, -40), new Vector2(280, 200), "",
                 () => buy(meta!), ButtonFace, 28);
             var rect = button.GetComponent<RectTransform>()!;
-            Label(rect, "pack_caption", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(260, 50), 30, TextAnchor.MiddleCenter, Color.White, caption);
+            Formatted(rect, "pack_caption", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(260, 50), 30, TextAnchor.MiddleCenter, Color.White,
+                count == 1 ? "1 " + item : "{0} " + item + "S", count);
             var priceLabel = Label(rect, "pack_price", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(260, 50), 34, TextAnchor.MiddleCenter, Gold);
             meta = button.GameObject.AddComponent<purchase_meta>();
             meta.number_of_items = count;

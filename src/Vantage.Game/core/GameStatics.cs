@@ -20,6 +20,7 @@ public static class GameStatics
         ProcessState.Register(nameof(InGameGUI), InGameGUI.ResetStatics);
         ProcessState.Register(nameof(show_values), show_values.ResetStatics);
         ProcessState.Register(nameof(SoundLibrary), SoundLibrary.Reset);
+        ProcessState.Register(nameof(LocalisationKit), ResetLanguages);
         game_data.Register();
         MouseLook.Register();
         Gun.Register();
@@ -29,6 +30,12 @@ public static class GameStatics
         golden_effect_controller.Register();
         GoldenShot.Register();
         ProcessState.ResetAll();
+    }
+
+    private static void ResetLanguages()
+    {
+        LocalisationKit.Reset();
+        Language_Changer_Manager.ResetStatics();
     }
 
     private static void ResetMenus()

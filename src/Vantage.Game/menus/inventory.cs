@@ -29,6 +29,9 @@ public sealed class inventory : Behaviour
     public weapon_selection? screen;
 
     public string weapon_name = "";
+
+    /// <summary>The dictionary key a bar at its top level shows instead of a price.</summary>
+    public const string Upgraded = "UPGRADED";
     public int next_invent_no;
 
     private bool IsGuidedDamageBar =>
@@ -74,7 +77,8 @@ public sealed class inventory : Behaviour
         {
             next_invent_no = level;
             upgrade_btn?.SetActive(false);
-            if (upgrade_price_text is not null) upgrade_price_text.Content = "UPGRADED";
+            if (upgrade_price_text is not null)
+                upgrade_price_text.Content = Language_Changer_Manager.instance?.GetText(Upgraded) ?? Upgraded;
         }
     }
 

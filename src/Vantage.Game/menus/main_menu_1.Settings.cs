@@ -18,8 +18,14 @@ public sealed partial class main_menu_1
         sw.sprite_swap();
     }
 
+    /// <summary>Opens the language panel on the page holding the current language.</summary>
     public void language_change()
     {
+        int index = -1;
+        var offered = LocalisationKit.Languages;
+        for (int i = 0; i < offered.Count; i++)
+            if (ReferenceEquals(offered[i], LocalisationKit.Current)) index = i;
+        languages_panel?.GetComponent<Language_Panel>()?.show_page_of(index, MainMenuScene.LanguagesPerPage);
         languages_panel?.SetActive(true);
         main_menu_panel?.SetActive(false);
         Click();
@@ -50,7 +56,25 @@ public sealed partial class main_menu_1
         Click();
     }
 
-    /// <summary>Steps to the next of the 34 languages; after the last comes the first (index 0 holds no language).</summary>
+    /// <summary>The settings' language row: the language panel instead of the settings.</summary>
+    public void setting_language_pressed()
+    {
+        setting_menu_panel?.SetActive(false);
+        language_change();
+    }
+
+    /// <summary>
+    /// A language button of the panel: the kit speaks its language at once, the dictionary loads its file, the
+    /// button is marked, and the menu comes back.
+    /// </summary>
+    public void choose_language(LanguageSetter setter)
+    {
+        setter.ApplyLanguage();
+        language_selection_panel(setter.language);
+        language_has_been_changed(setter.language);
+    }
+
+    /// <summary>Steps to the next language; after the last comes the first (index 0 holds no language).</summary>
     public void next_lang_btn_click()
     {
         foreach (var button in language_buttons) button?.SetActive(false);
@@ -69,6 +93,6 @@ public sealed partial class main_menu_1
         Click();
     }
 
-    /// <summary>Languages the kit offers, numbered from 1.</summary>
-    public const int LanguageCount = 34;
+    /// <summary>The highest language number with a button (buttons are numbered from 1).</summary>
+    public int LanguageCount => Math.Max(1, language_buttons.Count - 1);
 }

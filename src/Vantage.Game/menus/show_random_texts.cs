@@ -2,7 +2,7 @@ using Vantage.Engine;
 
 namespace Vantage.Game;
 
-/// <summary>Shows one tip, drawn at random, when its label first appears.</summary>
+/// <summary>Shows one tip, drawn at random, when its label first appears, in the kit's current language.</summary>
 public sealed class show_random_texts : Behaviour
 {
     public readonly List<string> texts = new();
@@ -12,6 +12,6 @@ public sealed class show_random_texts : Behaviour
     {
         my_text ??= GetComponent<Text>();
         if (my_text is null || texts.Count == 0) return;
-        my_text.Content = texts[Rng.Range(0, texts.Count)];
+        LocalizedText.ShowTerm(my_text, texts[Rng.Range(0, texts.Count)]);
     }
 }

@@ -48,7 +48,8 @@ public sealed class sprite_switch : Behaviour
         if (image_com is not null) image_com.Sprite = muted ? image_2 : image_1;
         if (text is null) return;
         string term = muted ? "OFF" : "ON";
-        text.Content = term;
+        // The kit's text component shows the term translated; a bare label shows it as it is.
+        if (text.GetComponent<LocalizedText>() is null) text.Content = term;
         text.GameObject.SendMessage(GameMessages.SetTerm, term, SendMessageOptions.DontRequireReceiver);
     }
 }

@@ -2,7 +2,7 @@ using Vantage.Engine;
 
 namespace Vantage.Game;
 
-/// <summary>The short message an upgrade leaves: cleared when shown, filled by the purchase.</summary>
+/// <summary>The short message an upgrade leaves: cleared when shown, filled by the purchase in the dictionary's language.</summary>
 public sealed class upgradeText : Behaviour
 {
     public string Stringtext = "UPGRADED!";
@@ -15,6 +15,8 @@ public sealed class upgradeText : Behaviour
 
     public void _Text()
     {
-        if (text is not null) text.Content = Stringtext;
+        if (text is null) return;
+        text.Content = Language_Changer_Manager.instance?.GetText(Stringtext) ?? Stringtext;
+        text.RightToLeft = Language_Changer_Manager.instance?.right_to_left == true;
     }
 }

@@ -164,11 +164,16 @@ public sealed class game_starter : Behaviour
         if (level_no == 1) hud?.SendMessage(GameMessages.activeate_ingame_panel);
     }
 
-    private const string LevelPrefix = "MISSION ";
-
+    // Through the localisation kit when the label has its text component, else in English.
     private void ShowLevelNumber()
     {
-        if (level_fault is null) level_show_text?.SetNumber(level_no, LevelPrefix);
-        else if (level_show_text is not null) level_show_text.Content = "MISSION CANNOT BE PLAYED: DAMAGED LEVEL FILE";
+        if (level_show_text is null) return;
+        var localized = level_show_text.GetComponent<LocalizedText>();
+        if (level_fault is not null) LocalizedText.ShowTerm(level_show_text, DamagedLevel);
+        else if (localized is not null) localized.SetFormattedTerm(LevelTitle, level_no);
+        else level_show_text.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelTitle, level_no);
     }
+
+    public const string LevelTitle = "MISSION {0}";
+    public const string DamagedLevel = "MISSION CANNOT BE PLAYED: DAMAGED LEVEL FILE";
 }

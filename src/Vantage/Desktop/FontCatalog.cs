@@ -2,7 +2,7 @@ namespace Vantage.Desktop;
 
 /// <summary>
 /// Which font faces the host tries, best first, and which code points it wants from them. A face is
-/// "complete" when it has Latin, Cyrillic and Arabic letters; the first complete face wins, else the first
+/// "complete" when it has Latin, Greek, Cyrillic and Arabic letters; the first complete face wins, else the first
 /// readable one, else Raylib's own font.
 /// </summary>
 internal static class FontCatalog
@@ -10,12 +10,13 @@ internal static class FontCatalog
     /// <summary>Environment variable naming a face file to try before any other.</summary>
     public const string OverrideVariable = "VANTAGE_FONT";
 
-    /// <summary>Blocks the game's text draws from: Latin, Latin-1, Latin Extended-A, Cyrillic, Arabic with its presentation forms, punctuation.</summary>
+    /// <summary>Blocks the game's text draws from: Latin, Latin-1, Latin Extended-A, Greek, Cyrillic, Arabic with its presentation forms, punctuation.</summary>
     public static readonly (int First, int Last)[] Blocks =
     [
         (0x0020, 0x007E),
         (0x00A0, 0x00FF),
         (0x0100, 0x017F),
+        (0x0370, 0x03FF),
         (0x0400, 0x04FF),
         (0x0600, 0x06FF),
         (0x2010, 0x2027),
@@ -25,8 +26,17 @@ internal static class FontCatalog
         (0xFE70, 0xFEFF),
     ];
 
-    /// <summary>Letters a face must have to count as complete: Latin, Cyrillic, Arabic and an Arabic presentation form.</summary>
-    public static readonly int[] Required = ['A', 'z', 'é', 'Ж', 'я', 0x0627, 0x0644, 0xFE8D, 0xFEDF];
+    /// <summary>Letters a face must have to count as complete: Latin, Greek, Cyrillic, Arabic and an Arabic presentation form.</summary>
+    public static readonly int[] Required = ['A', 'z', 'é', 'Ω', 'λ', 'Ж', 'я', 0x0627, 0x0644, 0xFE8D, 0xFEDF];
+
+    /// <summary>True when the UI font draws a code point: it is in <see cref="Blocks"/> and the face has it (Raylib's own font: ASCII).</summary>
+    public static bool Draws(TrueTypeCmap? cmap, int codepoint)
+    {
+        if (cmap is null) return codepoint is >= 0x20 and <= 0x7E;
+        foreach (var (first, last) in Blocks)
+            if (codepoint >= first && codepoint <= last) return cmap.Has(codepoint);
+        return false;
+    }
 
     /// <summary>Face files by platform, best first; relative names are looked up in the font directories.</summary>
     public static IReadOnlyList<string> Candidates()

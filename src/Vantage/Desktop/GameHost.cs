@@ -90,6 +90,9 @@ internal sealed class GameHost
             bool pauseOnFocusLoss = _options.PauseOnFocusLoss ?? prefs.GetInt(FocusGuard.PreferenceKey, 1) != 0;
             var focus = new FocusGuard(pauseOnFocusLoss, new HudPauseResponder(runtime, audio is null ? null : muted => audio.Muted = muted));
             Text.DefaultMeasurer = new RaylibTextMeasurer(GlyphMetrics.Of(font.Font));
+            // Only languages the face can draw are offered.
+            var cmap = font.Choice.Cmap;
+            LocalisationKit.UseFont(c => FontCatalog.Draws(cmap, c));
             input.Shortcuts = ShortcutTable.Default();
             input.LocateButton = name => UiQueries.FindButton(runtime, name) is { } b && UiQueries.IsReachable(b) ? UiQueries.ScreenCenter(b) : null;
             AppPlatform.quit_handler = () =>

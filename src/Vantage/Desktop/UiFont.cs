@@ -42,7 +42,7 @@ internal sealed class UiFont : IDisposable
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                string coverage = choice.Complete ? "Latin, Cyrillic and Arabic" : "without full Cyrillic/Arabic coverage";
+                string coverage = choice.Complete ? "Latin, Greek, Cyrillic and Arabic" : "without full Greek/Cyrillic/Arabic coverage";
                 string text = $"Font: {Path.GetFileNameWithoutExtension(choice.Path)} ({choice.Path}), {font.GlyphCount} glyphs at {BaseSize} px, {coverage}";
                 if (choice.Complete) log.Info(text);
                 else log.Warning(text);

@@ -275,3 +275,38 @@ public class TagCountTests
         Assert.Equal((1, 0), (GameObject.CountWithTag("enemy"), GameObject.CountWithTag("nobody")));
     }
 }
+
+public class SiblingSwitchTests
+{
+    // Hides another object when disabled, as a banner timer hides its banner.
+    private sealed class Hider : Behaviour
+    {
+        public GameObject? other;
+        protected internal override void OnDisable() => other?.SetActive(false);
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Enables, Disables;
+        protected internal override void OnEnable() => Enables++;
+        protected internal override void OnDisable() => Disables++;
+    }
+
+    [Fact]
+    public void A_child_a_sibling_switches_off_while_its_parent_goes_still_gets_its_disable_and_later_its_enable()
+    {
+        using var rt = new TestRuntime();
+        var panel = rt.Create("panel");
+        var hider = rt.Create("hider", panel.Transform).AddComponent<Hider>();
+        var banner = rt.Create("banner", panel.Transform);
+        var label = rt.Create("label", banner.Transform).AddComponent<Counter>();
+        hider.other = banner;
+
+        panel.SetActive(false);
+        Assert.Equal((1, 1), (label.Enables, label.Disables));
+
+        banner.SetActive(true);
+        panel.SetActive(true);
+        Assert.Equal((2, 1), (label.Enables, label.Disables));
+    }
+}

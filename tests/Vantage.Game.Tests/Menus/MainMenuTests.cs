@@ -118,24 +118,19 @@ public sealed class MainMenuTests
     public void Next_language_after_the_last_goes_to_the_first_never_to_zero()
     {
         using var t = Menu();
-        var buttons = new List<GameObject>();
-        for (int i = 0; i <= main_menu_1.LanguageCount; i++)
-        {
-            var b = t.Create($"lang_{i}");
-            t.Create("mark", b.Transform);
-            buttons.Add(b);
-            M.language_buttons.Add(b);
-        }
-        M.current_lang = 34;
+        int last = M.LanguageCount;
+        Assert.True(last >= 12);
+        M.current_lang = last;
         M.next_lang_btn_click();
         Assert.Equal(1, M.current_lang);
         Assert.Equal(1, t.Prefs.GetInt("lang_int"));
-        Assert.True(buttons[1].ActiveSelf);
-        Assert.False(buttons[0].ActiveSelf);
-        Assert.False(buttons[34].ActiveSelf);
+        Assert.True(M.language_buttons[1]!.ActiveSelf);
+        Assert.False(M.language_buttons[last]!.ActiveSelf);
+        Assert.Equal(1, LocalisationKit.Current!.Number);
 
         M.next_lang_btn_click();
         Assert.Equal(2, t.Prefs.GetInt("lang_int"));
+        Assert.Equal(2, LocalisationKit.Current!.Number);
     }
 
     [Theory]

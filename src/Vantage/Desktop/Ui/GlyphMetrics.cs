@@ -30,6 +30,28 @@ internal sealed class GlyphMetrics
         return advance != 0 ? advance : font.Recs[index].Width;
     });
 
+    /// <summary>
+    /// Metrics read straight from a face file, as Raylib would rasterise it at <paramref name="baseSize"/>: no
+    /// window needed, so layout checks measure with the real face. Code points outside <paramref name="codepoints"/>
+    /// advance like the '?' Raylib draws for them. Null when the file cannot be read.
+    /// </summary>
+    public static unsafe GlyphMetrics? OfFace(string path, int[] codepoints, int baseSize)
+    {
+        if (!Engine.BoundedFile.TryReadBytes(path, TrueTypeCmap.MaxFileBytes, out byte[] data, out _, out _)) return null;
+        var advances = new Dictionary<int, float>(codepoints.Length);
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+        {
+            GlyphInfo* glyphs = Raylib.LoadFontData(file, data.Length, baseSize, wanted, codepoints.Length, FontType.Default);
+            if (glyphs is null) return null;
+            for (int i = 0; i < codepoints.Length; i++)
+                advances[glyphs[i].Value] = glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width;
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
+        float fallback = advances.GetValueOrDefault('?');
+        return new GlyphMetrics(baseSize, c => advances.TryGetValue(c, out float a) ? a : fallback);
+    }
+
     /// <summary>Advance of one code point at the base size.</summary>
     public float Advance(int codepoint)
     {

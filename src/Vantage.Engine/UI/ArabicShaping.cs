@@ -1,13 +1,13 @@
 using System.Text;
 
-namespace Vantage.Desktop;
+namespace Vantage.Engine;
 
 /// <summary>
 /// Arabic for a renderer without a shaping engine: each letter becomes its contextual presentation form
 /// (isolated, final, initial, medial), lam with alef becomes its ligature, and a line holding Arabic is laid out
 /// right to left with runs of Latin letters and digits kept left to right.
 /// </summary>
-internal static class ArabicShaping
+public static class ArabicShaping
 {
     private enum Joining : byte { None, Right, Dual, Isolated, Causing, Transparent }
 
