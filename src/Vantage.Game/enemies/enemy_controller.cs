@@ -106,11 +106,22 @@ public sealed class enemy_controller : Behaviour
         die(Clip(DeathClip));
     }
 
+    /// <summary>A barrel or a building going up beside the soldier: thrown down like any blast that kills.</summary>
+    public void die_with_barrel_explosion() => blast_death(AirStrikeDamage);
+
+    public void die_with_building() => blast_death(AirStrikeDamage);
+
     /// <summary>A blast at <paramref name="point"/>: within reach it knocks the soldier down.</summary>
     public void explode(Vector3 point)
     {
-        if (is_soldier_dead || Vector3.Distance(Transform.Position, point) > BlastReach) return;
-        hit(BlastDamage);
+        if (Vector3.Distance(Transform.Position, point) > BlastReach) return;
+        blast_death(BlastDamage);
+    }
+
+    private void blast_death(int amount)
+    {
+        if (is_soldier_dead) return;
+        hit(amount);
         if (health_value > 0) return;
         if (anim?.GetState(Clip(BlastDeathClip)) is { } blast) blast.Speed = 0.8f;
         die(Clip(BlastDeathClip));

@@ -108,4 +108,18 @@ public sealed class ClipSoldierTests
         Assert.Equal(1.7f, c.Transform.Position.Y, 3);
         Assert.Equal(1, f.Test.Runtime.Scenes.Active.GetModule<EnemyRoster>().paratroopers);
     }
+
+    [Theory]
+    [InlineData(GameMessages.die_with_air_strike, SoldierBehaviours.ClipDeath)]
+    [InlineData(GameMessages.die_with_barrel_explosion, SoldierBehaviours.ClipBlastDeath)]
+    [InlineData(GameMessages.die_with_building, SoldierBehaviours.ClipBlastDeath)]
+    public void An_air_strike_a_barrel_or_a_building_going_up_kills_it(string message, string clip)
+    {
+        using var f = new EnemyFixture();
+        var c = Soldier(f, Vector3.Zero);
+        c.GameObject.SendMessage(message);
+        Assert.True(c.is_soldier_dead);
+        Assert.True(c.anim!.IsPlaying(clip));
+        Assert.Equal(0, f.Test.Runtime.Log.ErrorCount);
+    }
 }
