@@ -17,6 +17,7 @@ public class DesktopInputTests
         public int TouchPointId(int index) => throw new IndexOutOfRangeException();
         public Vector2 TouchPointTopLeft(int index) => throw new IndexOutOfRangeException();
         public float TakeWheel() => 0f;
+        public Vector2 PadLookStick { get; set; }
 
         public void DrainButtons(ButtonQueue queue)
         {

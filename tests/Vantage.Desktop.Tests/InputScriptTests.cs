@@ -12,6 +12,7 @@ public class InputScriptTests
         public void Screenshot(string path, int width) { }
         public void Send(string objectName, string method, string? argument) { }
         public void Quit() { }
+        public void Key(Engine.Key key, bool down) => Log.Add($"{key} {(down ? "down" : "up")}");
         public void Done(InputStep step, float now) => Log.Add($"{step} @{now:0.0}");
     }
 
@@ -44,7 +45,10 @@ public class InputScriptTests
     [InlineData("soon tap x", "line 1: 'soon' is not a time")]
     [InlineData("-1 tap x", "is not a time")]
     [InlineData("1", "needs a step")]
-    [InlineData("1 press x", "'press' is not one of")]
+    [InlineData("1 push x", "'push' is not one of")]
+    [InlineData("1 press x", "'x' is not a key name")]
+    [InlineData("1 hold None", "'None' is not a key name")]
+    [InlineData("1 release", "'release' takes one key name")]
     [InlineData("1 tap", "'tap' takes one button name")]
     [InlineData("1 tap a b", "'tap' takes one button name")]
     [InlineData("\n\n1 quit now", "line 3: 'quit' takes nothing")]

@@ -62,6 +62,16 @@ public class LayoutTests
         menu.setting_btn_pressed();
         t.Frames(2);
         Check(t, "settings", faults);
+        menu.controls_panel!.GetComponent<ControlsScreen>()!.open();
+        t.Frames(2);
+        Check(t, "controls", faults);
+        // Waiting for a key: the slot and the message line change.
+        int rockets = ControlBindings.IndexOf("rockets");
+        menu.controls_panel!.GetComponent<ControlsScreen>()!.choose(rockets, 1);
+        t.Frames(1);
+        Check(t, "controls waiting for a key", faults);
+        menu.controls_panel!.GetComponent<ControlsScreen>()!.back();
+        menu.controls_panel!.GetComponent<ControlsScreen>()!.back();
         menu.back_of_setting_pressed();
         menu.weapon_btn_presssed();
         t.Seconds(1f);

@@ -98,6 +98,35 @@ public class WindowSmokeTests
 
     // A player's first visit to the armoury and the store on a fresh development save, then a mission with
     // the rifle bought there.
+    // Settings > controls puts fire on F; after a restart F still holds fire and the rifle fires.
+    [SkippableFact]
+    public void Fire_rebound_to_f_holds_after_a_restart_and_f_held_fires()
+    {
+        string? why = GameProcess.WhyNoDisplay();
+        Skip.If(why is not null, why);
+        string dir = Directory.CreateTempSubdirectory("vantage-rebind").FullName;
+        try
+        {
+            string scripts = Path.Combine(GameProcess.RepositoryRoot(), "tests", "Vantage.Desktop.Tests", "Scripts");
+            var (code, output, error) = GameProcess.Run(TimeSpan.FromSeconds(90), "--script", Path.Combine(scripts, "rebind-fire.txt"), "--frames", "2000", "--data-dir", dir);
+            string log = File.ReadAllText(Path.Combine(dir, "vantage.log"));
+            Assert.True(code == 0, $"exit code {code}\n{output}\n{error}\n{log}");
+            Assert.Contains("quit at", log);
+            Assert.Contains("\"fire\": [\"F\", \"None\"]", File.ReadAllText(Path.Combine(dir, "controls.json")));
+
+            (code, output, error) = GameProcess.Run(TimeSpan.FromSeconds(90), "--level", "1", "--script", Path.Combine(scripts, "fire-with-f.txt"), "--frames", "2000", "--data-dir", dir);
+            log = File.ReadAllText(Path.Combine(dir, "vantage.log"));
+            Assert.True(code == 0, $"exit code {code}\n{output}\n{error}\n{log}");
+            Assert.DoesNotContain("error:", log);
+            var fired = Regex.Match(log, "Mission: (\\d+) shots fired");
+            Assert.True(fired.Success && int.Parse(fired.Groups[1].Value, CultureInfo.InvariantCulture) > 0, log);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [SkippableFact]
     public void The_armoury_and_store_script_buys_equips_upgrades_and_the_next_mission_carries_rifle_2()
     {

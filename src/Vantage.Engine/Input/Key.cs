@@ -17,6 +17,12 @@ public enum Key
     Up, Down, Left, Right,
     /// <summary>Function keys.</summary>
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    /// <summary>Punctuation and editing keys, named by their place on a US keyboard.</summary>
+    Minus, Equal, LeftBracket, RightBracket, Backslash, Semicolon, Apostrophe, Grave, Comma, Period, Slash,
+    Insert, Delete, Home, End, PageUp, PageDown,
     /// <summary>Mouse buttons, reported as keys so shortcuts can use them.</summary>
     MouseLeft, MouseRight, MouseMiddle,
+    /// <summary>A gamepad's buttons in the common layout (A below, Y above), reported as keys so shortcuts can use them.</summary>
+    PadA, PadB, PadX, PadY, PadLeftBumper, PadRightBumper, PadLeftTrigger, PadRightTrigger,
+    PadUp, PadDown, PadLeft, PadRight, PadStart, PadBack, PadLeftStick, PadRightStick,
 }

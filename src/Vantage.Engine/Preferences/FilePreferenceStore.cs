@@ -114,7 +114,7 @@ public sealed class FilePreferenceStore : PreferenceStore
     {
         if (bytes.Length > MaxFileBytes) throw new IOException($"the saved game would be {bytes.Length} bytes, more than the {MaxFileBytes} allowed");
         string temp = FilePath + ".tmp";
-        WriteNew(temp, bytes);
+        AtomicFile.WriteNew(temp, bytes);
         if (_keepMainAside)
         {
             if (File.Exists(FilePath)) _log.Warning($"{FilePath}: the damaged file is kept as {Path.GetFileName(SetAside(FilePath))}");
@@ -127,42 +127,12 @@ public sealed class FilePreferenceStore : PreferenceStore
             if (_keepBackupAside && File.Exists(BackupPath)) _log.Warning($"{BackupPath}: the damaged backup is kept as {Path.GetFileName(SetAside(BackupPath))}");
             _keepBackupAside = false;
             string backupTemp = BackupPath + ".tmp";
-            WriteNew(backupTemp, previous);
+            AtomicFile.WriteNew(backupTemp, previous);
             File.Move(backupTemp, BackupPath, overwrite: true);
         }
         File.Move(temp, FilePath, overwrite: true);
         _mainIsGood = true;
         DirectoryFlush.Flush(Directory);
-    }
-
-    // Creates the file afresh, never through a link someone left at its name: a leftover plain file from a
-    // killed save is removed, anything else there (a link, a directory) is left as it is and the save fails.
-    private static void WriteNew(string path, byte[] bytes)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            try
-            {
-                using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-                return;
-            }
-            catch (IOException) when (attempt == 0 && IsPlainFile(path))
-            {
-                File.Delete(path);
-            }
-            catch (IOException) when (new FileInfo(path).LinkTarget is not null || System.IO.Directory.Exists(path))
-            {
-                throw new IOException($"{Path.GetFileName(path)} is a link or a directory; it is left untouched");
-            }
-        }
-    }
-
-    private static bool IsPlainFile(string path)
-    {
-        var info = new FileInfo(path);
-        return info.Exists && info.LinkTarget is null;
     }
 
     private void Load()

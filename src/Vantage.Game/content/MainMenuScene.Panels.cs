@@ -44,6 +44,9 @@ public static partial class MainMenuScene
         look.MaxValue = 2f;
         WireSensitivity(sen, look);
         CaptionRow(p);
+        var controls = BuildControls(root, panel.GameObject, navigation);
+        menu.controls_panel = controls.GameObject;
+        Button(p, ControlsButton, new Vector2(0, 1), new Vector2(460, -406), new Vector2(300, 56), "CONTROLS", controls.open, fontSize: 26);
         LanguageRow(p, menu);
 
         var back = Button(p, SettingsBack, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(300, 70), "BACK", menu.back_of_setting_pressed);

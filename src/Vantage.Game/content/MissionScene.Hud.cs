@@ -14,7 +14,6 @@ public static partial class MissionScene
     /// <summary>Seconds the first mission's tip stays on screen after START.</summary>
     public const float TipSeconds = 6f;
 
-    private const string HowToPlay = "ZOOM (Z or right mouse) to look through the scope\nHold Shift to steady it, FIRE (Space)\nSWITCH (Q) for the other weapons";
 
     private static readonly Color Panel = new(0.05f, 0.06f, 0.07f, 0.78f);
     private static readonly Color Khaki = Color.FromHex("#d8c9a3");
@@ -61,10 +60,12 @@ public static partial class MissionScene
         starter.level_show_text = MenuWidgets.Formatted(start.RectTransform, "level_show_text", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(600, 80), 56,
             TextAnchor.MiddleCenter, Khaki, game_starter.LevelTitle, 1);
         Label(start.RectTransform, "objective", new Vector2(0.5f, 0.5f), new Vector2(0, 85), new Vector2(800, 40), 28, TextAnchor.MiddleCenter, Color.White, "Clear the area: every soldier must fall.");
-        Label(start.RectTransform, "how_to_play", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(800, 100), 22, TextAnchor.MiddleCenter, Khaki, HowToPlay);
+        HowToPlayText.Show(MenuWidgets.Formatted(start.RectTransform, "how_to_play", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(800, 100), 22,
+            TextAnchor.MiddleCenter, Khaki, HowToPlayText.Term));
         ButtonOn(start.RectTransform, StartButton, new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(260, 80), "START", starter.start_the_game);
         var tips = Box(startCanvas.RectTransform, "tips_panel", new Vector2(0.5f, 0), new Vector2(-40, 30), new Vector2(600, 100), Panel);
-        MenuWidgets.Fill(Label(tips.RectTransform, "tips_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22, TextAnchor.MiddleCenter, Khaki, HowToPlay));
+        HowToPlayText.Show(MenuWidgets.Fill(MenuWidgets.Formatted(tips.RectTransform, "tips_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 22,
+            TextAnchor.MiddleCenter, Khaki, HowToPlayText.Term)));
         tips.GameObject.AddComponent<notice_timer>().seconds = TipSeconds;
         tips.GameObject.SetActive(false);
         starter.tips_panel = tips.GameObject;
@@ -75,6 +76,26 @@ public static partial class MissionScene
         gui.game_end_enimies_killed_count = ResultPanel(menus.RectTransform, "win_panel", "MISSION ACCOMPLISHED", "game_end_enimies_killed_count");
         gui.game_end_enimies_killed_count1 = ResultPanel(menus.RectTransform, "lose_panel", "MISSION FAILED", "game_end_enimies_killed_count1");
         BuildResults(hud, gui, menus.RectTransform, controls);
+        Navigation(hud, gui, starter);
+    }
+
+    // Each of the mission's panels opens with its first button selected; Esc stays the pause key, but the
+    // store has its own way back.
+    private static void Navigation(GameObject hud, InGameGUI gui, game_starter starter)
+    {
+        var navigation = hud.AddComponent<menu_navigation>();
+        var buttons = new List<Button>();
+        foreach (var panel in new[] { starter.start_panel, gui.pause_panel, gui.level_success_panel, gui.level_fail_panel, gui.level_respwan_panel,
+                     gui.ad_not_available_panel, gui.not_enough_panel, gui.doubled_panel, gui.share_us_panel, gui.rate_us_panel })
+        {
+            if (panel is null) continue;
+            navigation.add_first_button(panel, null);
+            // The menus' tints, so the selection shows.
+            buttons.Clear();
+            panel.GetComponentsInChildren(buttons, includeInactive: true);
+            foreach (var button in buttons) button.Colors = MenuWidgets.Tints;
+        }
+        if (gui.store_panel?.GetComponent<store_selection>() is { } store) navigation.add_first_button(store.GameObject, store.back_pressed);
     }
 
     private static Text ResultPanel(RectTransform parent, string name, string title, string counter)
@@ -113,6 +134,13 @@ public static partial class MissionScene
         MenuWidgets.Fill(translate
             ? Label(at, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 28, TextAnchor.MiddleCenter, Color.White, caption)
             : MenuWidgets.Literal(at, name + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 28, TextAnchor.MiddleCenter, Color.White, caption));
+        if (ControlHint.ActionFor(name) is var action and >= 0)
+        {
+            var hint = MenuWidgets.Literal(at, name + "_key", new Vector2(1, 0), new Vector2(-4, 2), new Vector2(100, 24), 18, TextAnchor.LowerRight, Khaki);
+            var shown = hint.GameObject.AddComponent<ControlHint>();
+            shown.action = action;
+            shown.label = hint;
+        }
         return button;
     }
 }

@@ -28,6 +28,7 @@ public static class GameStatics
         FPSInputController.Register();
         StartupWiring.refresh_counter_labels = show_values.refresh_all;
         golden_effect_controller.Register();
+        ControlBindings.Register();
         GoldenShot.Register();
         ProcessState.ResetAll();
     }

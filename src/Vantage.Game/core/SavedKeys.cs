@@ -42,6 +42,7 @@ public static class SavedKeys
     public static readonly SavedKey sound_value = new("sound_value", Float, "settings", 0f, 1f, 0.5f);
     public static readonly SavedKey sen_value = new("sen_value", Float, "settings", 0.1f, 2f, 0.5f);
     public static readonly SavedKey PlayerSensitivity = new("PlayerSensitivity", Float, "settings", 0f, 2f, 1f);
+    public static readonly SavedKey pad_look_speed = new("pad_look_speed", Float, "settings", 0.2f, 3f, 1f);
     public static readonly SavedKey captions = new("captions", Int, "settings");
     public static readonly SavedKey language_selected = new("language_selected", Int, "settings");
 
@@ -97,7 +98,7 @@ public static class SavedKeys
         weapon_sel_1, first_time_damage_upgrade_for_free, my_custom_level_fail_tut_purchase,
         air_strike_count, medic_pack_count, rocket_count, shield_count, saved_missiles,
         tut,
-        Music, Sound, music_value, sound_value, sen_value, PlayerSensitivity, captions, language_selected,
+        Music, Sound, music_value, sound_value, sen_value, PlayerSensitivity, pad_look_speed, captions, language_selected,
         PlayerConsent, RemoveAds, CounterForLevelStart, Admob_ad_count, Zephra_ad_count, Home_ad_count, Reward_ad_count,
         level_start_count, which_country, dev_rel, yes_no_rate_us, rate_us_pressed,
         run,

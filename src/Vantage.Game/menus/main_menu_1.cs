@@ -14,6 +14,7 @@ public sealed partial class main_menu_1 : Behaviour
     public GameObject? languages_panel;
     public GameObject? level_selection_panel;
     public GameObject? setting_menu_panel;
+    public GameObject? controls_panel;
     public GameObject? main_menu_panel;
     public GameObject? Weapon_Selection;
     public GameObject? rate_us_panel;

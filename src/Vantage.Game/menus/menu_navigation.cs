@@ -3,8 +3,9 @@ using Vantage.Engine;
 namespace Vantage.Game;
 
 /// <summary>
-/// Keyboard use of a menu scene: when a panel opens its first button is selected, so Enter presses it and the
-/// arrows and Tab move on from there; Esc takes the open panel's way back. Panels listed later sit on top.
+/// Keyboard and pad use of a scene's panels: when a panel opens its first button is selected, so Enter (the
+/// pad's A) presses it and the arrows and Tab move on from there; Esc takes the open panel's way back (none in
+/// a mission, where Esc is the pause key). Panels listed later sit on top.
 /// </summary>
 public sealed class menu_navigation : Behaviour
 {
@@ -12,6 +13,7 @@ public sealed class menu_navigation : Behaviour
     {
         public required GameObject panel;
         public Selectable? first;
+        public bool first_button;
         public Action? back;
         public bool was_open;
     }
@@ -22,6 +24,10 @@ public sealed class menu_navigation : Behaviour
     public void add(GameObject panel, Selectable? first, Action? back) =>
         _entries.Add(new Entry { panel = panel, first = first, back = back });
 
+    /// <summary>Adds a panel whose first button (in drawing order) is selected each time it opens.</summary>
+    public void add_first_button(GameObject panel, Action? back) =>
+        _entries.Add(new Entry { panel = panel, first_button = true, back = back });
+
     protected override void Update()
     {
         Entry? top = null;
@@ -29,7 +35,7 @@ public sealed class menu_navigation : Behaviour
         {
             var e = _entries[i];
             bool open = e.panel.ActiveInHierarchy;
-            if (open && !e.was_open && e.first is { IsInteractable: true } first) first.Select();
+            if (open && !e.was_open && (e.first_button ? e.panel.GetComponentInChildren<Button>() : e.first) is { IsInteractable: true } first) first.Select();
             e.was_open = open;
             if (open) top = e;
         }

@@ -14,7 +14,7 @@ namespace Vantage.Game;
 /// </summary>
 public sealed class AimBot : IPlaytestBot
 {
-    private readonly BotInput _input;
+    private readonly IBotHands _input;
     private readonly SupportHand _support;
     private float _now;
     private readonly List<GameObject> _soldiers = new();
@@ -42,7 +42,7 @@ public sealed class AimBot : IPlaytestBot
 
     private const int ShotMask = Gun.ShotMask;
 
-    public AimBot(BotInput input)
+    public AimBot(IBotHands input)
     {
         _input = input;
         _support = new SupportHand(input);

@@ -7,7 +7,7 @@ namespace Vantage.Game;
 /// The playtest bot's fingers: it taps controls where a player would, at the centre of the button on screen,
 /// so everything it does goes through the same event system as a real touch.
 /// </summary>
-public sealed class BotInput : IInputSource
+public sealed class BotInput : IInputSource, IBotHands
 {
     private const int Finger = 7;
     private Vector2 _tapAt;

@@ -17,11 +17,11 @@ public sealed class SupportHand
     // A player waits to see what a support item did before pressing another.
     private const float PauseSeconds = 3f;
 
-    private readonly BotInput _input;
+    private readonly IBotHands _input;
     private readonly List<GameObject> _soldiers = new();
     private float _next;
 
-    public SupportHand(BotInput input) => _input = input;
+    public SupportHand(IBotHands input) => _input = input;
 
     /// <summary>
     /// Presses the support button the HUD calls for, if any, at <paramref name="now"/> seconds of play. True when

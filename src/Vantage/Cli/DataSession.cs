@@ -4,7 +4,7 @@ using Vantage.Game;
 namespace Vantage.Cli;
 
 /// <summary>
-/// A data directory in use by this copy of the game: its lock, its log file and its saved game, opened in that
+/// A data directory in use by this copy of the game: its lock, its log file, its saved game and its key bindings, opened in that
 /// order so a second copy stops before it touches anything. Opening throws <see cref="DataDirectoryException"/>
 /// with one line naming the directory and the cause.
 /// </summary>
@@ -21,11 +21,19 @@ internal sealed class DataSession : IDisposable
         _logFile = logFile;
         _log = log;
         Prefs = prefs;
+        Controls = new ControlsFile(directory, log);
+        Bindings = Controls.Load();
     }
 
     public string Directory { get; }
 
     public FilePreferenceStore Prefs { get; }
+
+    /// <summary>The key bindings file.</summary>
+    public ControlsFile Controls { get; }
+
+    /// <summary>The key bindings read at opening (the defaults when there were none or they were damaged).</summary>
+    public ControlBindings Bindings { get; }
 
     public static DataSession Open(string directory, EngineLog log)
     {

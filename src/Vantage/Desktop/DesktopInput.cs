@@ -15,6 +15,16 @@ internal sealed class DesktopInput : IInputSource
     private const int MouseRawId = -1;
     private const int VirtualRawId = 1000;
     private const int WheelRawId = 2000;
+    private const int PadLookRawId = 3000;
+
+    /// <summary>Pixels a full tilt of the right stick drags the look in a second, before the saved pad look speed.</summary>
+    public const float PadLookPixelsPerSecond = 1500f;
+
+    // Where the pad's look finger comes down, as a share of the screen: clear of every HUD control (the bots' spot).
+    private static readonly Vector2 PadLookHome = new(0.5f, 0.58f);
+
+    // Past this far from home the look finger is put down again (a frame's turn lost, once in a long while).
+    private const float PadLookReach = 8000f;
 
     // How far one notch of the wheel moves a slider, as a fraction of its track.
     private const float WheelNotch = 0.1f;
@@ -31,6 +41,12 @@ internal sealed class DesktopInput : IInputSource
     private int _nextVirtual;
     private Vector2? _wheelAt;
     private float _wheelPending;
+    private ControlBindings _bindings = new();
+    private bool _followBindings;
+    private int _shortcutsVersion = -1;
+    private bool _padLooking;
+    private Vector2 _padLookAt;
+    private Vector2 _lastPointer;
 
     // A playtest bot playing in the window (VANTAGE_BOT=aim, human or miss): to watch it, and to photograph a
     // whole mission down to its golden bullet. Its fingers are numbered clear of the tracker's.
@@ -59,6 +75,14 @@ internal sealed class DesktopInput : IInputSource
     /// <summary>Keys that press HUD buttons; none when null.</summary>
     public ShortcutTable? Shortcuts { get; set; }
 
+    /// <summary>Follows a binding table: its shortcuts, rebuilt whenever it changes, and its window keys.</summary>
+    public void UseBindings(ControlBindings bindings)
+    {
+        _bindings = bindings;
+        _followBindings = true;
+        _shortcutsVersion = -1;
+    }
+
     /// <summary>Finds a reachable button's centre (engine pixels) by name, or null when it is not on screen.</summary>
     public Func<string, Vector2?>? LocateButton { get; set; }
 
@@ -72,10 +96,10 @@ internal sealed class DesktopInput : IInputSource
     /// <summary>The key changes waiting for the coming frames; the device adapter fills it between frames.</summary>
     public ButtonQueue Buttons => _buttons;
 
-    /// <summary>True in the frame F11, or Enter with Alt held, went down: the window's fullscreen switch.</summary>
+    /// <summary>True in the frame the fullscreen key (F11), or Enter with Alt held, went down: the window's fullscreen switch.</summary>
     public bool FullscreenPressed { get; private set; }
 
-    /// <summary>True in the frame F12 went down: a screenshot.</summary>
+    /// <summary>True in the frame the screenshot key (F12) went down.</summary>
     public bool ScreenshotPressed { get; private set; }
 
     /// <summary>Taps a button by name at the next poll, as a finger would (a no-op when it is not on screen).</summary>
@@ -95,9 +119,14 @@ internal sealed class DesktopInput : IInputSource
 
         _devices.DrainButtons(_buttons);
         _buttons.Advance(frame.KeysHeld);
+        FollowBindings();
+        var stick = PadStick.Shape(_devices.PadLookStick);
+        NoteDevice(frame.KeysHeld, frame.Pointer, stick);
+        bool playing = RifleInPlay(frame.KeysHeld, stick);
+        if (!playing) PadAsMenuKeys(frame.KeysHeld);
         bool alt = frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt);
-        FullscreenPressed = WentDown(frame.KeysHeld, Key.F11) || (alt && WentDown(frame.KeysHeld, Key.Enter));
-        ScreenshotPressed = WentDown(frame.KeysHeld, Key.F12);
+        FullscreenPressed = WentDown(frame.KeysHeld, ControlBindings.Fullscreen) || (alt && WentDown(frame.KeysHeld, Key.Enter));
+        ScreenshotPressed = WentDown(frame.KeysHeld, ControlBindings.Screenshot);
         // Alt+Enter belongs to the window (fullscreen): neither the HUD nor a menu's selected button sees the Enter.
         // The keys remembered for next frame keep it, so letting go of Alt does not press Enter.
         bool enterHeld = frame.KeysHeld.Contains(Key.Enter);
@@ -112,6 +141,7 @@ internal sealed class DesktopInput : IInputSource
             _virtual.Clear();
             _wheelAt = null;
             _wheelPending = 0f;
+            _padLooking = false;
             Shortcuts?.ReleaseAll();
             Remember(frame.KeysHeld, enterHeld);
             return;
@@ -131,6 +161,7 @@ internal sealed class DesktopInput : IInputSource
         }
         PressButtons(frame.KeysHeld);
         WheelOnSlider(frame.Wheel);
+        PadLook(size, playing ? stick : Vector2.Zero);
         _touches.Emit(frame.Touches);
         Remember(frame.KeysHeld, enterHeld);
         BotTouches(frame);
@@ -147,6 +178,95 @@ internal sealed class DesktopInput : IInputSource
     }
 
     private bool WentDown(HashSet<Key> held, Key key) => held.Contains(key) && !_previousKeys.Contains(key);
+
+    private bool WentDown(HashSet<Key> held, int action)
+    {
+        for (int s = 0; s < ControlBindings.Slots; s++)
+            if (_bindings.KeyAt(action, s) is not Key.None and var key && WentDown(held, key)) return true;
+        return false;
+    }
+
+    // A rebinding takes effect at once; buttons held through the old table are let go (their keys may have moved).
+    private void FollowBindings()
+    {
+        if (!_followBindings || _bindings.Version == _shortcutsVersion) return;
+        _shortcutsVersion = _bindings.Version;
+        Shortcuts = ShortcutTable.From(_bindings);
+        for (int i = _virtual.Count - 1; i >= 0; i--)
+            if (_virtual[i].HeldBy is not null) _virtual.RemoveAt(i);
+    }
+
+    // The HUD names the pad's buttons after pad use and the keys after keyboard or mouse use.
+    private void NoteDevice(HashSet<Key> held, Vector2 pointer, Vector2 stick)
+    {
+        bool pad = stick != Vector2.Zero, keyboard = Vector2.DistanceSquared(pointer, _lastPointer) > 4f;
+        _lastPointer = pointer;
+        foreach (var key in held)
+        {
+            if (_previousKeys.Contains(key)) continue;
+            if (KeyNames.IsPad(key)) pad = true;
+            else keyboard = true;
+        }
+        if (pad) ControlBindings.pad_in_use = true;
+        else if (keyboard) ControlBindings.pad_in_use = false;
+    }
+
+    // The rifle is in play when its fire button can be pressed; asked only while the pad is in use, as it searches.
+    private bool RifleInPlay(HashSet<Key> held, Vector2 stick)
+    {
+        if (stick == Vector2.Zero && !HoldsPadMenuKey(held)) return false;
+        return LocateButton?.Invoke(MissionScene.FireButton) is not null;
+    }
+
+    private static bool HoldsPadMenuKey(HashSet<Key> held)
+    {
+        for (int i = 0; i < PadMenuKeys.Length; i++)
+            if (held.Contains(PadMenuKeys[i].Pad)) return true;
+        return false;
+    }
+
+    // Outside play the d-pad moves the selection, A presses (Enter) and B goes back (Esc), as in every menu.
+    private static readonly (Key Pad, Key Menu)[] PadMenuKeys =
+    [
+        (Key.PadA, Key.Enter), (Key.PadB, Key.Escape),
+        (Key.PadUp, Key.Up), (Key.PadDown, Key.Down), (Key.PadLeft, Key.Left), (Key.PadRight, Key.Right),
+    ];
+
+    private static void PadAsMenuKeys(HashSet<Key> held)
+    {
+        for (int i = 0; i < PadMenuKeys.Length; i++)
+            if (held.Contains(PadMenuKeys[i].Pad)) held.Add(PadMenuKeys[i].Menu);
+    }
+
+    // The right stick drags the look as a finger would: one finger put down clear of the controls, moved by the
+    // stick every frame, lifted when the stick comes back to rest.
+    private void PadLook(Vector2 size, Vector2 stick)
+    {
+        if (stick == Vector2.Zero)
+        {
+            _padLooking = false;
+            return;
+        }
+        var home = size * PadLookHome;
+        if (!_padLooking)
+        {
+            _padLooking = true;
+            _padLookAt = home;
+        }
+        else
+        {
+            float seconds = Runtime.HasCurrent ? Runtime.Current.Clock.UnscaledDeltaTime : 1f / 60f;
+            float speed = PadLookPixelsPerSecond * (Runtime.HasCurrent ? Runtime.Current.Prefs.GetFloat(SavedKeys.pad_look_speed, 1f) : 1f);
+            // Stick up (negative y) looks up, as a finger dragged up does.
+            _padLookAt += new Vector2(stick.X, -stick.Y) * (speed * seconds);
+            if (Vector2.Distance(_padLookAt, home) > PadLookReach)
+            {
+                _padLooking = false;
+                return;
+            }
+        }
+        _touches.AddDown(PadLookRawId, _padLookAt);
+    }
 
     private void Remember(HashSet<Key> held, bool enterHeld)
     {
@@ -192,7 +312,7 @@ internal sealed class DesktopInput : IInputSource
             return;
         }
         if (_wheelPending == 0f) return;
-        if (Shortcuts is null || LocateSlider?.Invoke(MissionButtons.ZoomSlider) is not { IsInteractable: true } slider
+        if (Shortcuts is null || LocateSlider?.Invoke(MissionScene.ZoomSlider) is not { IsInteractable: true } slider
             || slider.GetComponent<RectTransform>() is not { } rect)
         {
             _wheelPending = 0f;

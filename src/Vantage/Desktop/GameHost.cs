@@ -57,6 +57,11 @@ internal sealed class GameHost
         var input = new DesktopInput(devices);
         GameStatics.Register();
         ProcessState.ResetAll();
+        if (session is not null)
+        {
+            ControlBindings.current.CopyFrom(session.Bindings);
+            ControlBindings.changed = bindings => session.Controls.Save(bindings);
+        }
         AppPlatform.development_build = _options.Development;
         // The ad network is the game's own cards, so the window counts as connected; the promotion server is
         // asked only when one was given.
@@ -93,7 +98,7 @@ internal sealed class GameHost
             // Only languages the face can draw are offered.
             var cmap = font.Choice.Cmap;
             LocalisationKit.UseFont(c => FontCatalog.Draws(cmap, c));
-            input.Shortcuts = ShortcutTable.Default();
+            input.UseBindings(ControlBindings.current);
             input.LocateButton = name => UiQueries.FindButton(runtime, name) is { } b && UiQueries.IsReachable(b) ? UiQueries.ScreenCenter(b) : null;
             AppPlatform.quit_handler = () =>
             {
@@ -245,12 +250,22 @@ internal sealed class GameHost
             if (last) break;
             pacer.WaitForNext(start, pollBetweenFrames);
         }
+        LogShotsFired(log);
         double wall = Stopwatch.GetElapsedTime(runStart).TotalSeconds;
         double perFrame = frame > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(frame - WarmUpFrames) : 0;
         string report = stats.ToJson(wall, ProcessMemory.PeakResidentMb(), firstFrameMs, perFrame);
         log.Info("Frames: " + report);
         if (_options.ReportFrames) _out.WriteLine(report);
         return screenshotFailed ? 1 : 0;
+    }
+
+    // The rifle's shots of the mission in hand at exit, for a scripted run (and a player's report) to show.
+    private static void LogShotsFired(EngineLog log)
+    {
+        if (GunHanddle.instance is not { IsDestroyed: false } handler) return;
+        int shots = 0;
+        foreach (var gun in handler.Guns) shots += gun.shots_fired;
+        log.Info($"Mission: {shots} shots fired");
     }
 
     private bool SaveScreenshot(string path, EngineLog log, int width = 0)

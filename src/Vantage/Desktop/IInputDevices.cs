@@ -25,4 +25,7 @@ internal interface IInputDevices
 
     /// <summary>Wheel notches since the last call (positive away from the user).</summary>
     float TakeWheel();
+
+    /// <summary>The first gamepad's right stick, each axis -1 to 1, y positive down; zero without a pad.</summary>
+    Vector2 PadLookStick { get; }
 }

@@ -15,6 +15,9 @@ internal interface IInputScriptHost
     /// <summary>Calls a method on the named object, with an optional argument (number, true/false or text).</summary>
     void Send(string objectName, string method, string? argument);
 
+    /// <summary>A key goes down or up, queued as the keyboard's own changes are.</summary>
+    void Key(Engine.Key key, bool down);
+
     /// <summary>Ends the run after this frame.</summary>
     void Quit();
 

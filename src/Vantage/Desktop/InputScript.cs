@@ -1,4 +1,6 @@
 using System.Globalization;
+using Vantage.Engine;
+using Vantage.Game;
 
 namespace Vantage.Desktop;
 
@@ -11,6 +13,9 @@ namespace Vantage.Desktop;
 /// +1   wait start_btn      do nothing until the button is on screen
 /// +0   shot /tmp/menu.png  write this frame to a PNG file (shot FILE 640: scaled down to 640 pixels wide)
 /// +0.5 send ingamegui game_is_ended true   call a method on a named object (development builds only)
+/// +0   press F             a key (by its name in the key table: F, Space, LeftShift, PadA) down and up
+/// +0   hold Space          a key down until a release step
+/// +1   release Space       that key up again
 /// +2   quit                end the run
 /// </code>
 /// A step waits for its button however long that takes; <c>--frames</c> bounds the whole run.
@@ -60,19 +65,25 @@ internal sealed class InputScript
             "shot" => InputVerb.Shot,
             "send" => InputVerb.Send,
             "quit" => InputVerb.Quit,
-            _ => throw new FormatException($"line {line}: '{words[1]}' is not one of tap, wait, shot, send, quit"),
+            "press" => InputVerb.Press,
+            "hold" => InputVerb.Hold,
+            "release" => InputVerb.Release,
+            _ => throw new FormatException($"line {line}: '{words[1]}' is not one of tap, wait, shot, send, quit, press, hold, release"),
         };
         var (least, most, takes) = verb switch
         {
             InputVerb.Quit => (0, 0, "nothing"),
             InputVerb.Send => (2, 3, "an object, a method and maybe an argument"),
             InputVerb.Shot => (1, 2, "a file and maybe a width"),
+            InputVerb.Press or InputVerb.Hold or InputVerb.Release => (1, 1, "one key name"),
             _ => (1, 1, "one button name"),
         };
         int given = words.Length - 2;
         if (given < least || given > most) throw new FormatException($"line {line}: '{words[1]}' takes {takes}");
         if (verb == InputVerb.Shot && given == 2 && (!int.TryParse(words[3], NumberStyles.None, CultureInfo.InvariantCulture, out int width) || width < 16))
             throw new FormatException($"line {line}: '{words[3]}' is not a width in pixels");
+        if (verb is InputVerb.Press or InputVerb.Hold or InputVerb.Release && (!KeyNames.TryParse(words[2], out var key) || key == Key.None))
+            throw new FormatException($"line {line}: '{words[2]}' is not a key name");
         return new InputStep(line, seconds, relative, verb,
             given > 0 ? words[2] : "", given > 1 ? words[3] : null, given > 2 ? words[4] : null);
     }
@@ -104,6 +115,11 @@ internal sealed class InputScript
                 break;
             case InputVerb.Quit:
                 host.Quit();
+                break;
+            case InputVerb.Press or InputVerb.Hold or InputVerb.Release:
+                KeyNames.TryParse(step.Target, out var key);
+                if (step.Verb != InputVerb.Release) host.Key(key, true);
+                if (step.Verb != InputVerb.Hold) host.Key(key, false);
                 break;
         }
         host.Done(step, now);

@@ -8,4 +8,7 @@ internal enum InputVerb
     Shot,
     Send,
     Quit,
+    Press,
+    Hold,
+    Release,
 }

@@ -3,7 +3,10 @@ using Vantage.Engine;
 
 namespace Vantage.Desktop;
 
-/// <summary>Which Raylib key or mouse button stands for each engine <see cref="Key"/>.</summary>
+/// <summary>
+/// Which Raylib key, mouse or pad button stands for each engine <see cref="Key"/>. Raylib's keys are GLFW's,
+/// named by their place on a US keyboard whatever the layout, so bindings stay where the hand expects them.
+/// </summary>
 internal static class KeyMap
 {
     /// <summary>Keyboard keys, in pairs of engine key and Raylib key.</summary>
@@ -15,6 +18,32 @@ internal static class KeyMap
         (Key.MouseLeft, MouseButton.Left),
         (Key.MouseRight, MouseButton.Right),
         (Key.MouseMiddle, MouseButton.Middle),
+    ];
+
+    /// <summary>Gamepad buttons reported as keys, in Raylib's layout-neutral names (right face down is A).</summary>
+    public static readonly (Key Key, GamepadButton Raylib)[] Gamepad =
+    [
+        (Key.PadA, GamepadButton.RightFaceDown),
+        (Key.PadB, GamepadButton.RightFaceRight),
+        (Key.PadX, GamepadButton.RightFaceLeft),
+        (Key.PadY, GamepadButton.RightFaceUp),
+        (Key.PadLeftBumper, GamepadButton.LeftTrigger1),
+        (Key.PadRightBumper, GamepadButton.RightTrigger1),
+        (Key.PadUp, GamepadButton.LeftFaceUp),
+        (Key.PadDown, GamepadButton.LeftFaceDown),
+        (Key.PadLeft, GamepadButton.LeftFaceLeft),
+        (Key.PadRight, GamepadButton.LeftFaceRight),
+        (Key.PadStart, GamepadButton.MiddleRight),
+        (Key.PadBack, GamepadButton.MiddleLeft),
+        (Key.PadLeftStick, GamepadButton.LeftThumb),
+        (Key.PadRightStick, GamepadButton.RightThumb),
+    ];
+
+    /// <summary>The triggers are axes (-1 at rest, 1 pulled home); reported as keys past this point.</summary>
+    public static readonly (Key Key, GamepadAxis Raylib)[] Triggers =
+    [
+        (Key.PadLeftTrigger, GamepadAxis.LeftTrigger),
+        (Key.PadRightTrigger, GamepadAxis.RightTrigger),
     ];
 
     private static (Key, KeyboardKey)[] BuildKeyboard()
@@ -39,6 +68,23 @@ internal static class KeyMap
         map.Add((Key.Down, KeyboardKey.Down));
         map.Add((Key.Left, KeyboardKey.Left));
         map.Add((Key.Right, KeyboardKey.Right));
+        map.Add((Key.Minus, KeyboardKey.Minus));
+        map.Add((Key.Equal, KeyboardKey.Equal));
+        map.Add((Key.LeftBracket, KeyboardKey.LeftBracket));
+        map.Add((Key.RightBracket, KeyboardKey.RightBracket));
+        map.Add((Key.Backslash, KeyboardKey.Backslash));
+        map.Add((Key.Semicolon, KeyboardKey.Semicolon));
+        map.Add((Key.Apostrophe, KeyboardKey.Apostrophe));
+        map.Add((Key.Grave, KeyboardKey.Grave));
+        map.Add((Key.Comma, KeyboardKey.Comma));
+        map.Add((Key.Period, KeyboardKey.Period));
+        map.Add((Key.Slash, KeyboardKey.Slash));
+        map.Add((Key.Insert, KeyboardKey.Insert));
+        map.Add((Key.Delete, KeyboardKey.Delete));
+        map.Add((Key.Home, KeyboardKey.Home));
+        map.Add((Key.End, KeyboardKey.End));
+        map.Add((Key.PageUp, KeyboardKey.PageUp));
+        map.Add((Key.PageDown, KeyboardKey.PageDown));
         return map.ToArray();
     }
 }

@@ -5,7 +5,7 @@ using Vantage.Engine;
 namespace Vantage.Desktop;
 
 /// <summary>
-/// Raylib's keyboard, mouse and touch as <see cref="IInputDevices"/>. Raylib keeps only the state at its last
+/// Raylib's keyboard, mouse, touch and first gamepad as <see cref="IInputDevices"/>. Raylib keeps only the state at its last
 /// event poll, so a key tapped between two polls would vanish; this adapter records the changes after every
 /// poll (the frame's own and the extra ones the loop makes while it waits) and takes Raylib's queue of pressed
 /// keys for taps that began and ended inside one poll.
@@ -14,9 +14,12 @@ internal sealed class RaylibDevices : IInputDevices
 {
     private readonly List<(Key Key, bool Down)> _changes = new(64);
     private readonly Dictionary<KeyboardKey, Key> _byRaylibKey = new();
-    private readonly bool[] _down = new bool[(int)Key.MouseMiddle + 1];
-    private readonly bool[] _nowDown = new bool[(int)Key.MouseMiddle + 1];
-    private readonly bool[] _pressedInPoll = new bool[(int)Key.MouseMiddle + 1];
+    private const int Pad = 0;
+    private const float TriggerPulled = 0.5f;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _nowDown = new bool[KeyCount];
+    private readonly bool[] _pressedInPoll = new bool[KeyCount];
     private float _wheel;
 
     public RaylibDevices()
@@ -33,6 +36,11 @@ internal sealed class RaylibDevices : IInputDevices
     public int TouchPointId(int index) => Raylib.GetTouchPointId(index);
 
     public Vector2 TouchPointTopLeft(int index) => Raylib.GetTouchPosition(index);
+
+    // A pad plugged in or pulled out mid-mission only changes what is read: its buttons read up when it goes.
+    public Vector2 PadLookStick => Raylib.IsGamepadAvailable(Pad)
+        ? new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY))
+        : Vector2.Zero;
 
     /// <summary>Lets Raylib take the events waiting since its last poll, keeping every change they make.</summary>
     public void PollBetweenFrames()
@@ -65,6 +73,13 @@ internal sealed class RaylibDevices : IInputDevices
             if (Raylib.IsKeyDown(raylib)) _nowDown[(int)key] = true;
         foreach (var (key, raylib) in KeyMap.Mouse)
             if (Raylib.IsMouseButtonDown(raylib)) _nowDown[(int)key] = true;
+        if (Raylib.IsGamepadAvailable(Pad))
+        {
+            foreach (var (key, raylib) in KeyMap.Gamepad)
+                if (Raylib.IsGamepadButtonDown(Pad, raylib)) _nowDown[(int)key] = true;
+            foreach (var (key, raylib) in KeyMap.Triggers)
+                if (Raylib.GetGamepadAxisMovement(Pad, raylib) > TriggerPulled) _nowDown[(int)key] = true;
+        }
         _wheel += Raylib.GetMouseWheelMove();
         for (int k = 0; k < _down.Length; k++)
         {

@@ -32,6 +32,8 @@ internal sealed class ScriptedRun : IInputScriptHost
 
     public void Quit() => QuitRequested = true;
 
+    public void Key(Key key, bool down) => _input.Buttons.Enqueue(key, down);
+
     public void Done(InputStep step, float now) =>
         _log.Info($"Script: line {step.Line}: {step} at {now.ToString("0.00", CultureInfo.InvariantCulture)} s");
 

@@ -1,4 +1,5 @@
 using Vantage.Engine;
+using Vantage.Game;
 
 namespace Vantage.Desktop;
 
@@ -56,29 +57,26 @@ internal sealed class ShortcutTable
     public void ReleaseAll() => _heldKeys.Clear();
 
     /// <summary>
-    /// The keys for the mission HUD's buttons: Enter starts, Esc pauses and resumes (and on the start panel goes
-    /// back to level selection), C or left Ctrl ducks, the
-    /// support items on letters clear of the rifle's (A air strike, H med kit, B buys rockets when out), and the
-    /// rifle: Space holds fire, either Shift holds the breath, Z or the right mouse button zooms, E and D take a zoom step in and out, R
-    /// reloads, Q switches the rifle (the mouse wheel moves the zoom slider, see DesktopInput); Tab and the arrows
-    /// stay the menus' selection keys. In the
-    /// menus Enter and Esc are the menus' own: Enter presses the selected button, Esc goes back.
+    /// The shortcuts of a binding table: each bound key and each action's pad button presses the action's HUD
+    /// buttons (the window's own actions, screenshot and fullscreen, are read by the host). The fixed actions'
+    /// pad buttons are left out: A and B are Enter and Esc only where the rifle is not in play.
     /// </summary>
-    public static ShortcutTable Default() => new ShortcutTable()
-        .Add(Key.Enter, ShortcutMode.Click, "start the mission", MissionButtons.Start)
-        .Add(Key.Escape, ShortcutMode.Click, "pause / resume; back before the start", MissionButtons.Pause, MissionButtons.Resume, MissionButtons.StartBack)
-        .Add(Key.C, ShortcutMode.Click, "duck", MissionButtons.Duck)
-        .Add(Key.LeftControl, ShortcutMode.Click, "duck", MissionButtons.Duck)
-        .Add(Key.A, ShortcutMode.Click, "air strike", MissionButtons.AirStrike)
-        .Add(Key.H, ShortcutMode.Click, "med kit", MissionButtons.MedKit)
-        .Add(Key.B, ShortcutMode.Click, "refill rockets", MissionButtons.RocketRefill)
-        .Add(Key.Space, ShortcutMode.Hold, "fire (held)", MissionButtons.Fire)
-        .Add(Key.LeftShift, ShortcutMode.Hold, "hold the breath (held)", MissionButtons.Breath)
-        .Add(Key.RightShift, ShortcutMode.Hold, "hold the breath (held)", MissionButtons.Breath)
-        .Add(Key.Z, ShortcutMode.Click, "zoom in / out", MissionButtons.Zoom)
-        .Add(Key.MouseRight, ShortcutMode.Click, "zoom in / out", MissionButtons.Zoom)
-        .Add(Key.E, ShortcutMode.Click, "zoom step in", MissionButtons.ZoomIn)
-        .Add(Key.D, ShortcutMode.Click, "zoom step out", MissionButtons.ZoomOut)
-        .Add(Key.R, ShortcutMode.Click, "reload", MissionButtons.Reload)
-        .Add(Key.Q, ShortcutMode.Click, "switch rifle", MissionButtons.Switch);
+    public static ShortcutTable From(ControlBindings bindings)
+    {
+        var table = new ShortcutTable();
+        for (int a = 0; a < ControlBindings.Actions.Length; a++)
+        {
+            var action = ControlBindings.Actions[a];
+            if (action.Buttons.Length == 0) continue;
+            var mode = action.Held ? ShortcutMode.Hold : ShortcutMode.Click;
+            string description = action.Label.ToLowerInvariant();
+            for (int s = 0; s < ControlBindings.Slots; s++)
+                if (bindings.KeyAt(a, s) is not Key.None and var key) table.Add(key, mode, description, action.Buttons);
+            if (!action.Fixed && action.Pad != Key.None) table.Add(action.Pad, mode, description, action.Buttons);
+        }
+        return table;
+    }
+
+    /// <summary>The default bindings' shortcuts.</summary>
+    public static ShortcutTable Default() => From(new ControlBindings());
 }

@@ -18,6 +18,8 @@ public sealed class TermCoverageTests
         terms.Add(game_starter.DamagedLevel);
         terms.Add("ON");
         terms.Add("OFF");
+        terms.UnionWith(ControlsScreen.Terms);
+        terms.Add(HowToPlayText.Term);
 
         var english = LanguageFile.Read(Path.Combine(LanguageFolder.DefaultDirectory, "01-english.xml"), out string fault);
         Assert.True(english is not null, fault);

@@ -52,10 +52,12 @@ public sealed class MenuFlowTests
         var screen = new Rect(0, 0, width, height);
         var buttons = new List<Button>();
         foreach (var open in new Action[] { () => { }, menu.play_btn_presssed, menu.setting_btn_pressed, menu.language_change, menu.exit,
-                     menu.weapon_btn_presssed, () => { menu.main_menu_panel!.SetActive(false); menu.store_open(0); } })
+                     menu.weapon_btn_presssed, () => { menu.main_menu_panel!.SetActive(false); menu.store_open(0); },
+                     () => { menu.setting_btn_pressed(); UiQueries.FindButton(t.Runtime, MainMenuScene.ControlsButton)!.OnClick.Invoke(); } })
         {
             menu.main_menu_panel!.SetActive(true);
-            foreach (var p in new[] { menu.level_selection_panel, menu.setting_menu_panel, menu.languages_panel, menu.rate_us_panel, menu.Weapon_Selection, menu.store_panel })
+            foreach (var p in new[] { menu.level_selection_panel, menu.setting_menu_panel, menu.languages_panel, menu.rate_us_panel, menu.Weapon_Selection, menu.store_panel,
+                         menu.controls_panel })
                 p!.SetActive(false);
             open();
             t.Frames(1);
