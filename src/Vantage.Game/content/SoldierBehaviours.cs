@@ -176,6 +176,7 @@ public static class SoldierBehaviours
     public static readonly Color BarBack = Color.FromHex("#1b1b1b");
     public static readonly Color BarFront = Color.FromHex("#3ee05a");
     public static readonly Color CanopyCloth = Color.FromHex("#6b7f4a");
+    public static readonly Color CordColour = Color.FromHex("#d8d2bc");
 
     // Over the head, a dark frame with the fill in front of it; unlit so it reads at a distance and in fog.
     private static GameObject HealthBar(Transform soldier)
@@ -199,14 +200,27 @@ public static class SoldierBehaviours
         p.AddComponent<MeshRenderer>().Material = SharedMaterials.Of(new Material(name, colour) { Unlit = true });
     }
 
-    // A flattened dome on four cords' worth of height above the soldier.
+    // A flattened dome on four cords from its rim to the soldier's shoulders.
     private static GameObject Canopy(Transform soldier)
     {
         var canopy = new GameObject("parachute", soldier) { Layer = GameLayers.IgnoreRaycast };
-        canopy.Transform.LocalPosition = new Vector3(0f, 4.2f, 0f);
+        var dome = new GameObject("parachute_dome", canopy.Transform) { Layer = GameLayers.IgnoreRaycast };
+        dome.Transform.LocalPosition = new Vector3(0f, 4.2f, 0f);
         var size = new Vector3(4.5f, 1.4f, 4.5f);
-        canopy.Transform.LocalScale = SceneryDressing.ScaleFor(primitive_shape.sphere, size);
-        SceneryDressing.Dress(canopy, primitive_shape.sphere, size, CanopyCloth, surface_texture.fabric);
+        dome.Transform.LocalScale = SceneryDressing.ScaleFor(primitive_shape.sphere, size);
+        SceneryDressing.Dress(dome, primitive_shape.sphere, size, CanopyCloth, surface_texture.fabric);
+        for (int i = 0; i < 4; i++)
+        {
+            float sx = i % 2 == 0 ? -1f : 1f, sz = i < 2 ? -1f : 1f;
+            var rim = new Vector3(sx * 1.6f, 3.9f, sz * 1.6f);
+            var shoulder = new Vector3(sx * 0.22f, 1.5f, sz * 0.05f);
+            var cord = new GameObject($"parachute_cord_{i}", canopy.Transform) { Layer = GameLayers.IgnoreRaycast };
+            cord.Transform.LocalPosition = (rim + shoulder) * 0.5f;
+            cord.Transform.LocalRotation = Quat.LookRotation(rim - shoulder, Vector3.UnitY);
+            var cordSize = new Vector3(0.03f, 0.03f, Vector3.Distance(rim, shoulder));
+            cord.Transform.LocalScale = cordSize;
+            SceneryDressing.Dress(cord, primitive_shape.box, cordSize, CordColour, surface_texture.plain);
+        }
         canopy.AddComponent<parachute_spin>().Enabled = false;
         return canopy;
     }
