@@ -55,6 +55,7 @@ public static class LevelBuilder
         PointHolder(root, GameTags.humvee_end_pos, level.humvee_end_pos);
 
         var soldier = Enemy(enemies, EnemyTemplates.tower_soldier);
+        BuildCars(root, level.cars, soldier);
         waves.enemyAttacking = soldier;
         waves.enemyInTower = soldier;
         var waveRoot = Group(root, "waves");
@@ -144,6 +145,24 @@ public static class LevelBuilder
         }
         group.SetActive(false);
         return group;
+    }
+
+    private static void BuildCars(GameObject root, List<CarData?> cars, Template? rider)
+    {
+        if (cars.Count == 0) return;
+        var group = Group(root, "cars");
+        var route = new List<Transform>();
+        for (int c = 0; c < cars.Count; c++)
+        {
+            if (cars[c] is not { route.Count: > 0 } data) continue;
+            var points = Group(group, $"car_{c}_route");
+            route.Clear();
+            for (int i = 0; i < data.route.Count; i++) route.Add(Point(points, $"route_{i}", data.route[i]).Transform);
+            var car = CarModel.Build(data, route, rider);
+            car.Transform.SetParent(group.Transform, false);
+            car.Transform.LocalPosition = data.route[0];
+            if (data.route.Count > 1) car.Transform.LocalRotation = Quat.LookRotation(data.route[1] - data.route[0]);
+        }
     }
 
     private static void BuildPatrolTable(GameObject root, PatrolTable data)

@@ -31,6 +31,9 @@ public sealed class LevelFile
     /// <summary>The firing table of soldiers with authored spawn ids (the object tagged "dest_pos_active").</summary>
     public FiringTable? dest_pos_active { get; init; }
 
+    /// <summary>Pickup trucks on routes, on the field from the start; each must be wrecked to win.</summary>
+    public List<CarData?> cars { get; init; } = [];
+
     public List<Vector3> heli_spawn_pos { get; init; } = [];
     public List<Vector3> humvee_spawn_pos { get; init; } = [];
     public List<Vector3> humvee_end_pos { get; init; } = [];

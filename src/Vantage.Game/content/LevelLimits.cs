@@ -46,6 +46,8 @@ public static class LevelLimits
                 enemies += w.paratroopers.Count;
             }
         foreach (var t in level.tower) if (t is not null) enemies += t.soldiers.Count;
+        foreach (var c in level.cars) if (c is not null) enemies += Math.Max(0, c.soldiers);
+        if (level.cars.Count > MaxVehicles) faults.Add($"the level lists {level.cars.Count} cars, more than the {MaxVehicles} allowed");
         if (enemies > MaxEnemies) faults.Add($"the level places {enemies} enemies, more than the {MaxEnemies} allowed");
         var s = level.enemy_spawner;
         if (s.number_of_waves > level.wave.Count)

@@ -22,6 +22,7 @@ public static partial class LevelValidator
         }
 
         var area = LevelNavigation.AreaOf(level);
+        CheckVehicles(level, area, fault);
         var starts = new List<(Vector3 At, string Who)>();
         if (a.level_elements.Contains(EnemyTemplates.soldier))
             for (int i = 0; i < a.array_enemy_pos.Count; i++) starts.Add((a.array_enemy_pos[i], $"array_start_pos.array_enemy_pos[{i}]"));

@@ -4,7 +4,8 @@ namespace Vantage.Game;
 
 /// <summary>
 /// Checks what the schema cannot: positions the behaviours will draw from, spawn ids without a route or attack
-/// list, wave slots that would never open, vehicle quotas without spawn points, unknown surfaces and layers.
+/// list, wave slots that would never open, vehicle quotas without spawn points, humvee drives and car routes the
+/// ground does not allow, unknown surfaces and layers.
 /// </summary>
 public static partial class LevelValidator
 {

@@ -45,6 +45,9 @@ public static partial class MissionScene
 
         for (int i = 0; i < SharedScenery.Count; i++) starter.environments.Add(SharedScenery.Build(i));
         starter.enemy_objs.AddRange(EnemyTemplates.Build());
+        var rider = starter.enemy_objs[EnemyTemplates.tower_soldier];
+        spawner.heli_template = new Template("enemy_heli", () => HeliModel.Build(rider));
+        spawner.humvee_template = new Template("enemy_humvee", HumveeModel.Build);
         MissionLevels.Wire(LevelCatalog.Load(levels), starter, spawner);
     }
 

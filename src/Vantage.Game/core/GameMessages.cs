@@ -48,6 +48,7 @@ public static class GameMessages
     public const string die_with_barrel_explosion = "die_with_barrel_explosion";
     public const string die_with_building = "die_with_building";
     public const string explode = "explode";
+    public const string damage = "damage";
     public const string start_shooting = "start_shooting";
     public const string golden_shot_stop_navmesh_agent = "golden_shot_stop_navmesh_agent";
     public const string start_firing = "start_firing";

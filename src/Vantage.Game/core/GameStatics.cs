@@ -17,6 +17,7 @@ public static class GameStatics
         ProcessState.Register(nameof(DeviceScreen), DeviceScreen.Reset);
         ProcessState.Register(nameof(main_menu_1), ResetMenus);
         ProcessState.Register(nameof(EnemyLinks), EnemyLinks.Reset);
+        ProcessState.Register(nameof(VehicleTally), VehicleTally.Reset);
         ProcessState.Register(nameof(InGameGUI), InGameGUI.ResetStatics);
         ProcessState.Register(nameof(show_values), show_values.ResetStatics);
         ProcessState.Register(nameof(SoundLibrary), SoundLibrary.Reset);

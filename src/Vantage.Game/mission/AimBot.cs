@@ -27,6 +27,7 @@ public sealed class AimBot : IPlaytestBot
     private int _lastSeen = -1;
     private int _lastLeft = -1;
     private int _onTargetFrames;
+    private int _wantSlot = Rifle;
 
     /// <summary>The slot the bot plays with: the sniper slot, which holds the rifle the armoury equipped.</summary>
     public const int Rifle = GunHanddle.SniperSlot;
@@ -63,7 +64,7 @@ public sealed class AimBot : IPlaytestBot
             _waitFrames--;
             return;
         }
-        if (handler.GunIndex != Rifle)
+        if (handler.GunIndex != _wantSlot)
         {
             if (_input.Tap(runtime, MissionScene.SwitchButton)) _waitFrames = 3;
             return;
@@ -98,7 +99,7 @@ public sealed class AimBot : IPlaytestBot
                 _sliderPulls = 0;
             }
             // The view keeps turning toward the soldier while the rifle cycles.
-            if (gun.raycast_camera is { } unzoomed && Choose(runtime, unzoomed, look) is { } early) Aim(look, unzoomed, early);
+            if (gun.raycast_camera is { } unzoomed && Choose(runtime, gui, unzoomed, look) is { } early) Aim(look, unzoomed, early);
             return;
         }
         if (_sliderPulls == 0 && gun.zoom_slider is { Value: < 0.99f })
@@ -114,15 +115,17 @@ public sealed class AimBot : IPlaytestBot
 
         var view = gun.raycast_camera;
         if (view is null) return;
-        if (Choose(runtime, view, look) is not { } point)
+        if (Choose(runtime, gui, view, look) is not { } point)
         {
             _input.HoldButton(runtime, MissionScene.FireButton, false);
             Sweep(look);
             return;
         }
         bool settled = Aim(look, view, point);
-        // On target two frames running: the view still drifts between the look and the shot.
-        _onTargetFrames = settled && OnTarget(view) ? _onTargetFrames + 1 : 0;
+        // On target two frames running: the view still drifts between the look and the shot. A hull is big
+        // enough that the crosshair anywhere on it will do, moving or not.
+        bool steady = settled || _target is { } t && BotSight.IsVehicle(t);
+        _onTargetFrames = steady && OnTarget(view) ? _onTargetFrames + 1 : 0;
         _input.HoldButton(runtime, MissionScene.FireButton, _onTargetFrames >= 2 && gun.gunState == Gun.StateReady);
     }
 
@@ -162,10 +165,9 @@ public sealed class AimBot : IPlaytestBot
     /// The aim point of the living soldier the view can reach with the least turning: a part a ray from the
     /// eye meets first, inside the level's look limits and the rifle's reach, led by the soldier's speed.
     /// </summary>
-    private Vector3? Choose(Runtime runtime, Camera view, MouseLook look)
+    private Vector3? Choose(Runtime runtime, InGameGUI gui, Camera view, MouseLook look)
     {
-        _soldiers.Clear();
-        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
+        BotSight.Targets(_soldiers);
         Vector3 eye = view.Transform.Position;
         GameObject? best = null;
         Vector3 bestPoint = default;
@@ -173,13 +175,13 @@ public sealed class AimBot : IPlaytestBot
         int seen = 0;
         foreach (var s in _soldiers)
         {
-            if (BotSight.VisiblePart(s, eye) is not { } point) continue;
+            if (BotSight.VisibleAim(s, eye) is not { } point) continue;
             (float yaw, float elevation) = BotSight.Angles(point - eye);
             yaw = BotSight.NearestTurn(yaw, look.rotationX);
             if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
             seen++;
-            // Staying on the soldier already tracked beats a small saving in turning.
-            float turn = MathF.Abs(yaw - look.rotationX) + MathF.Abs(elevation - look.rotationY) - (s == _target ? 5f : 0f);
+            // Staying on the target already tracked beats a small saving in turning; a vehicle comes first.
+            float turn = MathF.Abs(yaw - look.rotationX) + MathF.Abs(elevation - look.rotationY) + BotSight.Preference(s, _target);
             if (turn >= bestTurn) continue;
             best = s;
             bestPoint = point;
@@ -197,16 +199,21 @@ public sealed class AimBot : IPlaytestBot
         else _targetVelocity = Vector3.Zero;
         _target = best;
         _targetLast = bestPoint;
+        _wantSlot = WeaponFor(best, gui);
         return bestPoint + _targetVelocity * LeadSeconds;
     }
 
-    // The scope's centre is on the soldier being tracked.
-    private bool OnTarget(Camera view)
+    // The scope's centre is on the target being tracked.
+    private bool OnTarget(Camera view) => BotSight.UnderCrosshair(view) is { } under && (under == _target || _target is null);
+
+    // A vehicle is a job for the rocket launcher while the HUD counts a rocket or one is loaded; everything else
+    // is the rifle's.
+    private static int WeaponFor(GameObject target, InGameGUI gui)
     {
-        var ray = view.ScreenPointToRay(new Vector2(view.PixelWidth / 2, view.PixelHeight / 2));
-        if (!Physics.Raycast(ray, out var hit, Gun.SniperRayLength, ShotMask)) return false;
-        var soldier = Gun.SoldierOf(hit.GameObject);
-        return soldier.CompareTag(GameTags.enemy_soldier) && (soldier == _target || _target is null);
+        var guns = GunHanddle.instance?.Guns;
+        if (!BotSight.IsVehicle(target) || guns is null || guns.Count <= GunHanddle.RocketLauncherNumber) return Rifle;
+        var launcher = guns[GunHanddle.RocketLauncherNumber];
+        return gui.total_rocket_pack > 0 || launcher.AmmoIn > 0 ? GunHanddle.RocketLauncherNumber : Rifle;
     }
 
     // Writes what the bot sees when that changes: how many soldiers are left, how many it can reach, and for

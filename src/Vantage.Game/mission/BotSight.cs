@@ -62,6 +62,56 @@ public static class BotSight
         return new LookSteer(drag, cameraOff, turning);
     }
 
+    /// <summary>Everything a player must shoot: the living soldiers, then the vehicles and carriers still standing.</summary>
+    public static void Targets(List<GameObject> into)
+    {
+        into.Clear();
+        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, into);
+        GameObject.FindGameObjectsWithTag(GameTags.Enemy, into);
+    }
+
+    /// <summary>True while the target still has to be shot: a living soldier, or a vehicle not yet wrecked.</summary>
+    public static bool IsLive(GameObject target) =>
+        !target.IsDestroyed && (target.CompareTag(GameTags.enemy_soldier) || target.CompareTag(GameTags.Enemy));
+
+    /// <summary>
+    /// Degrees of turning a player would rather make to deal with a vehicle first: it is the heaviest fire on him,
+    /// and its men go down with it.
+    /// </summary>
+    public const float VehicleFirstDegrees = 60f;
+
+    /// <summary>What choosing a target costs beyond the turn to it: less for a vehicle, less for the one tracked.</summary>
+    public static float Preference(GameObject target, GameObject? tracked) =>
+        (IsVehicle(target) ? -VehicleFirstDegrees : 0f) - (target == tracked ? 5f : 0f);
+
+    /// <summary>True for a vehicle or carrier, which takes many rounds where a soldier takes one.</summary>
+    public static bool IsVehicle(GameObject target) => target.CompareTag(GameTags.Enemy);
+
+    /// <summary>Where to aim at a target the eye can reach: a soldier's first visible part, a vehicle's hull.</summary>
+    public static Vector3? VisibleAim(GameObject target, Vector3 eye) =>
+        IsVehicle(target) ? VisibleHull(target, eye) : VisiblePart(target, eye);
+
+    /// <summary>The centre of a vehicle's hull, when a ray from the eye meets the hull first within the rifle's reach.</summary>
+    public static Vector3? VisibleHull(GameObject vehicle, Vector3 eye)
+    {
+        if (vehicle.GetComponent<Collider>() is not { } hull) return null;
+        Vector3 point = hull.Bounds.Center;
+        Vector3 to = point - eye;
+        float d = to.Length();
+        if (d < 1e-3f || d > Gun.SniperRayLength) return null;
+        return Physics.Raycast(eye, to / d, out var hit, d + 1f, Gun.ShotMask) && hit.GameObject == vehicle ? point : null;
+    }
+
+    /// <summary>The target the centre of the view rests on: a soldier (from any of his parts) or a vehicle.</summary>
+    public static GameObject? UnderCrosshair(Camera view)
+    {
+        var ray = view.ScreenPointToRay(new Vector2(view.PixelWidth / 2, view.PixelHeight / 2));
+        if (!Physics.Raycast(ray, out var hit, Gun.SniperRayLength, Gun.ShotMask)) return null;
+        if (IsVehicle(hit.GameObject)) return hit.GameObject;
+        var soldier = Gun.SoldierOf(hit.GameObject);
+        return soldier.CompareTag(GameTags.enemy_soldier) ? soldier : null;
+    }
+
     /// <summary>The centre of the first aimable part of the soldier that a ray from the eye meets, within the rifle's reach.</summary>
     public static Vector3? VisiblePart(GameObject soldier, Vector3 eye)
     {

@@ -183,7 +183,10 @@ public sealed class HumanBot : IPlaytestBot
         bool spent = breath is { Holding: true, Fill: < 0.15f } || breath is { Winded: true };
         Hold(runtime, steer.CameraOff < BreathDegrees && !spent);
         float firePixels = FirePixels * view.FieldOfView / ScreenHeight;
-        if (steer.CameraOff < firePixels && steer.LookTurning < firePixels && gun.gunState == Gun.StateReady && _clickFrames == 0)
+        // A hull is big enough to take the shot the moment the crosshair is on it, moving or not.
+        bool onHull = BotSight.IsVehicle(target.Soldier) && BotSight.UnderCrosshair(view) == target.Soldier;
+        bool settled = steer.CameraOff < firePixels && steer.LookTurning < firePixels;
+        if ((settled || onHull) && gun.gunState == Gun.StateReady && _clickFrames == 0)
         {
             _clickFrames = ClickFrames;
             _input.HoldButton(runtime, MissionScene.FireButton, true);
@@ -195,15 +198,14 @@ public sealed class HumanBot : IPlaytestBot
     // Brings what the player sees up to date: who is in sight, since when and where.
     private void Perceive(Camera view)
     {
-        _soldiers.Clear();
-        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
+        BotSight.Targets(_soldiers);
         var markers = GameObject.FindWithTag(GameTags.Player)?.GetComponent<hud_marker_kit>();
         Vector3 eye = view.Transform.Position;
         float dt = MathF.Max(Time.UnscaledDeltaTime, 1e-4f);
         foreach (var soldier in _soldiers)
         {
             float pixels = BotSight.ApparentHeight(view, soldier) * ScreenHeight / MathF.Max(1f, view.PixelHeight);
-            Vector3? part = OnScreen(view, soldier) ? BotSight.VisiblePart(soldier, eye) : null;
+            Vector3? part = OnScreen(view, soldier) ? BotSight.VisibleAim(soldier, eye) : null;
             bool marked = markers is not null && markers.marks(soldier);
             if (!Sees(part is not null, pixels, marked)) continue;
             Vector3 point = part ?? soldier.Transform.Position + new Vector3(0f, 1.2f, 0f);
@@ -226,7 +228,7 @@ public sealed class HumanBot : IPlaytestBot
         for (int i = _sightings.Count - 1; i >= 0; i--)
         {
             var s = _sightings[i];
-            if (s.Soldier.IsDestroyed || !s.Soldier.CompareTag(GameTags.enemy_soldier) || _now - s.LastSeen > ForgetSeconds) _sightings.RemoveAt(i);
+            if (!BotSight.IsLive(s.Soldier) || _now - s.LastSeen > ForgetSeconds) _sightings.RemoveAt(i);
         }
         _soldiers.Clear();
     }
@@ -259,7 +261,7 @@ public sealed class HumanBot : IPlaytestBot
             (float yaw, float elevation) = BotSight.Angles(s.Point - eye);
             yaw = BotSight.NearestTurn(yaw, look.rotationX);
             if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
-            float turn = MathF.Abs(BotSight.NearestTurn(yaw, viewYaw) - viewYaw) + MathF.Abs(elevation - viewElevation) - (s.Soldier == _target ? 5f : 0f);
+            float turn = MathF.Abs(BotSight.NearestTurn(yaw, viewYaw) - viewYaw) + MathF.Abs(elevation - viewElevation) + BotSight.Preference(s.Soldier, _target);
             if (turn >= bestTurn) continue;
             best = s;
             bestTurn = turn;

@@ -131,7 +131,7 @@ public sealed class MissBot : IPlaytestBot
                 var probe = feet + new Vector3(MathF.Cos(a) * Rings[ring].X, Rings[ring].Y, MathF.Sin(a) * Rings[ring].X);
                 var dir = probe - eye;
                 float length = dir.Length();
-                if (!Physics.Raycast(eye, dir / length, out var hit, length + 4f, Mask) || Gun.SoldierOf(hit.GameObject).CompareTag(GameTags.enemy_soldier)) continue;
+                if (!Physics.Raycast(eye, dir / length, out var hit, length + 4f, Mask) || IsEnemy(hit.GameObject)) continue;
                 float away = Flat(hit.Point - feet);
                 if (away < MinAway || away > MaxAway || away >= nearest || !ClearOfSoldiers(eye, hit.Point)) continue;
                 nearest = away;
@@ -143,6 +143,8 @@ public sealed class MissBot : IPlaytestBot
         _targetFrames = 30;
         return found;
     }
+
+    private static bool IsEnemy(GameObject hit) => BotSight.IsVehicle(hit) || Gun.SoldierOf(hit).CompareTag(GameTags.enemy_soldier);
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
@@ -165,9 +167,9 @@ public sealed class MissBot : IPlaytestBot
     {
         var ray = view.ScreenPointToRay(new Vector2(view.PixelWidth / 2, view.PixelHeight / 2));
         if (!Physics.Raycast(ray, out var hit, Gun.SniperRayLength, Mask)) return false;
-        if (Gun.SoldierOf(hit.GameObject).CompareTag(GameTags.enemy_soldier) || Vector3.Distance(hit.Point, point) > Tolerance) return false;
-        _soldiers.Clear();
-        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _soldiers);
+        if (IsEnemy(hit.GameObject) || Vector3.Distance(hit.Point, point) > Tolerance) return false;
+        // Vehicles drive into the line of fire too.
+        BotSight.Targets(_soldiers);
         bool clear = ClearOfSoldiers(ray.Origin, hit.Point);
         _soldiers.Clear();
         return clear;

@@ -121,6 +121,11 @@ public sealed class MissionPlaytest
             paratroopers = roster.paratroopers,
             clip_soldiers = roster.clip_soldiers,
             voice_lines = GameObject.FindWithTag(GameTags.interactive_sound)?.GetComponent<interactive_sound_player>()?.voice_lines ?? 0,
+            helis_destroyed = VehicleTally.helis,
+            humvees_destroyed = VehicleTally.humvees,
+            cars_destroyed = VehicleTally.cars,
+            helis_required = manager?.max_heli ?? 0,
+            humvees_required = manager?.max_humvee ?? 0,
         };
     }
 

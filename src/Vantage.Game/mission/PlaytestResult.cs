@@ -48,6 +48,15 @@ public sealed class PlaytestResult
     /// <summary>Radio lines started.</summary>
     public int voice_lines { get; init; }
 
+    /// <summary>Enemy helicopters, humvees and route cars wrecked (towers are not counted here).</summary>
+    public int helis_destroyed { get; init; }
+    public int humvees_destroyed { get; init; }
+    public int cars_destroyed { get; init; }
+
+    /// <summary>The level's vehicle quotas, which a win must have met.</summary>
+    public int helis_required { get; init; }
+    public int humvees_required { get; init; }
+
     /// <summary>The result as one line of JSON.</summary>
     public string ToJson() => JsonSerializer.Serialize(this);
 }

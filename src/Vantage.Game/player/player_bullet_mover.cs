@@ -80,13 +80,12 @@ public sealed class player_bullet_mover : Behaviour
         {
             Explode();
             ReportExplosion();
-            if (o.GetComponent<IRiderCarrier>() is not null) o.SendMessage(GameMessages.damage_is, 5010);
-            o.GetComponentInParent<tower_wreck>()?.wreck();
+            CarrierOf(o)?.SendMessage(GameMessages.damage_is, 5010);
         }
         else if (o.CompareTag(GameTags.metal))
         {
             Explode();
-            if (o.GetComponent<IRiderCarrier>() is not null) o.SendMessage(GameMessages.damage_is, 5001);
+            CarrierOf(o)?.SendMessage(GameMessages.damage_is, 5001);
         }
         else if (o.CompareTag(GameTags.water))
         {
@@ -122,7 +121,7 @@ public sealed class player_bullet_mover : Behaviour
         else if (o.CompareTag(GameTags.wood))
         {
             Spawn(wood_effect_prefab);
-            if (o.GetComponent<IRiderCarrier>() is not null) o.SendMessage(GameMessages.damage_is, 100);
+            CarrierOf(o)?.SendMessage(GameMessages.damage_is, 100);
         }
         else if (o.CompareTag(GameTags.metal))
         {
@@ -133,11 +132,14 @@ public sealed class player_bullet_mover : Behaviour
                 var mark = Runtime.Instantiate(metal_effect_prefab_impact, Transform.Position + new Vector3(0.08f, 0f, 0f), Quat.Euler(0f, 0f, 90f));
                 mark.Transform.SetParent(o.Transform, true);
             }
-            if (o.GetComponent<IRiderCarrier>() is not null) o.SendMessage(GameMessages.damage_is, 100);
+            CarrierOf(o)?.SendMessage(GameMessages.damage_is, 100);
         }
     }
 
     private void Explode() => Spawn(explosion);
+
+    // A tower is many wooden pieces; whichever the shot met, the carrier on the tower's root takes the damage.
+    private static GameObject? CarrierOf(GameObject o) => (o.GetComponentInParent<IRiderCarrier>() as Component)?.GameObject;
 
     private void ReportExplosion()
     {
@@ -156,5 +158,5 @@ public sealed class player_bullet_mover : Behaviour
     private static bool IsSoldierRoot(GameObject o) => Gun.SoldierOf(o).CompareTag(GameTags.enemy_soldier);
 
     private static Behaviour? HealthOf(GameObject o) =>
-        (Behaviour?)o.GetComponentInParent<enemy_damage>() ?? (Behaviour?)o.GetComponentInParent<enemy_controller>() ?? o.GetComponentInParent<enemy_damage_manager>();
+        (Behaviour?)o.GetComponentInParent<enemy_damage>() ?? o.GetComponentInParent<enemy_damage_manager>();
 }

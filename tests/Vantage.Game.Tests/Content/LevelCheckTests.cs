@@ -37,6 +37,11 @@ public sealed class LevelCheckTests
         { "empty wave slot", l => l["wave"]!.AsArray().Add(null), "wave[1] is an empty slot" },
         { "helis without points", l => l["enemy_spawner"]!["number_of_helis"] = 1, "number_of_helis is 1 but heli_spawn_pos has no points" },
         { "humvees without points", l => l["enemy_spawner"]!["number_of_humvees"] = 2, "number_of_humvees is 2 but humvee_spawn_pos has no points" },
+        { "humvee walled off", l => { Humvees(l, "[0, 0, 90]", "[0, 0, 20]"); l["scenery"]!.AsArray().Add(Wall(0, 60, 100)); }, "humvee_spawn_pos[0] [0, 0, 90]: its humvee cannot reach humvee_end_pos[0] [0, 0, 20]" },
+        { "humvee end in a wall", l => { Humvees(l, "[0, 0, 90]", "[0, 0, 64]"); l["scenery"]!.AsArray().Add(Wall(0, 64)); }, "humvee_end_pos[0] [0, 0, 64] is not on walkable ground" },
+        { "car without a route", l => l["cars"] = JsonNode.Parse("""[{"route": [[0, 0, 30]]}]"""), "cars[0]: a route needs at least two points" },
+        { "car through a wall", l => { l["cars"] = JsonNode.Parse("""[{"route": [[-10, 0, 64], [10, 0, 64]]}]"""); l["scenery"]!.AsArray().Add(Wall(0, 64)); }, "cars[0]: the drive from route[0] [-10, 0, 64] to route[1] [10, 0, 64] crosses an obstacle" },
+        { "car bed overfull", l => l["cars"] = JsonNode.Parse("""[{"route": [[-10, 0, 30], [10, 0, 30]], "soldiers": 3}]"""), "cars[0]: soldiers 3 must be 0 to 2" },
         { "unknown surface", l => l["scenery"]![0]!["surface"] = "mud", "surface \"mud\" is not one of" },
         { "attacker without id", l => l["array_start_pos"]!["level_elements"]!.AsArray().Add(1), "level_elements[2] = 1: the starter gives only the ordinary soldier a spawn id" },
         { "wave attacker without id", l => { l["wave"]![0]!["enemies"]![0]!["template"] = 3; l["wave"]![0]!["enemies"]![0]!.AsObject().Remove("spawn_id"); }, "wave[0].enemies[0]: template 3 attacks from its own attack list and needs a spawn_id" },
@@ -52,6 +57,13 @@ public sealed class LevelCheckTests
         { "tower of walkers", l => l["wave"]![0]!["towers"] = JsonNode.Parse("""[{"position": [0, 0, 70], "soldier": 1, "soldiers": [[0, 0, 0]]}]"""), "soldier 1 is not a tower's soldier" },
         { "pillar without side", l => l["dest_pos"]!["dest_pos"]![1]!["is_pillar"] = true, "dest_pos.dest_pos[1] is a pillar without pillar_new_destination" },
     };
+
+    private static void Humvees(JsonObject level, string spawn, string end)
+    {
+        level["enemy_spawner"]!["number_of_humvees"] = 1;
+        level["humvee_spawn_pos"] = JsonNode.Parse($"[{spawn}]");
+        level["humvee_end_pos"] = JsonNode.Parse($"[{end}]");
+    }
 
     private static JsonNode Wall(float x, float z, float width = 6f) =>
         JsonNode.Parse($$"""{"name": "wall", "shape": "box", "position": [{{x}}, 1.5, {{z}}], "size": [{{width}}, 3, 1], "colour": "#9a9a92", "surface": "wall", "layer": "building"}""")!;

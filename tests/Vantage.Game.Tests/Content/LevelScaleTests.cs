@@ -79,5 +79,9 @@ public sealed class LevelScaleTests
             Vector3 at = i < level.tower_pos.Count && level.tower_pos[i] is { } place ? place.position : t.position;
             foreach (var spot in t.soldiers) yield return ("tower spot", at + new Vector3(0f, t.height, 0f) + spot);
         }
+        // The men in a helicopter's door stand a little below its hover point; a truck's man rides its route.
+        foreach (var p in level.heli_spawn_pos) yield return ("helicopter door", p + new Vector3(0f, -1f, 0f));
+        foreach (var car in level.cars)
+            foreach (var p in car?.route ?? []) yield return ("car bed", p + new Vector3(0f, 1f, 0f));
     }
 }

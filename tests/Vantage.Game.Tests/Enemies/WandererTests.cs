@@ -247,7 +247,7 @@ public sealed class WandererTests
     }
 
     [Fact]
-    public void A_wrecked_tower_takes_its_soldiers_down_with_it_and_no_one_else()
+    public void A_wrecked_tower_takes_its_soldiers_down_though_they_stand_on_their_own_and_no_one_else()
     {
         using var f = Field();
         GameManager.soldier_killed = 0;
@@ -262,8 +262,8 @@ public sealed class WandererTests
         Assert.Equal(2, riders.Count);
         Assert.All(riders, r => Assert.Null(r.Transform.Parent));
 
-        tower.GetComponent<tower_wreck>()!.wreck();
-        tower.GetComponent<tower_wreck>()!.wreck();
+        tower.SendMessage(GameMessages.damage_is, 5010);
+        tower.SendMessage(GameMessages.damage_is, 5010);
         f.Test.Frames(1);
         Assert.True(tower.IsDestroyed);
         Assert.All(riders, r => Assert.True(r.is_dead));

@@ -55,7 +55,9 @@ public sealed class MissionSceneTests
         var env = GameObject.FindWithTag(GameTags.env)!;
         var layout = env.GetComponent<array_start_pos>()!;
         Assert.Equal(layout.level_elements.Count, starter.soldiers_placed);
-        Assert.Equal(starter.soldiers_placed, GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier).Length);
+        // The men in the trucks' beds are on the field from the start too.
+        int riders = LevelCatalog.Load().Get(level)!.data!.cars.Sum(c => c?.soldiers ?? 0);
+        Assert.Equal(starter.soldiers_placed + riders, GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier).Length);
         Assert.Equal(layout.player_start_pos!.Position, GameObject.FindWithTag(GameTags.Player)!.Transform.Position);
         Assert.True(starter.environments[layout.environment_no]!.ActiveSelf);
         Assert.Equal(1, starter.environments.Count(e => e!.ActiveSelf));
