@@ -141,7 +141,9 @@ public static class LevelBuilder
             var landing = Point(group, $"landing_{i}", drop.to);
             var trooper = Runtime.Current.Instantiate(EnemyTemplates.paratrooper, drop.from, Quaternion.Identity, group.Transform);
             trooper.Transform.LocalPosition = drop.from;
-            trooper.GetComponent<Parachute>()!.spawn_pos = landing;
+            var chute = trooper.GetComponent<Parachute>()!;
+            chute.spawn_pos = landing;
+            chute.from_helicopter = drop.from_helicopter;
         }
         group.SetActive(false);
         return group;

@@ -22,8 +22,12 @@ public sealed class enemy_movement_tower : enemy_wanderer
 
     protected override bool walks_route => false;
 
+    /// <summary>The tower (or other carrier) it stood on before it let go of it: its wreck still takes the soldier down.</summary>
+    public heli_controller? carrier;
+
     protected override void Start()
     {
+        carrier ??= Transform.Parent?.GetComponentInParent<heli_controller>();
         Transform.SetParent(null);
         base.Start();
         if (!is_para) start_action();

@@ -78,7 +78,8 @@ public sealed class Wave_manager : Behaviour
             {
                 // One still under its canopy would be put back in the air without it.
                 if (soldier.GetComponent<enemy_attacking_tower>() is null || soldier.GetComponent<enemy_movement_tower>() is { is_para: true }) continue;
-                Instantiate(enemyAttacking, soldier.Transform.Position, soldier.Transform.Rotation);
+                var fresh = Instantiate(enemyAttacking, soldier.Transform.Position, soldier.Transform.Rotation);
+                ride_on(soldier, fresh);
                 retire(soldier);
             }
         }
@@ -98,6 +99,15 @@ public sealed class Wave_manager : Behaviour
             }
             carrier.GetComponent<IRiderCarrier>()?.set_riders(_riders.ToArray());
         }
+    }
+
+    // A tower soldier has let go of its tower, which still keeps it among its riders: the replacement takes its seat.
+    private static void ride_on(GameObject old, GameObject fresh)
+    {
+        if (old.GetComponent<enemy_movement_tower>()?.carrier is not { IsDestroyed: false } carrier) return;
+        int seat = carrier.enemy_in_tower.IndexOf(old);
+        if (seat >= 0) carrier.enemy_in_tower[seat] = fresh;
+        if (fresh.GetComponent<enemy_movement_tower>() is { } movement) movement.carrier = carrier;
     }
 
     // The replaced soldier leaves the count of the living in this same frame.

@@ -270,4 +270,74 @@ public sealed class WandererTests
         Assert.Equal(2, GameManager.soldier_killed);
         Assert.False(below.GetComponent<enemy_damage>()!.is_dead);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_paratrooper_sent_by_helicopter_rides_its_door_until_it_hovers_or_leaves_from_its_place_without_one(bool heli)
+    {
+        using var f = Field();
+        HeliHover? hover = null;
+        if (heli)
+            hover = f.Test.Runtime.Build(() =>
+            {
+                var h = f.Test.Create("heli");
+                h.Tag = GameTags.Enemy;
+                h.Transform.Position = new Vector3(10, 20, 20);
+                f.Point(Parachute.HeliDropPoint, new Vector3(11.6f, 18.5f, 20), h);
+                return h.AddComponent<HeliHover>();
+            });
+        var landing = f.Point("landing", new Vector3(3, 0, 3), f.Test.Create("drop"));
+        var start = new Vector3(-5, 30, -5);
+        var trooper = f.Test.Runtime.Instantiate(new Template("para", () =>
+        {
+            var s = SoldierBehaviours.Paratrooper();
+            var chute = s.GetComponent<Parachute>()!;
+            chute.spawn_pos = landing;
+            chute.from_helicopter = true;
+            return s;
+        }), start, Quaternion.Identity);
+        f.Test.Seconds(3f);
+        if (heli) Assert.Equal(Parachute.door(hover!), trooper.Transform.Position);
+        else Assert.True(trooper.Transform.Position.Y < start.Y && trooper.Transform.Position.Y > 0f);
+        f.Until(() => trooper.GetComponent<enemy_attacking_tower>()!.Enabled, 15f, "the landing");
+        Assert.True(Vector3.Distance(new Vector3(3, 0, 3), trooper.Transform.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void The_last_of_the_glide_is_straight_down_onto_the_landing_point()
+    {
+        var landing = new Vector3(3, 0, 3);
+        Assert.Equal(new Vector3(3, Parachute.FinalDrop, 3), Parachute.glide_point(new Vector3(-10, 20, 5), landing));
+        Assert.Equal(new Vector3(3, 2, 3), Parachute.glide_point(new Vector3(-10, 2, 5), landing));
+        Assert.Equal(landing, Parachute.glide_point(new Vector3(3, 4, 3), landing));
+    }
+
+    [Fact]
+    public void A_tower_soldier_replaced_by_a_wave_keeps_its_seat_so_the_towers_wreck_still_takes_it_down()
+    {
+        using var f = Field();
+        var soldier = new Template("tower_soldier", SoldierBehaviours.Stander<enemy_movement_tower>);
+        var tower = f.Test.Runtime.Build(() => TowerModel.Build(new TowerData { height = 6f, soldiers = [Vector3.Zero] }, soldier));
+        var waves = f.Test.Runtime.Build(() =>
+        {
+            var w = f.Test.Create("env").AddComponent<Wave_manager>();
+            var group = f.Test.Create("wave_1");
+            group.SetActive(false);
+            w.wave.Add(group);
+            w.enemyAttacking = soldier;
+            return w;
+        });
+        f.Test.Frames(2);
+        var carrier = tower.GetComponent<heli_controller>()!;
+        var first = carrier.enemy_in_tower[0]!;
+        waves.enable_next_wave();
+        f.Test.Frames(2);
+        var fresh = carrier.enemy_in_tower[0]!;
+        Assert.NotSame(first, fresh);
+        Assert.Equal(GameTags.enemy_soldier, fresh.Tag);
+        tower.SendMessage(GameMessages.damage_is, 5010);
+        f.Test.Frames(1);
+        Assert.True(fresh.GetComponent<enemy_damage>()!.is_dead);
+    }
 }
