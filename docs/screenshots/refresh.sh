@@ -48,8 +48,10 @@ play --level 1 --script "$work/arabic-hud.txt" --data-dir "$work/arabic"
 
 levels=$(ls "$root"/content/levels/*.json | wc -l)
 for n in $(seq 1 "$levels"); do
-  cat > "$work/level$n.txt" <<STEPS
-0    wait start_btn
+  echo "0    wait start_btn" > "$work/level$n.txt"
+  # Past level 1 the house card of the level start covers the start panel: close it first.
+  if [ "$n" != 1 ]; then echo "+0.3 tap house_ad_close_btn" >> "$work/level$n.txt"; fi
+  cat >> "$work/level$n.txt" <<STEPS
 +0.5 shot $here/level$n-start.png 640
 +0   tap start_btn
 +3   shot $here/level$n-play.png 640

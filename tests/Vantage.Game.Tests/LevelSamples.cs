@@ -13,7 +13,8 @@ internal static class LevelSamples
       "array_start_pos": {
         "player_start_pos": {"position": [0, 10, 0]},
         "array_enemy_pos": [[0, 0, 50], [5, 0, 60]],
-        "level_elements": [0, 0]
+        "level_elements": [0, 0],
+        "is_static": true
       },
       "scenery": [{"name": "ground", "shape": "box", "position": [0, -0.5, 50], "size": [100, 1, 100], "colour": "#c8a165", "surface": "sand", "layer": "ground"}],
       "dest_wand": {"wandering_pos": [[0, 0, 40], [0, 0, 45], [0, 0, 55]], "class_of_trans_array": [[[1, 0, 50]], [[6, 0, 60]]]},

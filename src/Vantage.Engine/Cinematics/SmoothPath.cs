@@ -71,6 +71,40 @@ public sealed class SmoothPath : Behaviour
     /// <summary>Facing along the path at a position, with world up kept up.</summary>
     public Quaternion EvaluateOrientation(float position, PathUnits units) => Quat.LookRotation(EvaluateTangent(position, units));
 
+    /// <summary>The position along the path (in <paramref name="units"/>) of the curve point nearest a world point.</summary>
+    public float ClosestPosition(Vector3 world, PathUnits units)
+    {
+        if (SpanCount == 0) return 0f;
+        Vector3 local = Transform.InverseTransformPoint(world);
+        int best = 0;
+        float bestSq = float.MaxValue;
+        for (int i = 0; i < _distances.Length; i++)
+        {
+            float d = Vector3.DistanceSquared(LocalPoint(i / (float)SamplesPerSpan), local);
+            if (d >= bestSq) continue;
+            bestSq = d;
+            best = i;
+        }
+        // Refine between the neighbouring samples, so a point on the curve is found on it.
+        float lo = Math.Max(best - 1, 0) / (float)SamplesPerSpan, hi = Math.Min(best + 1, _distances.Length - 1) / (float)SamplesPerSpan;
+        for (int i = 0; i < 24; i++)
+        {
+            float a = lo + (hi - lo) / 3f, b = hi - (hi - lo) / 3f;
+            if (Vector3.DistanceSquared(LocalPoint(a), local) < Vector3.DistanceSquared(LocalPoint(b), local)) hi = b;
+            else lo = a;
+        }
+        float distance = DistanceAt((lo + hi) * 0.5f);
+        return units == PathUnits.Normalized && Length > 0f ? distance / Length : distance;
+    }
+
+    // Distance along the path at a span parameter, through the distance table.
+    private float DistanceAt(float u)
+    {
+        float s = Math.Clamp(u * SamplesPerSpan, 0f, _distances.Length - 1);
+        int i = Math.Min((int)s, _distances.Length - 2);
+        return i < 0 ? 0f : _distances[i] + (_distances[i + 1] - _distances[i]) * (s - i);
+    }
+
     private int SpanCount => _points.Length < 2 ? 0 : _looped ? _points.Length : _points.Length - 1;
 
     private void Rebuild()

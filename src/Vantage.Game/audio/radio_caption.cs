@@ -3,7 +3,7 @@ using Vantage.Engine;
 namespace Vantage.Game;
 
 /// <summary>
-/// Shows each radio line's words at the bottom of the screen on a dark backing while it is heard and a moment
+/// Shows each radio line's words near the top of the screen (at the bottom under a golden bullet) on a dark backing while it is heard and a moment
 /// after, unless the player turned captions off ("captions" 0).
 /// </summary>
 public sealed class radio_caption : Behaviour
@@ -13,8 +13,11 @@ public sealed class radio_caption : Behaviour
 
     public GameObject? backing;
 
-    /// <summary>Height of the caption over the bottom edge: clear of the HUD's controls in play, low while a golden bullet has the screen.</summary>
-    public const float PlayHeight = 250f;
+    /// <summary>
+    /// In play the caption hangs this far below the top edge, under the HUD's top row and clear of the crosshair
+    /// and the soldiers round it; while a golden bullet has the screen it sits this high over the bottom edge.
+    /// </summary>
+    public const float PlayDepth = 96f;
     public const float KillCameraHeight = 50f;
     public Text? text;
 
@@ -31,7 +34,11 @@ public sealed class radio_caption : Behaviour
         if (backing is null || text is null || !caption_switch.On() || RadioCaptions.Of(clip.Name) is not { } words) return;
         // Its words are the caption's term: the kit's text component shows them in the player's language.
         LocalizedText.ShowTerm(text, words);
-        if (backing.GetComponent<RectTransform>() is { } place) place.AnchoredPosition = new System.Numerics.Vector2(0f, GoldenShot.InProgress ? KillCameraHeight : PlayHeight);
+        if (backing.GetComponent<RectTransform>() is { } place)
+        {
+            bool low = GoldenShot.InProgress;
+            place.Place(new System.Numerics.Vector2(0.5f, low ? 0f : 1f), new System.Numerics.Vector2(0f, low ? KillCameraHeight : -PlayDepth), place.SizeDelta);
+        }
         backing.SetActive(true);
         _left = clip.Length + Linger;
     }

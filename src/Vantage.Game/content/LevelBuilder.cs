@@ -39,6 +39,8 @@ public static class LevelBuilder
             layout.cameraPath = pathObj;
         }
         if (a.gizmoToFollow is { } gizmo) layout.gizmoToFollow = Point(root, "gizmoToFollow", gizmo);
+        layout.path_speed = a.path_speed;
+        BuildVantage(root, level);
 
         if (level.env_start_meta is { } sky) BuildSky(root, sky);
 
@@ -81,6 +83,36 @@ public static class LevelBuilder
             spawner.ObjectCount = data.while_fewer_than;
         }
         return root;
+    }
+
+    // The circuits' and the walk's point holders, the craft around the player and where its cabin faces.
+    private static void BuildVantage(GameObject root, LevelFile level)
+    {
+        Circuit(root, GameTags.heli_wandering_pos, level.heli_wandering_pos);
+        Circuit(root, GameTags.boat_wandering_pos, level.boat_wandering_pos);
+        if (level.player_move_points.Count > 0)
+        {
+            var holder = new GameObject(GameTags.player_move_points, root.Transform) { Tag = GameTags.player_move_points };
+            for (int i = 0; i < level.player_move_points.Count; i++) Point(holder, $"assault_point_{i + 1}", level.player_move_points[i]);
+        }
+        if (level.lookingpos is { } look)
+            Point(root, GameTags.lookingpos, look.position, look.rotation).Tag = GameTags.lookingpos;
+        if (level.player_craft != craft_kind.none) PlayerCraftModel.Build(level.player_craft, root.Transform, level.lookingpos is not null);
+    }
+
+    private static void Circuit(GameObject root, string tag, List<LevelWaypoint> points)
+    {
+        if (points.Count == 0) return;
+        var holder = new GameObject(tag, root.Transform) { Tag = tag };
+        for (int i = 0; i < points.Count; i++)
+        {
+            var w = points[i];
+            var record = Point(holder, $"{tag}_{i + 1}", w.position).AddComponent<speed_giver>();
+            record.speed = w.speed;
+            record.can_alert = w.can_alert;
+            record.can_fail_level = w.can_fail_level;
+            record.interjection_point = w.interjection_point;
+        }
     }
 
     /// <summary>A scenery piece: a primitive object with its collider, surface tag and layer.</summary>

@@ -38,6 +38,21 @@ public sealed class LevelFile
     public List<Vector3> humvee_spawn_pos { get; init; } = [];
     public List<Vector3> humvee_end_pos { get; init; } = [];
 
+    /// <summary>The helicopter's circuit (the object tagged "heli_wandering_pos"); its approach flies to point 1.</summary>
+    public List<LevelWaypoint> heli_wandering_pos { get; init; } = [];
+
+    /// <summary>The boat's circuit (the object tagged "boat_wandering_pos").</summary>
+    public List<LevelWaypoint> boat_wandering_pos { get; init; } = [];
+
+    /// <summary>The assault points the walk goes to, one at the start and one per opened wave.</summary>
+    public List<Vector3> player_move_points { get; init; } = [];
+
+    /// <summary>What the player rides: its cabin or bow is built around him.</summary>
+    public craft_kind player_craft { get; init; } = craft_kind.none;
+
+    /// <summary>Which way the craft's cabin faces at the start (the object tagged "lookingpos"), or null.</summary>
+    public LevelPlace? lookingpos { get; init; }
+
     /// <summary>The wave groups, opened one at a time; a null slot is an authoring fault.</summary>
     public List<WaveGroup?> wave { get; init; } = [];
 

@@ -17,6 +17,9 @@ public sealed class LevelLayout
     /// <summary>Start of the follow point that travels the path, or null.</summary>
     public Vector3? gizmoToFollow { get; init; }
 
+    /// <summary>Units a second the follow point travels the camera path.</summary>
+    public float path_speed { get; init; } = 4f;
+
     /// <summary>(maximum yaw, minimum yaw, start yaw) of the rifle's look.</summary>
     public Vector3 rot_x_limits { get; init; } = new(-360, 360, 0);
 

@@ -106,6 +106,7 @@ public static partial class LevelValidator
 
         CheckFight(level, Fault);
         CheckSpawners(level, Fault);
+        CheckVantage(level, Fault, Warn);
 
         var s = level.enemy_spawner;
         if (s.number_of_waves < 0) Fault($"enemy_spawner.number_of_waves {s.number_of_waves} is negative");

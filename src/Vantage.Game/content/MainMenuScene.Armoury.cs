@@ -46,23 +46,27 @@ public static partial class MainMenuScene
         var prev = Button(screen, PrevWeapon, new Vector2(1, 1), new Vector2(-400, -216), new Vector2(60, 60), "<", selection.prev_weapon_btn_click, Quiet, 36);
         Button(screen, NextWeapon, new Vector2(1, 1), new Vector2(-40, -216), new Vector2(60, 60), ">", selection.next_weapon_btn_click, Quiet, 36);
 
-        var shortCoins = Box(screen, "not_enough_coinobj", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 220), Panel);
-        Label(shortCoins.RectTransform, "not_enough_text", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(500, 60), 34, TextAnchor.MiddleCenter, Khaki, "NOT ENOUGH COINS");
-        Button(shortCoins.RectTransform, NotEnoughOk, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(200, 64), "OK", () => shortCoins.GameObject.SetActive(false));
-
         var upgraded = Label(screen, "UpgradePanelForText", new Vector2(0, 1), new Vector2(30, -572), new Vector2(540, 40), 26, TextAnchor.MiddleCenter, Khaki);
         upgraded.GameObject.AddComponent<upgradeText>().text = upgraded;
         upgraded.GameObject.AddComponent<CLOSE>().time = 1.5f;
         upgraded.GameObject.SetActive(false);
         selection.UpgradePanelForText = upgraded.GameObject;
-        selection.not_enough_coinobj = shortCoins.GameObject;
 
         selection.guns.Add(null);
         for (int n = 1; n <= Armoury.Count; n++)
-            selection.guns.Add(RiflePage(screen, selection, Armoury.Rifle(n), stand, shortCoins.GameObject));
+            selection.guns.Add(RiflePage(screen, selection, Armoury.Rifle(n), stand));
 
         Button(screen, BackButton, new Vector2(0, 0), new Vector2(30, 24), new Vector2(220, 64), "BACK", menu.back_of_weapon_pressed, Quiet);
         Button(screen, WeaponStore, new Vector2(1, 0), new Vector2(-30, 24), new Vector2(220, 64), "STORE", selection.open_store);
+
+        // Built last so it is drawn over, and catches taps before, the rifle pages' bars and buttons.
+        var shortCoins = Box(screen, "not_enough_coinobj", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 220), Panel);
+        Label(shortCoins.RectTransform, "not_enough_text", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(500, 60), 34, TextAnchor.MiddleCenter, Khaki, "NOT ENOUGH COINS");
+        Button(shortCoins.RectTransform, NotEnoughOk, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(200, 64), "OK", () => shortCoins.GameObject.SetActive(false));
+        selection.not_enough_coinobj = shortCoins.GameObject;
+        var bars = new List<inventory>();
+        screen.GameObject.GetComponentsInChildren(bars, includeInactive: true);
+        foreach (var bar in bars) bar.not_enough_coinobj = shortCoins.GameObject;
         shortCoins.GameObject.SetActive(false);
         screen.GameObject.SetActive(false);
         navigation.add(screen.GameObject, prev, menu.back_of_weapon_pressed);
@@ -92,7 +96,7 @@ public static partial class MainMenuScene
         return (camera, stand.Transform);
     }
 
-    private static guns RiflePage(RectTransform screen, weapon_selection selection, ArmouryRifle rifle, Transform stand, GameObject shortCoins)
+    private static guns RiflePage(RectTransform screen, weapon_selection selection, ArmouryRifle rifle, Transform stand)
     {
         var page = screen.CreateChild("rifle_page_" + rifle.number.ToString(CultureInfo.InvariantCulture)).StretchToParent();
         var gun = page.GameObject.AddComponent<guns>();
@@ -108,6 +112,8 @@ public static partial class MainMenuScene
             "RIFLE {0} OF {1}    BOLT {2} S", rifle.number, Armoury.Count, rifle.model.BoltLength.ToString("0.0", CultureInfo.InvariantCulture));
 
         var locked = page.CreateChild("locked_obj").StretchToParent();
+        // The price and the EQUIPPED mark stand over the bright backdrop: each on a dark tray the width of the button below.
+        Box(locked, "price_tray", new Vector2(1, 0), new Vector2(-30, 176), new Vector2(440, 58), Panel).RaycastTarget = false;
         Label(locked, "locked_hint", new Vector2(0, 1), new Vector2(56, -210), new Vector2(490, 80), 24, TextAnchor.UpperLeft, Khaki,
             "Buy this rifle to carry it and upgrade it.");
         DictionaryLabel(locked, "price_caption", new Vector2(1, 0), new Vector2(-250, 180), new Vector2(140, 50), 26, TextAnchor.MiddleRight, Khaki, "PRICE");
@@ -121,12 +127,15 @@ public static partial class MainMenuScene
         var equip = page.GameObject.AddComponent<equip_weapon_buttons>();
         equip.screen = selection;
         equip.equip_btn_obj = Button(owned, EquipWeapon, new Vector2(1, 0), new Vector2(-30, 110), new Vector2(440, 64), "EQUIP", equip.btn_equip, Olive).GameObject;
-        equip.equiped_btn_obj = DictionaryLabel(owned, "equipped_mark", new Vector2(1, 0), new Vector2(-260, 180), new Vector2(210, 50), 28, TextAnchor.MiddleCenter, Khaki, "EQUIPPED").GameObject;
+        var equippedTray = Box(owned, "equipped_tray", new Vector2(1, 0), new Vector2(-30, 176), new Vector2(440, 58), Panel);
+        equippedTray.RaycastTarget = false;
+        DictionaryLabel(equippedTray.RectTransform, "equipped_mark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 50), 28, TextAnchor.MiddleCenter, Khaki, "EQUIPPED");
+        equip.equiped_btn_obj = equippedTray.GameObject;
         equip.play_button = Button(owned, WeaponPlay, new Vector2(1, 0), new Vector2(-30, 110), new Vector2(440, 64), "PLAY", selection.back_pressed, Olive).GameObject;
 
         var handler = owned.GameObject.AddComponent<InventoryHandler>();
         var toast = selection.UpgradePanelForText!.GetComponent<Text>()!;
-        for (int k = 0; k < rifle.bars.Length; k++) Bar(owned, selection, handler, rifle, k, toast, shortCoins);
+        for (int k = 0; k < rifle.bars.Length; k++) Bar(owned, selection, handler, rifle, k, toast);
         gun.unlocked_obj = owned.GameObject;
         page.GameObject.SetActive(false);
         return gun;
@@ -135,7 +144,7 @@ public static partial class MainMenuScene
     private static readonly Color Gold = Color.FromHex("#f4c542");
 
     // One bar row: the row (which selects it), its fill, its price tray and its upgrade button.
-    private static void Bar(RectTransform owned, weapon_selection selection, InventoryHandler handler, ArmouryRifle rifle, int k, Text toast, GameObject shortCoins)
+    private static void Bar(RectTransform owned, weapon_selection selection, InventoryHandler handler, ArmouryRifle rifle, int k, Text toast)
     {
         var data = rifle.bars[k];
         float y = -210 - k * 84;
@@ -167,7 +176,6 @@ public static partial class MainMenuScene
         bar.upgrade_prices = data.upgrade_prices;
         bar.upgrade_price_text = price;
         bar.upgrade_btn = up.GameObject;
-        bar.not_enough_coinobj = shortCoins;
         bar.bar_image = fill;
         bar.screen = selection;
         bar.value_text = value;

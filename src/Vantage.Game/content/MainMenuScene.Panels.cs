@@ -30,11 +30,14 @@ public static partial class MainMenuScene
         var musicValue = music.slider.GameObject.AddComponent<music_value>();
         musicValue.sen_slider = music.slider;
         music.slider.OnValueChanged.AddListener(_ => musicValue.on_slider_change());
+        // After the switch's own listener: the slider shows the volume the switch has just saved.
+        music.toggle.OnClick.AddListener(musicValue.set_value);
 
         var sound = VolumeRow(p, "SOUND", -184, SoundSwitch, SoundSlider, mirrorsMusic: false, menu);
         var soundValue = sound.slider.GameObject.AddComponent<sound_value>();
         soundValue.sen_slider = sound.slider;
         sound.slider.OnValueChanged.AddListener(_ => soundValue.on_slider_change());
+        sound.toggle.OnClick.AddListener(soundValue.set_value);
 
         Label(p, "sen_caption", new Vector2(0, 1), new Vector2(40, -258), new Vector2(260, 56), 28, TextAnchor.MiddleLeft, Color.White, "AIM");
         var sen = Slider(p, SensitivitySlider, new Vector2(0, 1), new Vector2(310, -274), new Vector2(440, 24));

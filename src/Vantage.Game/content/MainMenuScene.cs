@@ -152,6 +152,8 @@ public static partial class MainMenuScene
             .GameObject.AddComponent<rate_us_check>();
         HouseBanner(panel);
 
+        // Over the open sky the balance needs a dark tray to be read.
+        Box(panel, "menu_coins_tray", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(328, 60), Panel).RaycastTarget = false;
         CoinLabel(panel, "menu_coins", new Vector2(1, 1), new Vector2(-30, -24));
         var tip = Label(panel, "tip", new Vector2(0, 0), new Vector2(60, 24), new Vector2(480, 60), 20, TextAnchor.MiddleLeft, Khaki);
         RandomTip(tip, Tips);

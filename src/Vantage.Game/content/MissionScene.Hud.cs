@@ -41,6 +41,8 @@ public static partial class MissionScene
         armour.SetActive(false);
         gui.armour_label = armour;
 
+        // A dark tray, as the health bar has: through the scope the count sits over bright sky and sand.
+        Box(root, "kills_backing", new Vector2(0.5f, 1), new Vector2(-20, -16), new Vector2(230, 42), Panel).RaycastTarget = false;
         Label(root, "kills_caption", new Vector2(0.5f, 1), new Vector2(-70, -20), new Vector2(100, 30), 20, TextAnchor.MiddleRight, Khaki, "KILLS");
         gui.enemies_killed_count = Label(root, "enemies_killed_count", new Vector2(0.5f, 1), new Vector2(40, -20), new Vector2(80, 34), 26, TextAnchor.MiddleLeft, Color.White);
         ButtonOn(root, PauseButton, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), "II", gui.paused_btn_pressed, translate: false);

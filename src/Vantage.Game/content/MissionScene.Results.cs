@@ -59,8 +59,10 @@ public static partial class MissionScene
         }
 
         var respawn = Dialog(menus, "level_respwan_panel", "CONTINUE THE MISSION?");
-        var price = Label(respawn, "respwan_price", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(300, 50), 40, TextAnchor.MiddleCenter, Gold,
+        var price = Label(respawn, "respwan_price", new Vector2(0.5f, 0.5f), new Vector2(-50, 10), new Vector2(180, 50), 40, TextAnchor.MiddleRight, Gold,
             RespawnPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // What PAY costs: the figure alone did not say it was coins.
+        Label(respawn, "respwan_price_caption", new Vector2(0.5f, 0.5f), new Vector2(150, 8), new Vector2(200, 40), 26, TextAnchor.MiddleLeft, Khaki, "COINS");
         Row(respawn, -90, (RespawnPayButton, "PAY", () => gui.respwan_button_pressed(price)), (RespawnVideoButton, "WATCH VIDEO", gui.watch_an_ad), ("respwan_close_btn", "NO", gui.close_respwan_panel));
         // The video button keeps its place in the row: without ads it says so when pressed rather than vanish.
         var revive = respawn.Transform.Find(RespawnVideoButton)!.GameObject.AddComponent<reward_video_interface>();

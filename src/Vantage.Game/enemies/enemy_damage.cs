@@ -126,6 +126,15 @@ public sealed class enemy_damage : Behaviour
         if (Active<enemy_attacking_1>() is { } attacker) attacker.is_running = false;
     }
 
+    /// <summary>
+    /// The player's craft reached an alerting waypoint: a soldier who has not yet reacted is alarmed as by the
+    /// first shot. Wanderers hear the same message themselves.
+    /// </summary>
+    public void start_action()
+    {
+        if (!is_dead) GameObject.SendMessage(GameMessages.start_firing, SendMessageOptions.DontRequireReceiver);
+    }
+
     /// <summary>Answered so that a soldier created from another template still knows the message; the id is not used here.</summary>
     public void my_spawn_id(int id) { }
 

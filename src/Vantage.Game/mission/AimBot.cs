@@ -24,6 +24,9 @@ public sealed class AimBot : IPlaytestBot
     private GameObject? _target;
     private Vector3 _targetLast;
     private Vector3 _targetVelocity;
+    private float _frameYaw;
+    private float _frameRate;
+    private float _sliding;
     private int _lastSeen = -1;
     private int _lastLeft = -1;
     private int _onTargetFrames;
@@ -42,6 +45,9 @@ public sealed class AimBot : IPlaytestBot
     private const float SettledDegrees = 0.12f;
 
     private const int ShotMask = Gun.ShotMask;
+
+    // Within this many degrees of the mark the breath goes in.
+    private const float BreathDegrees = 2f;
 
     public AimBot(IBotHands input)
     {
@@ -99,7 +105,7 @@ public sealed class AimBot : IPlaytestBot
                 _sliderPulls = 0;
             }
             // The view keeps turning toward the soldier while the rifle cycles.
-            if (gun.raycast_camera is { } unzoomed && Choose(runtime, gui, unzoomed, look) is { } early) Aim(look, unzoomed, early);
+            if (gun.raycast_camera is { } unzoomed && Choose(runtime, gui, unzoomed, look, gun) is { } early) Aim(look, unzoomed, early);
             return;
         }
         if (_sliderPulls == 0 && gun.zoom_slider is { Value: < 0.99f })
@@ -115,7 +121,7 @@ public sealed class AimBot : IPlaytestBot
 
         var view = gun.raycast_camera;
         if (view is null) return;
-        if (Choose(runtime, gui, view, look) is not { } point)
+        if (Choose(runtime, gui, view, look, gun) is not { } point)
         {
             _input.HoldButton(runtime, MissionScene.FireButton, false);
             Sweep(look);
@@ -126,12 +132,18 @@ public sealed class AimBot : IPlaytestBot
         // enough that the crosshair anywhere on it will do, moving or not.
         bool steady = settled || _target is { } t && BotSight.IsVehicle(t);
         _onTargetFrames = steady && OnTarget(view) ? _onTargetFrames + 1 : 0;
-        _input.HoldButton(runtime, MissionScene.FireButton, _onTargetFrames >= 2 && gun.gunState == Gun.StateReady);
+        bool fire = _onTargetFrames >= 2 && gun.gunState == Gun.StateReady;
+        // Breath held near the mark steadies the scope; it goes out with the shot, or when it runs short.
+        var breath = GameObject.FindWithTag(GameTags.Player)?.GetComponent<breath_holder>();
+        bool near = BotSight.Steer(look, view, _targetLast).CameraOff < BreathDegrees;
+        _input.HoldButton(runtime, MissionScene.BreathButton, near && !fire && breath is not ({ Holding: true, Fill: < 0.15f } or { Winded: true }));
+        _input.HoldButton(runtime, MissionScene.FireButton, fire);
     }
 
     private void Release(Runtime runtime)
     {
         _input.HoldButton(runtime, MissionScene.FireButton, false);
+        _input.HoldButton(runtime, MissionScene.BreathButton, false);
         _input.LookUp();
     }
 
@@ -142,7 +154,7 @@ public sealed class AimBot : IPlaytestBot
         var drag = steer.Drag;
         if (drag.Length() > MaxDrag) drag = Vector2.Normalize(drag) * MaxDrag;
         if (drag.LengthSquared() > 0.01f) Drag(drag);
-        return steer.CameraOff < SettledDegrees && steer.LookTurning < SettledDegrees;
+        return BotSight.Settled(look, view, _targetLast, point, SettledDegrees, _sliding);
     }
 
     // Nobody in reach: look along the limits, one way and then back.
@@ -163,10 +175,14 @@ public sealed class AimBot : IPlaytestBot
 
     /// <summary>
     /// The aim point of the living soldier the view can reach with the least turning: a part a ray from the
-    /// eye meets first, inside the level's look limits and the rifle's reach, led by the soldier's speed.
+    /// eye meets first, inside the level's look limits and the rifle's reach, led by the soldier's speed and the eye's.
     /// </summary>
-    private Vector3? Choose(Runtime runtime, InGameGUI gui, Camera view, MouseLook look)
+    private Vector3? Choose(Runtime runtime, InGameGUI gui, Camera view, MouseLook look, Gun gun)
     {
+        float dt = MathF.Max(Time.DeltaTime, 1e-4f);
+        float frame = BotSight.FrameYaw(look);
+        _frameRate = Mathf.Lerp(_frameRate, Mathf.DeltaAngle(_frameYaw, frame) / dt, 0.3f);
+        _frameYaw = frame;
         BotSight.Targets(_soldiers);
         Vector3 eye = view.Transform.Position;
         GameObject? best = null;
@@ -177,7 +193,7 @@ public sealed class AimBot : IPlaytestBot
         {
             if (BotSight.VisibleAim(s, eye) is not { } point) continue;
             (float yaw, float elevation) = BotSight.Angles(point - eye);
-            yaw = BotSight.NearestTurn(yaw, look.rotationX);
+            yaw = BotSight.LookYaw(look, yaw);
             if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
             seen++;
             // Staying on the target already tracked beats a small saving in turning; a vehicle comes first.
@@ -194,13 +210,20 @@ public sealed class AimBot : IPlaytestBot
             _target = null;
             return null;
         }
-        float dt = MathF.Max(Time.DeltaTime, 1e-4f);
-        if (best == _target) _targetVelocity = Vector3.Lerp(_targetVelocity, (bestPoint - _targetLast) / dt, 0.3f);
-        else _targetVelocity = Vector3.Zero;
+        if (best == _target)
+        {
+            _targetVelocity = Vector3.Lerp(_targetVelocity, (bestPoint - _targetLast) / dt, 0.3f);
+            _sliding = BotSight.Sliding(eye, bestPoint, _targetVelocity - BotSight.EyeVelocity(gun), _frameRate);
+        }
+        else
+        {
+            _targetVelocity = Vector3.Zero;
+            _sliding = 0f;
+        }
         _target = best;
         _targetLast = bestPoint;
         _wantSlot = WeaponFor(best, gui);
-        return bestPoint + _targetVelocity * LeadSeconds;
+        return BotSight.Lead(eye, bestPoint, _targetVelocity, BotSight.EyeVelocity(gun), _frameRate, LeadSeconds);
     }
 
     // The scope's centre is on the target being tracked.

@@ -50,15 +50,15 @@ public static class BotSight
     {
         (float yaw, float elevation) = Angles(point - view.Transform.Position);
         (float camYaw, float camElevation) = Angles(view.Transform.Forward);
-        (float lookYaw, float lookElevation) = Angles(look.Transform.Forward);
-        camYaw = NearestTurn(camYaw, lookYaw);
         yaw = NearestTurn(yaw, camYaw);
-        // Where the look must head: the point, less the sway layer's offset from the look.
-        float wantYaw = Mathf.Clamp(yaw - (camYaw - lookYaw) + (look.rotationX - lookYaw), look.x_min_limit, look.x_max_limit);
-        float wantElevation = Mathf.Clamp(elevation - (camElevation - lookElevation) + (look.rotationY - lookElevation), look.y_min_limit, look.y_max_limit);
+        // Where the look must head: as far again as the camera is off the point. The look's own angles are
+        // taken against the craft it rides, which turns under it.
+        float wantYaw = Mathf.Clamp(look.rotationX + (yaw - camYaw), look.x_min_limit, look.x_max_limit);
+        float wantElevation = Mathf.Clamp(look.rotationY + (elevation - camElevation), look.y_min_limit, look.y_max_limit);
         var drag = new Vector2(wantYaw - look.rotationXtemp, wantElevation - look.rotationYtemp) / DegreesPerPixel(look);
         float cameraOff = MathF.Abs(yaw - camYaw) + MathF.Abs(elevation - camElevation);
-        float turning = MathF.Abs(look.rotationXtemp - lookYaw) + MathF.Abs(look.rotationYtemp - lookElevation);
+        (float lookYaw, float lookElevation) = Angles(Vector3.Transform(Vectors.Forward, look.Transform.LocalRotation));
+        float turning = MathF.Abs(NearestTurn(lookYaw, look.rotationXtemp) - look.rotationXtemp) + MathF.Abs(look.rotationYtemp - lookElevation);
         return new LookSteer(drag, cameraOff, turning);
     }
 
@@ -111,6 +111,62 @@ public static class BotSight
         var soldier = Gun.SoldierOf(hit.GameObject);
         return soldier.CompareTag(GameTags.enemy_soldier) ? soldier : null;
     }
+
+    /// <summary>A world heading as the look's own yaw: less the turn of the craft the look rides, near its current yaw.</summary>
+    public static float LookYaw(MouseLook look, float worldYaw) => NearestTurn(worldYaw - FrameYaw(look), look.rotationX);
+
+    /// <summary>The heading of the craft the look rides (0 on a fixed vantage), in degrees.</summary>
+    public static float FrameYaw(MouseLook look)
+    {
+        float world = Angles(look.Transform.Forward).Yaw;
+        float local = Angles(Vector3.Transform(Vectors.Forward, look.Transform.LocalRotation)).Yaw;
+        return Mathf.DeltaAngle(local, world);
+    }
+
+    /// <summary>
+    /// Where to aim at a moving soldier from a moving, turning eye: his place a moment ahead, seen from where the
+    /// eye will be then and turned back by the craft's turn meanwhile, so a player on a circuit leads for his own
+    /// motion as well as the soldier's.
+    /// </summary>
+    public static Vector3 Lead(Vector3 eye, Vector3 point, Vector3 soldierVelocity, Vector3 eyeVelocity, float frameDegreesPerSecond, float seconds)
+    {
+        Vector3 ahead = point + soldierVelocity * seconds - eyeVelocity * EyeLeadSeconds - eye;
+        return eye + Vector3.Transform(ahead, Quat.AngleAxis(-frameDegreesPerSecond * EyeLeadSeconds, Vectors.Up));
+    }
+
+    /// <summary>
+    /// How far ahead a player leads for his own motion: the look follows a drag within a few frames, so only the
+    /// frames between the drag and the shot leaving are to be made up.
+    /// </summary>
+    public const float EyeLeadSeconds = LookSettleSeconds;
+
+    /// <summary>
+    /// Whether a shot may go: the camera is on the soldier himself, and the look is turning no more than a
+    /// look tracking him must: one that follows a mark sliding across the view at
+    /// <paramref name="trackingDegreesPerSecond"/> is always that rate times its settling time behind its aim.
+    /// </summary>
+    public static bool Settled(MouseLook look, Camera view, Vector3 point, Vector3 led, float degrees, float trackingDegreesPerSecond)
+    {
+        float tracking = trackingDegreesPerSecond * LookSettleSeconds;
+        return Steer(look, view, point).CameraOff < degrees + tracking * 0.5f && Steer(look, view, led).LookTurning < degrees + tracking;
+    }
+
+    /// <summary>About how long the look takes to catch up with a drag (the chase and the turn of its steps).</summary>
+    public const float LookSettleSeconds = 0.15f;
+
+    /// <summary>How fast a point slides across the view of an eye that moves and turns, in degrees a second.</summary>
+    public static float Sliding(Vector3 eye, Vector3 point, Vector3 relativeVelocity, float frameDegreesPerSecond)
+    {
+        Vector3 to = point - eye;
+        float d = to.Length();
+        if (d < 1e-3f) return MathF.Abs(frameDegreesPerSecond);
+        Vector3 dir = to / d;
+        Vector3 across = relativeVelocity - dir * Vector3.Dot(dir, relativeVelocity);
+        return across.Length() / d * Mathf.Rad2Deg + MathF.Abs(frameDegreesPerSecond);
+    }
+
+    /// <summary>How fast the rig carries the eye, in units a second.</summary>
+    public static Vector3 EyeVelocity(Gun gun) => gun.FPSmotor?.velocity ?? Vector3.Zero;
 
     /// <summary>The centre of the first aimable part of the soldier that a ray from the eye meets, within the rifle's reach.</summary>
     public static Vector3? VisiblePart(GameObject soldier, Vector3 eye)

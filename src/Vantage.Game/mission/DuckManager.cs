@@ -30,6 +30,13 @@ public sealed class DuckManager : Behaviour
         }
     }
 
+    /// <summary>The vantage point moved by <paramref name="by"/>: the standing and ducked points ride along.</summary>
+    public void carry(Vector3 by)
+    {
+        upPosition += by;
+        downPosition += by;
+    }
+
     /// <summary>Takes the standing and ducked points where the rig now stands (the assault walk calls it on arrival).</summary>
     public void UpdateDuckPositions()
     {

@@ -51,6 +51,10 @@ public sealed class HumanBot : IPlaytestBot
     // A moving soldier is led by about the time the view takes to settle and the round to arrive.
     private const float LeadSeconds = 0.18f;
 
+    // The heading of the craft the look rides, and how fast it turns, in degrees a second.
+    private float _frameYaw;
+    private float _frameRate;
+
     /// <summary>What the player knows of one soldier.</summary>
     private struct Sighting
     {
@@ -115,6 +119,9 @@ public sealed class HumanBot : IPlaytestBot
         var view = gun.raycast_camera;
         if (look is null || view is null || !look.is_flag_ignore_limit) return;
 
+        float frame = BotSight.FrameYaw(look);
+        _frameRate = Mathf.Lerp(_frameRate, Mathf.DeltaAngle(_frameYaw, frame) / MathF.Max(Time.DeltaTime, 1e-4f), 0.3f);
+        _frameYaw = frame;
         Perceive(view);
         if (_support.Use(runtime, gui, _now))
         {
@@ -175,7 +182,8 @@ public sealed class HumanBot : IPlaytestBot
             return;
         }
         _lastInScope = _now;
-        Vector3 aim = WithError(view, target.Point + target.Velocity * LeadSeconds);
+        Vector3 led = BotSight.Lead(view.Transform.Position, target.Point, target.Velocity, BotSight.EyeVelocity(gun), _frameRate, LeadSeconds);
+        Vector3 aim = WithError(view, led);
         var steer = Turn(look, view, aim, TurnDegreesPerSecond);
         // The breath goes in near the mark and out with the shot; a breath that runs short before the
         // crosshair has settled is let go, to be taken again once the meter has refilled.
@@ -185,7 +193,8 @@ public sealed class HumanBot : IPlaytestBot
         float firePixels = FirePixels * view.FieldOfView / ScreenHeight;
         // A hull is big enough to take the shot the moment the crosshair is on it, moving or not.
         bool onHull = BotSight.IsVehicle(target.Soldier) && BotSight.UnderCrosshair(view) == target.Soldier;
-        bool settled = steer.CameraOff < firePixels && steer.LookTurning < firePixels;
+        float sliding = BotSight.Sliding(view.Transform.Position, target.Point, target.Velocity - BotSight.EyeVelocity(gun), _frameRate);
+        bool settled = BotSight.Settled(look, view, target.Point + (aim - led), aim, firePixels, sliding);
         if ((settled || onHull) && gun.gunState == Gun.StateReady && _clickFrames == 0)
         {
             _clickFrames = ClickFrames;
@@ -259,8 +268,8 @@ public sealed class HumanBot : IPlaytestBot
             if (s.LastSeen < _now || !Reacted(s.FirstSeen, _now)) continue;
             if (needsPixels && s.Pixels < SeenPixels) continue;
             (float yaw, float elevation) = BotSight.Angles(s.Point - eye);
-            yaw = BotSight.NearestTurn(yaw, look.rotationX);
-            if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
+            float lookYaw = BotSight.LookYaw(look, yaw);
+            if (lookYaw < look.x_min_limit || lookYaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
             float turn = MathF.Abs(BotSight.NearestTurn(yaw, viewYaw) - viewYaw) + MathF.Abs(elevation - viewElevation) + BotSight.Preference(s.Soldier, _target);
             if (turn >= bestTurn) continue;
             best = s;

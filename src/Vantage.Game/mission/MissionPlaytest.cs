@@ -59,6 +59,9 @@ public sealed class MissionPlaytest
         var player = PlaytestBots.Create(bot, input, seed);
         int golden = 0;
         bool wasGolden = false;
+        var carrier = starter?.player is { } rig ? VantageCarrier.Of(rig.Transform) : null;
+        var lastAt = carrier?.Position ?? default;
+        double travel = 0;
         // A level that could not be built is no mission to play, let alone to win.
         if (starter?.level_fault is not null)
         {
@@ -72,6 +75,11 @@ public sealed class MissionPlaytest
             runtime.Step(frame);
             frames++;
             observer?.AfterFrame(runtime);
+            if (carrier is not null)
+            {
+                travel += System.Numerics.Vector3.Distance(lastAt, carrier.Position);
+                lastAt = carrier.Position;
+            }
             if (GoldenShot.InProgress && !wasGolden) golden++;
             wasGolden = GoldenShot.InProgress;
             if (manager?.reported_outcome is bool won)
@@ -120,6 +128,8 @@ public sealed class MissionPlaytest
             wanderers = roster.wanderers,
             paratroopers = roster.paratroopers,
             clip_soldiers = roster.clip_soldiers,
+            vantage = starter?.vantage ?? game_starter.VantageStatic,
+            travel_m = MathF.Round((float)travel, 1),
             voice_lines = GameObject.FindWithTag(GameTags.interactive_sound)?.GetComponent<interactive_sound_player>()?.voice_lines ?? 0,
             helis_destroyed = VehicleTally.helis,
             humvees_destroyed = VehicleTally.humvees,

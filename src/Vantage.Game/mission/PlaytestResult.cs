@@ -57,6 +57,12 @@ public sealed class PlaytestResult
     public int helis_required { get; init; }
     public int humvees_required { get; init; }
 
+    /// <summary>How the vantage point moved: "static", "hover", "circuit", "boat" or "assault".</summary>
+    public string vantage { get; init; } = game_starter.VantageStatic;
+
+    /// <summary>Metres the player's vantage point travelled.</summary>
+    public float travel_m { get; init; }
+
     /// <summary>The result as one line of JSON.</summary>
     public string ToJson() => JsonSerializer.Serialize(this);
 }

@@ -54,11 +54,10 @@ public sealed class Wave_manager : Behaviour
         group.SetActive(true);
         replace_tower_soldiers();
         if (inGame?.AirStrikeBtn is { } strike) strike.Interactable = true;
-        // The assault walk and the circuit's speed-up answer these; a level without them leaves them unanswered.
-        player?.SendMessage(GameMessages.move_to_next_point, SendMessageOptions.DontRequireReceiver);
+        player?.SendMessage(GameMessages.move_to_next_point);
         wave_count++;
         GameObject.FindWithTag(GameTags.interactive_sound)?.SendMessage(GameMessages.play_wave_sound);
-        GameObject.FindWithTag(GameTags.Player)?.SendMessage(GameMessages.increase_speed, SendMessageOptions.DontRequireReceiver);
+        GameObject.FindWithTag(GameTags.Player)?.SendMessage(GameMessages.increase_speed);
     }
 
     public void show_enemy()

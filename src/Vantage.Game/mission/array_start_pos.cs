@@ -17,6 +17,9 @@ public sealed class array_start_pos : Behaviour
     public GameObject? cameraPath;
     public GameObject? gizmoToFollow;
 
+    /// <summary>Units a second the follow point travels the camera path.</summary>
+    public float path_speed = 4f;
+
     /// <summary>(maximum yaw, minimum yaw, start yaw) of the rifle's look.</summary>
     public Vector3 rot_x_limits = new(-360, 360, 0);
     public bool should_not_fog;
@@ -26,12 +29,18 @@ public sealed class array_start_pos : Behaviour
 
     protected override void Awake()
     {
-        // Creating the environment puts the player on the level's vantage point.
+        // Creating the environment puts the player, and the craft he sits in, on the level's vantage point.
         var player = GameObject.FindWithTag(GameTags.Player);
         if (player is null) return;
         if (player.GetComponent<GunHanddle>() is { } handler) handler.useNewGoldenBullet = useNewGoldenBullet;
         if (player_start_pos is null) return;
-        player.Transform.SetPositionAndRotation(player_start_pos.Position, player_start_pos.Rotation);
+        var carrier = VantageCarrier.Of(player.Transform);
+        carrier.SetPositionAndRotation(player_start_pos.Position, player_start_pos.Rotation);
+        if (carrier != player.Transform)
+        {
+            player.Transform.LocalPosition = Vector3.Zero;
+            player.Transform.LocalRotation = Quaternion.Identity;
+        }
         // DUCK lowers him from here and stands him back up here.
         player.GetComponent<DuckManager>()?.UpdateDuckPositions();
     }

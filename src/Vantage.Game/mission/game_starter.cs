@@ -79,7 +79,63 @@ public sealed class game_starter : Behaviour
         foreach (var e in environments) e?.SetActive(false);
         if ((uint)layout.environment_no < (uint)environments.Count) environments[layout.environment_no]?.SetActive(true);
 
+        ChooseVantage(layout);
         PlaceEnemies(layout);
+    }
+
+    /// <summary>How the player's vantage point moves in this mission: "static", "hover", "circuit", "boat" or "assault".</summary>
+    public string vantage { get; private set; } = VantageStatic;
+
+    public const string VantageStatic = "static";
+    public const string VantageHover = "hover";
+    public const string VantageCircuit = "circuit";
+    public const string VantageBoat = "boat";
+    public const string VantageAssault = "assault";
+
+    // A circuit needs two points besides its container to fly between.
+    private const int CircuitPoints = 3;
+
+    private readonly List<GameObject> _points = new();
+
+    // Hover on a static vantage, else the helicopter's approach and circuit or the boat's circuit. A level
+    // that asks for a circuit without one to fly plays as a hover rather than hanging in a broken circuit.
+    private void ChooseVantage(array_start_pos layout)
+    {
+        if (player is null) return;
+        bool hover = layout.is_static;
+        bool heli = false, boat = false;
+        if (!hover)
+        {
+            heli = PointCount(GameTags.heli_wandering_pos) >= CircuitPoints;
+            boat = !heli && PointCount(GameTags.boat_wandering_pos) >= CircuitPoints;
+            if (!heli && !boat)
+            {
+                Log.Warning($"level {level_no}: is_static is false but no circuit has two waypoints; it plays as a hover");
+                hover = true;
+            }
+        }
+        Switch<heli_static_movement>(hover);
+        Switch<heli_movement>(heli);
+        Switch<bird_movement_1>(false);
+        Switch<bird_movement_Boat>(boat);
+        bool walk = PointCount(GameTags.player_move_points) >= 2;
+        Switch<Player_move_assult>(walk);
+        vantage = walk ? VantageAssault : heli ? VantageCircuit : boat ? VantageBoat
+            : environment?.GetComponentInChildren<go_into_heli>(true) is not null ? VantageHover : VantageStatic;
+    }
+
+    private void Switch<T>(bool on) where T : Behaviour
+    {
+        if (player?.GetComponent<T>() is { } movement) movement.Enabled = on;
+    }
+
+    private int PointCount(string tag)
+    {
+        if (GameObject.FindWithTag(tag) is not { } container) return 0;
+        VantageCarrier.Points(container, _points);
+        int count = _points.Count;
+        _points.Clear();
+        return count;
     }
 
     private void UseLevelOne()

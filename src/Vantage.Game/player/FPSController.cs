@@ -62,6 +62,12 @@ public sealed class FPSController : Behaviour
     /// <summary>The rig's speed in units per second, measured over the last physics step.</summary>
     public Vector3 velocity { get; private set; }
 
+    /// <summary>Whether the camera bobs with the rig's speed: a walk does, a craft's ride does not.</summary>
+    public bool bob_with_speed = true;
+
+    /// <summary>The rig rides a craft from now on: its speed no longer bobs the camera.</summary>
+    public void ride() => bob_with_speed = false;
+
     public void HideGun(bool show)
     {
         if (GunView is not null) GunView.Enabled = show;
@@ -158,7 +164,7 @@ public sealed class FPSController : Behaviour
         _hasLastPosition = true;
         if (FPSCamera is null) return;
 
-        float speed = velocity.Length() * 0.5f;
+        float speed = bob_with_speed ? velocity.Length() * 0.5f : 0f;
         float amplitude = 1f, rate = 0f;
         if (speed > 3f) { amplitude = 2f; rate = 1.8f; }
         else if (speed > 1f) { amplitude = 1f; rate = 1f; }

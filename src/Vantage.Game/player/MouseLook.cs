@@ -147,7 +147,8 @@ public sealed class MouseLook : Behaviour
         // The view keeps settling on its target between drags, so the opening pan and the end of a drag
         // arrive where they aimed instead of stopping short when the finger rests.
         Chase();
-        Transform.Rotation = Quat.Slerp(Transform.Rotation, Quat.Euler(-rotationY, rotationX, 0f), 9f * Time.DeltaTime);
+        // Local: aboard a craft the look turns with it.
+        Transform.LocalRotation = Quat.Slerp(Transform.LocalRotation, Quat.Euler(-rotationY, rotationX, 0f), 9f * Time.DeltaTime);
         rotationXtemp = Mathf.Clamp(rotationXtemp, x_min_limit, x_max_limit);
         rotationYtemp = Mathf.Clamp(rotationYtemp, y_min_limit, y_max_limit);
     }
@@ -157,7 +158,7 @@ public sealed class MouseLook : Behaviour
         float dt = Time.DeltaTime;
         rotationXtemp = Mathf.MoveTowards(rotationXtemp, start_x_rot_value, IntroPanSpeed * dt);
         Chase();
-        Transform.Rotation = Quat.Slerp(Transform.Rotation, Quat.Euler(rotationY, rotationX, 0f), 20f * dt);
+        Transform.LocalRotation = Quat.Slerp(Transform.LocalRotation, Quat.Euler(rotationY, rotationX, 0f), 20f * dt);
         if (rotationXtemp == start_x_rot_value)
         {
             is_flag_ignore_limit = true;

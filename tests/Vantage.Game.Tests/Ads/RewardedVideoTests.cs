@@ -70,6 +70,21 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void The_respawn_offer_says_its_price_is_in_coins_beside_the_figure()
+    {
+        var (t, ui, _) = Ended(won: false);
+        using var __ = t;
+        ui.Press(MissionScene.RespawnOfferButton);
+        t.Frames(2);
+        Assert.Equal("200", ui.ReadText("respwan_price"));
+        Assert.Equal("COINS", ui.ReadText("respwan_price_caption"));
+        var figure = ui.Text("respwan_price").RectTransform.GetScreenRect();
+        var caption = ui.Text("respwan_price_caption").RectTransform.GetScreenRect();
+        Assert.False(figure.Overlaps(caption));
+        Assert.True(caption.XMin >= figure.XMax && Math.Abs(caption.Center.Y - figure.Center.Y) < 10f, $"caption {caption} is not beside {figure}");
+    }
+
+    [Fact]
     public void A_respawn_video_watched_to_the_end_returns_to_play()
     {
         var (t, ui, gui) = Ended(won: false);

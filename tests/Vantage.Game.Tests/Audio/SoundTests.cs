@@ -146,6 +146,28 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void A_caption_in_play_keeps_clear_of_the_crosshair_and_the_HUD_top_row()
+    {
+        using var t = Mission();
+        var ui = new UiDriver(t);
+        ui.Press("start_btn");
+        var caption = GameObject.Find("radio_caption_canvas")!.GetComponent<radio_caption>()!;
+        Radio().play_open_fire();
+        Assert.True(caption.showing);
+        var box = caption.backing!.GetComponent<RectTransform>()!.GetScreenRect();
+        var screen = t.Runtime.Input.ScreenSize;
+        // The middle third of the screen, where the crosshair and the soldiers it is laid on are.
+        var middle = new Rect(screen.X / 4f, screen.Y / 3f, screen.X / 2f, screen.Y / 3f);
+        Assert.False(box.Overlaps(middle), $"caption {box} covers the middle {middle}");
+        Assert.True(box.YMax < screen.Y, "the caption leaves the screen");
+        var buttons = new List<Button>();
+        UiQueries.FillInteractableButtons(t.Runtime, buttons);
+        Assert.Contains(buttons, b => b.Name == MissionScene.PauseButton);
+        foreach (var button in buttons)
+            Assert.False(box.Overlaps(button.GetComponent<RectTransform>()!.GetScreenRect()), $"caption covers {button.Name}");
+    }
+
+    [Fact]
     public void A_missing_or_unreadable_sound_is_logged_once_and_stays_silent()
     {
         string dir = Path.Combine(Path.GetTempPath(), "vantage-sounds-" + Guid.NewGuid().ToString("N"));

@@ -55,6 +55,15 @@ public sealed class LevelCheckTests
         { "route through a wall", l => { l["wave"]![0]!["enemies"]![0]!["template"] = 5; l["scenery"]!.AsArray().Add(Wall(4, 64)); }, "crosses an obstacle or leaves the ground" },
         { "unknown spawner", l => l["spawners"] = JsonNode.Parse("""[{"spawn": "tank", "position": [0, 20, 60]}]"""), "spawners[0].spawn \"tank\" is not one of: cloud" },
         { "tower of walkers", l => l["wave"]![0]!["towers"] = JsonNode.Parse("""[{"position": [0, 0, 70], "soldier": 1, "soldiers": [[0, 0, 0]]}]"""), "soldier 1 is not a tower's soldier" },
+        { "no circuit to fly", l => l["array_start_pos"]!["is_static"] = false, "is_static is false but neither heli_wandering_pos nor boat_wandering_pos has two waypoints" },
+        { "circuit of one", l => { l["array_start_pos"]!["is_static"] = false; l["heli_wandering_pos"] = Waypoints("[0, 10, 0]"); }, "heli_wandering_pos has one waypoint: a circuit needs at least two" },
+        { "still waypoint", l => { l["array_start_pos"]!["is_static"] = false; l["boat_wandering_pos"] = Waypoints("[0, 0, 0]", "[20, 0, 0]"); l["boat_wandering_pos"]![1]!["speed"] = 0; }, "boat_wandering_pos[1].speed 0 must be above 0" },
+        { "two circuits", l => { l["array_start_pos"]!["is_static"] = false; l["heli_wandering_pos"] = Waypoints("[0, 10, 0]", "[9, 10, 0]"); l["boat_wandering_pos"] = Waypoints("[0, 0, 0]", "[9, 0, 0]"); }, "are both set: the player flies one circuit" },
+        { "far waypoint", l => { l["array_start_pos"]!["is_static"] = false; l["heli_wandering_pos"] = Waypoints("[0, 10, 0]", "[0, 10, 90000]"); }, "heli_wandering_pos[1].position [0, 10, 90000] is more than 5000 m from the origin" },
+        { "walk without follow point", l => l["player_move_points"] = Vectors("[0, 10, 0]", "[0, 10, 20]"), "player_move_points is set without array_start_pos.gizmoToFollow" },
+        { "walk short of its waves", l => { Walkable(l); l["player_move_points"] = Vectors("[0, 10, 0]"); }, "player_move_points has 1 assault points for 1 waves" },
+        { "assault point off the path", l => { Walkable(l); l["player_move_points"] = Vectors("[0, 10, 0]", "[4, 10, 10]"); }, "player_move_points[1] [4, 10, 10] is not one of the camera path's points" },
+        { "walk on a circuit level", l => { Walkable(l); l["array_start_pos"]!["is_static"] = false; l["player_move_points"] = Vectors("[0, 10, 0]", "[0, 10, 20]"); }, "the walk and a circuit would both move the player" },
         { "pillar without side", l => l["dest_pos"]!["dest_pos"]![1]!["is_pillar"] = true, "dest_pos.dest_pos[1] is a pillar without pillar_new_destination" },
     };
 
@@ -63,6 +72,27 @@ public sealed class LevelCheckTests
         level["enemy_spawner"]!["number_of_humvees"] = 1;
         level["humvee_spawn_pos"] = JsonNode.Parse($"[{spawn}]");
         level["humvee_end_pos"] = JsonNode.Parse($"[{end}]");
+    }
+
+    private static JsonArray Vectors(params string[] vectors)
+    {
+        var list = new JsonArray();
+        foreach (var v in vectors) list.Add(JsonNode.Parse(v));
+        return list;
+    }
+
+    private static JsonArray Waypoints(params string[] vectors)
+    {
+        var list = new JsonArray();
+        foreach (var v in vectors) list.Add(new JsonObject { ["position"] = JsonNode.Parse(v) });
+        return list;
+    }
+
+    // A straight camera path from the start that a walk could follow.
+    private static void Walkable(JsonObject l)
+    {
+        l["array_start_pos"]!["cameraPath"] = Vectors("[0, 10, 0]", "[0, 10, 20]");
+        l["array_start_pos"]!["gizmoToFollow"] = JsonNode.Parse("[0, 10, 0]");
     }
 
     private static JsonNode Wall(float x, float z, float width = 6f) =>

@@ -36,16 +36,52 @@ public sealed class LevelScaleTests
         var small = new List<string>();
         float least = float.MaxValue;
         Quaternion aim = scope.Transform.Rotation;
+        Vector3 home = scope.Transform.Position;
+        // A moving vantage is measured from the nearest point of its circuit or walk, at the same eye height.
+        Vector3 eyeAbove = home - VantageCarrier.Of(mission.Player.Transform).Position;
+        var eyes = new List<Vector3> { home };
+        foreach (var p in VantagePoints(data)) eyes.Add(env.TransformPoint(p) + eyeAbove);
         foreach (var (kind, place) in SoldierPlaces(data))
         {
             soldier.Transform.Position = env.TransformPoint(place);
+            scope.Transform.Position = Nearest(eyes, soldier.Transform.Position);
             scope.Transform.LookAt(soldier.Transform.Position + new Vector3(0f, 0.9f, 0f));
             float pixels = BotSight.ApparentHeight(scope, soldier);
             least = MathF.Min(least, pixels);
             if (pixels < LeastPixels) small.Add($"{kind} ({place.X:0.#}, {place.Y:0.#}, {place.Z:0.#}): {pixels:0.#} px");
         }
-        scope.Transform.Rotation = aim;
+        scope.Transform.SetPositionAndRotation(home, aim);
         Assert.True(small.Count == 0, $"level {level}: {small.Count} places below {LeastPixels} px (least {least:0.#}): {string.Join("; ", small)}");
+    }
+
+    // The fight starts this far out: a place the walk or circuit passes over is not aimed at from above it.
+    private const float ClosestFight = 15f;
+
+    private static Vector3 Nearest(List<Vector3> eyes, Vector3 to)
+    {
+        Vector3 best = eyes[0];
+        foreach (var e in eyes)
+            if (Vector3.Distance(e, to) >= ClosestFight && Vector3.DistanceSquared(e, to) < Vector3.DistanceSquared(best, to)) best = e;
+        return best;
+    }
+
+    // Where the player's feet pass: each circuit's legs (closing back to point 1) and the walk's camera path, a
+    // metre apart.
+    private static IEnumerable<Vector3> VantagePoints(LevelFile level)
+    {
+        foreach (var circuit in new[] { level.heli_wandering_pos, level.boat_wandering_pos })
+            for (int i = 0; i < circuit.Count; i++)
+            {
+                Vector3 a = circuit[i].position, b = circuit[(i + 1) % circuit.Count].position;
+                int steps = Math.Max(1, (int)Vector3.Distance(a, b));
+                for (int s = 0; s < steps; s++) yield return Vector3.Lerp(a, b, s / (float)steps);
+            }
+        if (level.player_move_points.Count > 0 && level.array_start_pos.cameraPath is { Count: >= 2 } points)
+            for (int i = 0; i + 1 < points.Count; i++)
+            {
+                int steps = Math.Max(1, (int)Vector3.Distance(points[i], points[i + 1]));
+                for (int s = 0; s <= steps; s++) yield return Vector3.Lerp(points[i], points[i + 1], s / (float)steps);
+            }
     }
 
     private static IEnumerable<(string Kind, Vector3 Place)> SoldierPlaces(LevelFile level)

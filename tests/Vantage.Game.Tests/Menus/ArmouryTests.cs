@@ -67,6 +67,47 @@ public sealed class ArmouryTests
     }
 
     [Fact]
+    public void Not_enough_coins_is_drawn_over_the_bars_so_they_cannot_be_tapped_through_it_and_OK_closes_it()
+    {
+        var (t, ui) = OpenArmoury(10);
+        using var _ = t;
+        ui.Press(MainMenuScene.UpgradeButton(1));
+        var shortCoins = main_menu_1.instance!.Weapon_Selection!.GetComponent<weapon_selection>()!.not_enough_coinobj!;
+        Assert.True(shortCoins.ActiveSelf);
+        Assert.False(UiQueries.IsReachable(ui.Button(MainMenuScene.UpgradeButton(2))));
+        Assert.False(UiQueries.IsReachable(ui.Button(MainMenuScene.UpgradeButton(3))));
+        ui.Press(MainMenuScene.NotEnoughOk);
+        Assert.False(shortCoins.ActiveSelf);
+        Assert.True(UiQueries.IsReachable(ui.Button(MainMenuScene.UpgradeButton(2))));
+        Assert.Equal(10, t.Prefs.GetInt("total_coins"));
+    }
+
+    // The tray drawn under a label, which holds it whole, or fails.
+    private static void AssertOnTray(TestRuntime t, string trayName, string labelName)
+    {
+        var drawn = new List<Graphic>();
+        UiQueries.FillDrawList(t.Runtime, drawn);
+        int tray = drawn.FindIndex(g => g.Name == trayName), label = drawn.FindIndex(g => g.Name == labelName);
+        Assert.True(tray >= 0 && label >= 0, $"{trayName} or {labelName} is not drawn");
+        Assert.True(label > tray, $"{labelName} is drawn under {trayName}");
+        Assert.True(drawn[tray].Color.A >= 0.75f);
+        var box = drawn[tray].RectTransform.GetScreenRect();
+        var text = drawn[label].RectTransform.GetScreenRect();
+        Assert.True(box.XMin <= text.XMin && box.XMax >= text.XMax && box.YMin <= text.YMin && box.YMax >= text.YMax, $"{labelName} {text} is not inside {trayName} {box}");
+    }
+
+    [Fact]
+    public void The_price_of_a_locked_rifle_and_the_EQUIPPED_mark_sit_on_dark_trays()
+    {
+        var (t, ui) = OpenArmoury(0);
+        using var _ = t;
+        AssertOnTray(t, "equipped_tray", "equipped_mark");
+        ui.Press(MainMenuScene.NextWeapon);
+        AssertOnTray(t, "price_tray", "price_caption");
+        AssertOnTray(t, "price_tray", "weapon_price");
+    }
+
+    [Fact]
     public void The_guided_first_damage_upgrade_is_free_once()
     {
         var (t, ui) = OpenArmoury(1000, s => s.SetInt("my_custom_level_fail_tut_purchase", 1));

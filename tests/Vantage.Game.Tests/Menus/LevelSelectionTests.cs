@@ -23,12 +23,18 @@ public sealed class LevelSelectionTests
     }
 
     /// <summary>A full block of 28 levels, so paging has pages to turn.</summary>
-    private static TempLevels FullBlock()
+    private static TempLevels FullBlock() => Copies(mission_sel_locking.levels_in_mission);
+
+    // Five levels, fewer than a page, however many ship.
+    private const int Five = 5;
+
+    /// <summary>A folder of <paramref name="count"/> copies of the first shipped level.</summary>
+    private static TempLevels Copies(int count)
     {
         var levels = new TempLevels();
         string first = Directory.GetFiles(LevelCatalog.DefaultDirectory, "01-*.json")[0];
         string text = File.ReadAllText(first);
-        for (int n = 1; n <= mission_sel_locking.levels_in_mission; n++) levels.Write($"{n:00}-copy.json", text);
+        for (int n = 1; n <= count; n++) levels.Write($"{n:00}-copy.json", text);
         return levels;
     }
 
@@ -156,7 +162,8 @@ public sealed class LevelSelectionTests
     [InlineData(6, 1)]
     public void The_strip_of_all_levels_slides_the_current_level_to_the_centre_in_twenty_frames(int unlocked, int centred)
     {
-        using var t = Selection(unlocked);
+        using var five = Copies(Five);
+        using var t = Selection(unlocked, five);
         var ui = new UiDriver(t);
         ui.Press(MainMenuScene.AllLevels);
         t.Frames(20);
@@ -174,9 +181,9 @@ public sealed class LevelSelectionTests
     [InlineData(6, new[] { 1, 2, 3, 4, 5, 0, 0 })]
     public void Slots_past_the_shipped_levels_are_coming_soon_and_take_no_press(int unlocked, int[] shown)
     {
-        int shipped = LevelCatalog.Load().highest;
-        Assert.True(shipped < MainMenuScene.SlotsPerPage, "the case needs fewer levels than a page");
-        using var t = Selection(unlocked);
+        const int shipped = Five;
+        using var five = Copies(Five);
+        using var t = Selection(unlocked, five);
         var c = Pages;
         var ui = new UiDriver(t);
         Assert.Equal(1, c.TotalPanels);
@@ -209,10 +216,10 @@ public sealed class LevelSelectionTests
     [InlineData(40, 5)]
     public void Continue_plays_the_highest_unlocked_level_that_ships(int unlocked, int played)
     {
-        Assert.Equal(5, LevelCatalog.Load().highest);
+        using var five = Copies(Five);
         GameStatics.Register();
         using var t = new TestRuntime();
-        GameSceneRegistry.Register(t.Runtime);
+        GameSceneRegistry.Register(t.Runtime, five.Path);
         t.Prefs.SetInt("levels_unlocked", unlocked);
         t.Prefs.SetInt("language_selected", 1);
         t.Runtime.Scenes.LoadSceneNow(GameScenes.main_menu);

@@ -81,6 +81,51 @@ public sealed class MainMenuTests
         Assert.Equal(1f, GameManager1.sound_volume);
     }
 
+    [Fact]
+    public void The_menu_balance_and_its_caption_sit_on_a_dark_tray_drawn_under_them()
+    {
+        using var t = Menu();
+        M.language_selection_panel(1);
+        t.Frames(1);
+        var drawn = new List<Graphic>();
+        UiQueries.FillDrawList(t.Runtime, drawn);
+        int tray = drawn.FindIndex(g => g.Name == "menu_coins_tray");
+        Assert.True(tray >= 0, "no tray under the balance");
+        Assert.True(drawn[tray].Color.A >= 0.75f, "the tray is too thin to read the balance on");
+        var box = drawn[tray].RectTransform.GetScreenRect();
+        foreach (var name in new[] { "menu_coins_caption", "menu_coins_value" })
+        {
+            int label = drawn.FindIndex(g => g.Name == name);
+            Assert.True(label > tray, $"{name} is drawn under its tray");
+            var text = drawn[label].RectTransform.GetScreenRect();
+            Assert.True(box.XMin <= text.XMin && box.XMax >= text.XMax && box.YMin <= text.YMin && box.YMax >= text.YMax, $"{name} {text} is not inside the tray {box}");
+        }
+    }
+
+    [Fact]
+    public void A_volume_switch_moves_its_slider_and_percentage_to_the_volume_it_sets()
+    {
+        using var t = Menu();
+        var ui = new UiDriver(t);
+        M.language_selection_panel(1);
+        ui.Press(MainMenuScene.SettingsButton);
+        Assert.Equal(0.5f, ui.Slider(MainMenuScene.SoundSlider).Value, 3);
+
+        ui.Press(MainMenuScene.SoundSwitch);
+        Assert.Equal(0f, ui.Slider(MainMenuScene.SoundSlider).Value);
+        t.Frames(1);
+        Assert.Equal("0%", ui.ReadText(MainMenuScene.SoundSlider + "_percent"));
+        ui.Press(MainMenuScene.SoundSwitch);
+        Assert.Equal(1f, ui.Slider(MainMenuScene.SoundSlider).Value);
+
+        ui.Press(MainMenuScene.MusicSwitch);
+        Assert.Equal(0f, ui.Slider(MainMenuScene.MusicSlider).Value);
+        ui.Press(MainMenuScene.MusicSwitch);
+        Assert.Equal(0.7f, ui.Slider(MainMenuScene.MusicSlider).Value, 3);
+        t.Frames(1);
+        Assert.Equal("70%", ui.ReadText(MainMenuScene.MusicSlider + "_percent"));
+    }
+
     [Theory]
     [InlineData(-0.4f, 0f)]
     [InlineData(0.456f, 0.456f)]

@@ -123,4 +123,25 @@ public sealed class MissionHudTests
         m.T.Seconds(2f);
         Assert.False(glass.ActiveSelf);
     }
+
+    [Fact]
+    public void Through_the_scope_the_kill_count_and_its_caption_sit_on_a_dark_tray_drawn_under_them()
+    {
+        using var m = new ScopedMission();
+        m.Zoom();
+        m.T.Frames(1);
+        var drawn = new List<Graphic>();
+        UiQueries.FillDrawList(m.T.Runtime, drawn);
+        int tray = drawn.FindIndex(g => g.Name == "kills_backing");
+        Assert.True(tray >= 0, "no tray under the kill count");
+        Assert.True(drawn[tray].Color.A >= 0.75f, "the tray is too thin to read the count on");
+        foreach (var name in new[] { "kills_caption", "enemies_killed_count" })
+        {
+            int label = drawn.FindIndex(g => g.Name == name);
+            Assert.True(label > tray, $"{name} is drawn under its tray");
+            var box = drawn[tray].RectTransform.GetScreenRect();
+            var text = drawn[label].RectTransform.GetScreenRect();
+            Assert.True(box.XMin <= text.XMin && box.XMax >= text.XMax && box.YMin <= text.YMin && box.YMax >= text.YMax, $"{name} {text} is not inside the tray {box}");
+        }
+    }
 }

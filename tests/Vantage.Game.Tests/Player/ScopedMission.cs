@@ -22,6 +22,8 @@ internal sealed class ScopedMission : IDisposable
         Ui.Press(MissionScene.StartButton);
         var look = Player.GetComponent<MouseLook>()!;
         Assert.True(T.RunUntil(() => look.is_flag_ignore_limit, 10f));
+        // On an assault level the rifle comes up once the first walk has arrived.
+        Assert.True(T.RunUntil(() => Player.GetComponent<Player_move_assult>() is not { start_moving: true }, 30f));
         // Once the pan arrives the view dips to the fight's height; let it settle there.
         T.Seconds(1f);
     }
