@@ -66,12 +66,22 @@ public static class LevelBuilder
         for (int i = 0; i < level.tower.Count; i++)
         {
             var data = level.tower[i];
-            waves.tower.Add(data is null ? null : new Template($"tower_{i}", () => TowerModel.Build(data, soldier)));
+            waves.tower.Add(data is null ? null : new Template($"tower_{i}", () => TowerModel.Build(data, Manning(enemies, data, soldier))));
         }
         waves.tower_pos.Clear();
         var places = Group(root, "tower_pos");
         for (int i = 0; i < level.tower_pos.Count; i++)
             waves.tower_pos.Add(level.tower_pos[i] is { } p ? Point(places, $"tower_pos_{i}", p.position, p.rotation).Transform : null);
+        foreach (var data in level.spawners)
+        {
+            if (SceneryTemplates.Of(data.spawn) is not { } made) continue;
+            var spawner = Point(scenery, $"spawner_{data.spawn}", data.position).AddComponent<Spawner>();
+            spawner.ObjectSpawn = made;
+            spawner.parent = root;
+            spawner.Radiun = data.radius;
+            spawner.TimeSpawn = data.every_seconds;
+            spawner.ObjectCount = data.while_fewer_than;
+        }
         return root;
     }
 
@@ -152,10 +162,20 @@ public static class LevelBuilder
         }
         foreach (var t in data.towers)
         {
-            var tower = TowerModel.Build(t, soldier);
+            var tower = TowerModel.Build(t, Manning(enemies, t, soldier));
             tower.Transform.SetParent(group.Transform, false);
             tower.Transform.LocalPosition = t.position;
             tower.Transform.LocalRotation = Quat.Euler(t.rotation);
+        }
+        for (int i = 0; i < data.paratroopers.Count; i++)
+        {
+            var drop = data.paratroopers[i];
+            var landing = Point(group, $"landing_{i}", drop.to);
+            var trooper = Runtime.Current.Instantiate(EnemyTemplates.paratrooper, drop.from, Quaternion.Identity, group.Transform);
+            trooper.Transform.LocalPosition = drop.from;
+            var chute = trooper.GetComponent<Parachute>()!;
+            chute.spawn_pos = landing;
+            chute.from_helicopter = drop.from_helicopter;
         }
         group.SetActive(false);
         return group;
@@ -229,6 +249,10 @@ public static class LevelBuilder
     // Towers are manned by the tower soldier; a short list (a test's) falls back to the ordinary soldier.
     private static Template? Enemy(IReadOnlyList<Template?> enemies, int index) =>
         index < enemies.Count ? enemies[index] : enemies.Count > 0 ? enemies[EnemyTemplates.soldier] : null;
+
+    // The tower's own soldier template when the list has it, else the tower soldier.
+    private static Template? Manning(IReadOnlyList<Template?> enemies, TowerData tower, Template? fallback) =>
+        (uint)tower.soldier < (uint)enemies.Count ? enemies[tower.soldier] ?? fallback : fallback;
 
     private static GameObject Group(GameObject parent, string name) => new(name, parent.Transform);
 

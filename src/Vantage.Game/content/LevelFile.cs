@@ -64,6 +64,9 @@ public sealed class LevelFile
 
     public required SpawnerEntry enemy_spawner { get; init; }
 
+    /// <summary>Timed spawners of scenery (clouds) that refill while few "Enemy" objects exist.</summary>
+    public List<SpawnerData> spawners { get; init; } = [];
+
     /// <summary>The golden bullet the level's deciding shot plays.</summary>
     public golden_variant golden_bullet { get; init; } = golden_variant.animated;
 }

@@ -43,6 +43,7 @@ public static class LevelLimits
             {
                 enemies += w.enemies.Count;
                 foreach (var t in w.towers) enemies += t.soldiers.Count;
+                enemies += w.paratroopers.Count;
             }
         foreach (var t in level.tower) if (t is not null) enemies += t.soldiers.Count;
         foreach (var c in level.cars) if (c is not null) enemies += Math.Max(0, c.soldiers);

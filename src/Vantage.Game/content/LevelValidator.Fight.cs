@@ -34,6 +34,7 @@ public static partial class LevelValidator
                 var e = group.enemies[i];
                 string who = $"wave[{w}].enemies[{i}]";
                 if (e.template == EnemyTemplates.soldier) starts.Add((e.position, who));
+                if (EnemyTemplates.WalksRoute(e.template)) CheckRoute(level, area, e, who, fault);
                 if (EnemyTemplates.AttackTableOf(e.template) is not { } tag) continue;
                 var table = tag == GameTags.dest_pos ? level.dest_pos : level.dest_pos_active;
                 if (e.spawn_id < 0) fault($"{who}: template {e.template} attacks from its own attack list and needs a spawn_id");
@@ -72,6 +73,30 @@ public static partial class LevelValidator
             foreach (var (to, goal) in goals)
                 if (area.IsWalkable(to) && (!area.CalculatePath(hit.Position, to, path) || path.Status != NavMeshPathStatus.PathComplete))
                     fault($"{goal} {Format(to)} cannot be reached from {who} {Format(from)}");
+        }
+    }
+
+    // A wanderer walks straight, with no agent: every leg of its loop, and the run from any point of it to its
+    // attack position (it may be alarmed anywhere), must stay on open ground.
+    private static void CheckRoute(LevelFile level, NavigationArea area, WaveEnemy e, string who, Action<string> fault)
+    {
+        var routes = level.dest_wand.class_of_trans_array;
+        if (e.spawn_id < 0 || e.spawn_id >= routes.Count || routes[e.spawn_id].Count == 0)
+        {
+            fault($"{who}: template {e.template} walks its own route and spawn id {e.spawn_id} has none in dest_wand.class_of_trans_array");
+            return;
+        }
+        var route = routes[e.spawn_id];
+        var attacks = level.dest_pos.array_class_of_trans;
+        bool attack = e.spawn_id < attacks.Count && attacks[e.spawn_id].Count > 0;
+        var from = e.position;
+        for (int i = 0; i <= route.Count; i++)
+        {
+            var to = route[i % route.Count];
+            if (area.Raycast(from, to, out _)) fault($"{who}: the walk from {Format(from)} to route point {Format(to)} crosses an obstacle or leaves the ground");
+            if (attack && i < route.Count && area.Raycast(to, attacks[e.spawn_id][0], out _))
+                fault($"{who}: the run from route point {Format(to)} to its attack position {Format(attacks[e.spawn_id][0])} crosses an obstacle or leaves the ground");
+            from = to;
         }
     }
 }

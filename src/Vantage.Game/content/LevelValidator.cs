@@ -105,6 +105,7 @@ public static partial class LevelValidator
         }
 
         CheckFight(level, Fault);
+        CheckSpawners(level, Fault);
         CheckVantage(level, Fault, Warn);
 
         var s = level.enemy_spawner;
@@ -164,8 +165,21 @@ public static partial class LevelValidator
             fault($"spawn id {id} ({who}) has no route in dest_wand.class_of_trans_array nor attack list in dest_pos.array_class_of_trans");
     }
 
+    private static void CheckSpawners(LevelFile level, Action<string> fault)
+    {
+        for (int i = 0; i < level.spawners.Count; i++)
+        {
+            var s = level.spawners[i];
+            if (SceneryTemplates.Of(s.spawn) is null) fault($"spawners[{i}].spawn \"{s.spawn}\" is not one of: {string.Join(", ", SceneryTemplates.Names)}");
+            if (s.every_seconds < 1f) fault($"spawners[{i}].every_seconds {s.every_seconds} is below 1 s");
+            if (s.radius < 0 || s.radius > 500) fault($"spawners[{i}].radius {s.radius} is not from 0 to 500");
+        }
+    }
+
     private static void CheckTower(TowerData t, string at, Action<string> fault)
     {
+        if (t.soldier is not (EnemyTemplates.tower_soldier or EnemyTemplates.island_soldier))
+            fault($"{at}: soldier {t.soldier} is not a tower's soldier (template {EnemyTemplates.tower_soldier} or {EnemyTemplates.island_soldier})");
         if (t.height < LevelLimits.MinSize || t.width < LevelLimits.MinSize || t.height > LevelLimits.MaxSize || t.width > LevelLimits.MaxSize) fault($"{at}: height and width must be from {LevelLimits.MinSize} to {LevelLimits.MaxSize} m");
         foreach (var spot in t.soldiers)
             if (MathF.Abs(spot.X) > t.width / 2 || MathF.Abs(spot.Z) > t.width / 2)

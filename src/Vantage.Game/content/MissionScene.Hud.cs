@@ -46,6 +46,9 @@ public static partial class MissionScene
         Label(root, "kills_caption", new Vector2(0.5f, 1), new Vector2(-70, -20), new Vector2(100, 30), 20, TextAnchor.MiddleRight, Khaki, "KILLS");
         gui.enemies_killed_count = Label(root, "enemies_killed_count", new Vector2(0.5f, 1), new Vector2(40, -20), new Vector2(80, 34), 26, TextAnchor.MiddleLeft, Color.White);
         ButtonOn(root, PauseButton, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), "II", gui.paused_btn_pressed, translate: false);
+        var rocketAlert = Label(root, "rocket_warning", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(800, 80), 30, TextAnchor.MiddleCenter, Alert, "INCOMING ROCKET - DUCK!");
+        rocketAlert.Enabled = false;
+        hudCanvas.GameObject.AddComponent<rocket_warning>().label = rocketAlert;
 
         var controls = root.CreateChild("ingame_penel").StretchToParent();
         gui.ingame_penel = controls.GameObject;

@@ -44,6 +44,8 @@ public static partial class MissionScene
                 glint.RaycastTarget = false;
             }
         }
+        // A hard hit (a rocket's blast) cracks the glass for a moment.
+        cracks.GameObject.AddComponent<screen_fade>();
         cracks.GameObject.SetActive(false);
         health.scraths = cracks.GameObject;
     }

@@ -22,6 +22,10 @@ public static class SoldierBody
         ["upper_leg_l"] = 6f, ["lower_leg_l"] = 4f, ["upper_leg_r"] = 6f, ["lower_leg_r"] = 4f,
     };
 
+    /// <summary>The blast left where a soldier dies to an air strike, and to a barrel or building going up.</summary>
+    public static readonly Template AirStrikeDeath = ExplosionEffects.Blast("soldier_air_strike_blast", 0.9f);
+    public static readonly Template BarrelDeath = ExplosionEffects.Blast("soldier_barrel_blast", 0.6f);
+
     /// <summary>Gives a soldier built by <see cref="SoldierModel"/> its colliders, its living body and health.</summary>
     public static void Rig(GameObject root, IReadOnlyDictionary<string, Transform> joints, Template? blood)
     {
@@ -30,9 +34,12 @@ public static class SoldierBody
         AddBody(joints[LivingBodyPart].GameObject, Masses[LivingBodyPart], kinematic: true);
         var health = root.AddComponent<enemy_damage>();
         health.blood_prefab = blood;
+        health.explosion_prefeb = AirStrikeDeath;
+        health.barrel_explosion = BarrelDeath;
         health.hud = FarMarker(root);
         root.AddComponent<RagdollController>();
         root.AddComponent<EnemyAnimationController>();
+        // The head's joint is made with the ragdoll; the controller finds it then.
         root.AddComponent<EnemyController>().BloodParticle = blood;
     }
 
@@ -76,6 +83,13 @@ public static class SoldierBody
         marker.Transform.LocalPosition = new Vector3(0f, 2.15f, 0f);
         marker.AddComponent<hud_marker_target>().owner = root.Transform;
         return marker;
+    }
+
+    /// <summary>Only the hit zones, no bodies or joints: for a soldier that its own clips carry to the end.</summary>
+    public static void Colliders(IReadOnlyDictionary<string, Transform> joints)
+    {
+        foreach (var part in SoldierModel.Parts)
+            if (part.Zone != GameTags.Untagged) AddCollider(joints[part.Name].GameObject, part);
     }
 
     private static void AddCollider(GameObject joint, SoldierModel.Part part)

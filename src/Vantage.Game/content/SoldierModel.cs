@@ -40,8 +40,11 @@ public static class SoldierModel
     /// <summary>The template.</summary>
     public static Template Template() => new("enemy_soldier", Build);
 
-    /// <summary>Builds one soldier at the origin.</summary>
-    public static GameObject Build()
+    /// <summary>Builds one soldier at the origin, rigged as a ragdoll with its health.</summary>
+    public static GameObject Build() => Build(static (root, joints) => SoldierBody.Rig(root, joints, ImpactEffects.Blood));
+
+    /// <summary>Builds one soldier at the origin; <paramref name="rig"/> gives it its colliders and the rest.</summary>
+    public static GameObject Build(Action<GameObject, IReadOnlyDictionary<string, Transform>> rig)
     {
         var root = new GameObject("enemy_soldier") { Tag = GameTags.enemy_soldier, Layer = GameLayers.Enemy };
         root.AddComponent<enemy_properties>();
@@ -57,7 +60,7 @@ public static class SoldierModel
             mesh.Transform.LocalScale = SceneryDressing.ScaleFor(part.Shape, part.Size);
             SceneryDressing.Dress(mesh, part.Shape, part.Size, part.Colour, part.Colour == Jacket ? surface_texture.fabric : surface_texture.plain);
         }
-        SoldierBody.Rig(root, joints, ImpactEffects.Blood);
+        rig(root, joints);
         return root;
     }
 }

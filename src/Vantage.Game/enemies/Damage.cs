@@ -30,6 +30,9 @@ public sealed partial class Damage : Behaviour
     public float timetemp;
     public bool is_rocket;
 
+    /// <summary>What the projectile struck directly and already hurt: its blast passes it by.</summary>
+    public GameObject? spared;
+
     // Removal waits for the end of the frame: a second detonation in it (the timer, another contact) must not blast again.
     private bool _spent;
 

@@ -44,6 +44,7 @@ public static class EnemyProjectiles
         SceneryDressing.Dress(look, primitive_shape.box, size, rocket ? RocketBody : Tracer, surface_texture.plain);
         if (rocket)
         {
+            Trail(root);
             var blast = root.AddComponent<Damage>();
             blast.is_rocket = true;
             blast.Effect = explosion;
@@ -55,5 +56,28 @@ public static class EnemyProjectiles
             blast.TimeActive = enemy_bullet_mover.LifeTime;
         }
         return root;
+    }
+
+    public static readonly Color Smoke = new(0.85f, 0.85f, 0.82f, 0.7f);
+
+    // Grey smoke left in the air behind the rocket, so its path reads from far off; the flame at its tail.
+    private static void Trail(GameObject root)
+    {
+        var smoke = new GameObject("rocket_trail", root.Transform) { Layer = GameLayers.IgnoreRaycast }.AddComponent<ParticleSystem>();
+        smoke.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        smoke.SimulationSpace = Space.World;
+        smoke.RateOverTime = 90f;
+        smoke.StartLifetime = new FloatRange(0.8f, 1.4f);
+        smoke.StartSpeed = new FloatRange(0.2f, 0.8f);
+        smoke.StartSize = new FloatRange(0.35f, 0.7f);
+        smoke.StartColor = Smoke;
+        smoke.ConeAngle = 10f;
+        smoke.Material = SharedMaterials.Of(new Material("rocket_trail", Smoke) { Unlit = true, RenderMode = MaterialRenderMode.Transparent });
+        var flame = new GameObject("rocket_flame", root.Transform) { Layer = GameLayers.IgnoreRaycast };
+        var size = new Vector3(0.22f, 0.22f, 0.3f);
+        flame.Transform.LocalPosition = new Vector3(0f, 0f, -0.55f);
+        flame.Transform.LocalScale = SceneryDressing.ScaleFor(primitive_shape.sphere, size);
+        flame.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(SceneryDressing.MeshOf(primitive_shape.sphere));
+        flame.AddComponent<MeshRenderer>().Material = SharedMaterials.Of(new Material("rocket_flame", SoldierBehaviours.Flash) { Unlit = true, EmissionColor = SoldierBehaviours.Flash });
     }
 }

@@ -37,6 +37,13 @@ public static class SoldierAnimator
     public const string rand_running = "rand_running";
     public const string one_farme = "one_farme";
 
+    // Wanderer parameters: walking speed (below WanderIdleBelow reads as idle), the idle and reaction draws
+    // (kept for the behaviours' contract; this controller has one idle and one reaction).
+    public const string mover_speed = "mover_speed";
+    public const string rand_idle = "rand_idle";
+    public const string rand_reaction = "rand_reaction";
+    public const string being_react = "being_react";
+
     // Tags the movement reads.
     public const string look_here_there_tag = "look_here_there_tag";
     public const string idle_look_tag = "idle_look_tag";
@@ -47,6 +54,18 @@ public static class SoldierAnimator
     public const string shooting_state = "shooting_state";
     public const string crouch_state = "crouch_state";
     public const string hit_state = "hit_state";
+
+    // States the wanderers follow by name.
+    public const string idle_state = "idle_state";
+    public const string first_reaction_state = "first_reaction_state";
+    public const string hit_state_2 = "hit_state_2";
+
+    /// <summary>The wanderer's <see cref="mover_speed"/> while walking and while idle.</summary>
+    public const float WanderWalking = 0.2f;
+    public const float WanderIdle = 0.1f;
+
+    /// <summary>A <see cref="mover_speed"/> below this reads as idle.</summary>
+    public const float WanderIdleBelow = 0.11f;
 
     /// <summary>Seconds of the firing stand at speed 1: one firing cycle at a position.</summary>
     public const float FiringStandLength = 1.0f;
@@ -65,7 +84,11 @@ public static class SoldierAnimator
         foreach (var name in (string[])[look_here_there, idle_look, scared_run, crouch, one_frame, after_fire_simple_run,
                      idle_pillar, after_pillar_run, start_fire_for_pillar, running, hide, attack, shoot, being_hit, one_farme])
             c.AddBool(name);
+        c.AddBool(being_react);
         c.AddFloat(rand_running);
+        c.AddFloat(mover_speed, WanderWalking);
+        c.AddFloat(rand_idle);
+        c.AddFloat(rand_reaction);
 
         var walk = State(c, "walk", 1.0f, WrapMode.Loop, SoldierPoses.walk);
         var look1 = State(c, "look_here_there", 3.0f, WrapMode.Once, SoldierPoses.look_here_there, look_here_there_tag);
@@ -86,10 +109,18 @@ public static class SoldierAnimator
         var crouching = State(c, crouch_state, 2.0f, WrapMode.Once, SoldierPoses.crouch);
         var standUp = State(c, "stand_up", 0.35f, WrapMode.Once, SoldierPoses.stand_up);
         var hit = State(c, hit_state, 0.5f, WrapMode.Once, SoldierPoses.flinch);
+        var idle = State(c, idle_state, 2.5f, WrapMode.Once, SoldierPoses.look_here_there);
+        var idleEnd = State(c, "idle_end", 0.3f, WrapMode.Once, SoldierPoses.stand);
+        var reaction = State(c, first_reaction_state, 1.2f, WrapMode.Once, SoldierPoses.look_here_there);
+        var reactionEnd = State(c, "first_reaction_end", 0.3f, WrapMode.Once, SoldierPoses.stand_up);
+        var hitIdle = State(c, hit_state_2, 0.5f, WrapMode.Once, SoldierPoses.flinch);
         c.DefaultState = walk;
 
-        // From anywhere: a hit, a run between firing positions, the panic of the alarm.
-        c.AddAnyStateTransition(hit).WhenTrue(being_hit);
+        // From anywhere: a hit (the second hit state for a soldier standing idle on its route), a run between
+        // firing positions, the panic of the alarm, a wanderer's first reaction.
+        c.AddAnyStateTransition(hitIdle).WhenTrue(being_hit).WhenLess(mover_speed, WanderIdleBelow);
+        c.AddAnyStateTransition(hit).WhenTrue(being_hit).WhenGreater(mover_speed, WanderIdleBelow);
+        c.AddAnyStateTransition(reaction, 0.1f).WhenTrue(being_react);
         c.AddAnyStateTransition(run, 0.2f).WhenTrue(after_fire_simple_run);
         c.AddAnyStateTransition(panic, 0.15f).WhenTrue(scared_run).WhenFalse(after_fire_simple_run);
 
@@ -98,6 +129,15 @@ public static class SoldierAnimator
         walk.AddTransition(look2, 0.2f).WhenTrue(idle_look);
         walk.AddTransition(attackRun, 0.15f).WhenTrue(running).WhenFalse(attack);
         walk.AddTransition(shooting, 0.1f).WhenTrue(shoot);
+
+        // A wanderer at a route point: an idle look round, then on its way when the speed is back up.
+        walk.AddTransition(idle, 0.2f).WhenLess(mover_speed, WanderIdleBelow);
+        idle.AddTransition(idleEnd).AtExitTime(1f);
+        idle.AddTransition(walk, 0.2f).WhenGreater(mover_speed, WanderIdleBelow);
+        idleEnd.AddTransition(walk, 0.2f).WhenGreater(mover_speed, WanderIdleBelow);
+        reaction.AddTransition(reactionEnd).AtExitTime(1f);
+        reactionEnd.AddTransition(walk, 0.2f).AtExitTime(1f).WhenFalse(being_react);
+        hitIdle.AddTransition(idleEnd).AtExitTime(1f);
         look1.AddTransition(look1End).AtExitTime(1f);
         look1End.AddTransition(walk, 0.2f).WhenFalse(look_here_there).WhenFalse(idle_look);
         look2.AddTransition(look2End).AtExitTime(1f);

@@ -179,4 +179,21 @@ public static class SoldierPoses
         Aim(p, -8f);
         p.SetRotation(Head, X, 6f + 2f * Wave(phase));
     }
+
+    /// <summary>Shot down: knees give, the body drops back and lies still.</summary>
+    public static void fall_back(float phase, Pose p) => Fall(p, Mathf.SmoothStep(0f, 1f, phase), -80f);
+
+    /// <summary>Thrown by a blast: flung forward onto the ground.</summary>
+    public static void blast_fall(float phase, Pose p) => Fall(p, Mathf.SmoothStep(0f, 1f, phase), 80f);
+
+    private static void Fall(Pose p, float k, float pitch)
+    {
+        p.SetOffset(Hips, new Vector3(0f, -0.8f * k, 0.3f * k * MathF.Sign(pitch)));
+        p.SetRotation(Hips, X, pitch * k);
+        p.SetRotation(LegL, X, -20f * k);
+        p.SetRotation(ShinL, X, 30f * k);
+        p.SetRotation(ArmL, -20f * k, 0f, -70f * k);
+        p.SetRotation(ArmR, -20f * k, 0f, 70f * k);
+        p.SetRotation(Head, X, -20f * k);
+    }
 }

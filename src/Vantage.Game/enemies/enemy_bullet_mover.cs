@@ -5,7 +5,8 @@ namespace Vantage.Game;
 
 /// <summary>
 /// An enemy bullet or rocket: flies straight at its target at 150 units a second and hurts the player only when it
-/// passes through the player's trigger on the way; a rocket that arrives instead may still hurt, one time in four.
+/// passes through the player's trigger on the way; a rocket detonates there or where it arrives, and a blast on
+/// arrival hurts the player by distance (<see cref="Damage"/>).
 /// Gone on arrival, on a rocket's detonation, or 5 s after its first frame.
 /// </summary>
 public sealed class enemy_bullet_mover : Behaviour
@@ -16,9 +17,6 @@ public sealed class enemy_bullet_mover : Behaviour
     /// <summary>Damage of every hit on a player standing on a boat.</summary>
     public const float BoatDamage = 3f;
 
-    /// <summary>What a rocket's chance hit costs the player.</summary>
-    public const float RocketArrivalDamage = 4f;
-
     public Vector3 target;
     public float damage = 10f;
     public bool is_rocket;
@@ -28,13 +26,31 @@ public sealed class enemy_bullet_mover : Behaviour
     // A rocket that went off on the player is only waiting for the end of the frame to go; it must not arrive too.
     private bool _detonated;
 
+    // Counted among the rockets in flight, so the HUD's warning can let go when it goes.
+    private bool _counted;
+
+    protected override void OnDestroy()
+    {
+        if (!_counted) return;
+        _counted = false;
+        GameObject.Scene.GetModule<EnemyShotTally>().rockets_in_flight--;
+    }
+
     /// <summary>A bullet's damage on a level (the table in <see cref="EnemyFirepower"/>).</summary>
     public static float bullet_damage(int level) => EnemyFirepower.bullet_damage(level);
 
     protected override void Start()
     {
         player = GameObject.FindWithTag(GameTags.Player);
-        GameObject.Scene.GetModule<EnemyShotTally>().fired++;
+        var tally = GameObject.Scene.GetModule<EnemyShotTally>();
+        tally.fired++;
+        if (is_rocket)
+        {
+            tally.rockets++;
+            tally.rockets_in_flight++;
+            tally.last_rocket_at = Time.GameTime;
+            _counted = true;
+        }
         if (!is_rocket) damage = bullet_damage(GameManager.level_no);
         if (target != Vector3.Zero && target != Transform.Position) Transform.LookAt(target);
         if (on_boat)
@@ -54,9 +70,10 @@ public sealed class enemy_bullet_mover : Behaviour
         {
             if (is_rocket)
             {
+                // A near miss still hurts: the blast reaches the player by distance.
+                _detonated = true;
                 SendMessage(GameMessages.show_explosion);
-                var p = GameObject.FindWithTag(GameTags.Player);
-                if (Rng.Range(1, 5) == 3 && p is not null) p.SendMessage(GameMessages.make_damage, RocketArrivalDamage);
+                SendMessage(GameMessages.Active);
             }
             Destroy(GameObject);
             return;
@@ -79,6 +96,8 @@ public sealed class enemy_bullet_mover : Behaviour
         other.SendMessage(GameMessages.make_damage, damage);
         if (!is_rocket) return;
         _detonated = true;
+        // The strike was the player's share; the blast that follows spares him.
+        if (GetComponent<Damage>() is { } blast) blast.spared = other;
         SendMessage(GameMessages.show_explosion);
         SendMessage(GameMessages.Active);
     }

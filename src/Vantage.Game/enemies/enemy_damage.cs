@@ -5,8 +5,8 @@ namespace Vantage.Game;
 /// <summary>
 /// An animator soldier's health: 20 hit points per mission number, hits truncated to whole points, blood on
 /// every hit, and at zero the death: retagged "dead_soldier", counted, announced, dropped as a ragdoll of its
-/// jointed parts and removed 5 s later. It also passes the alarm and the golden-bullet stop to the movement and
-/// attack behaviours of the soldier, by message, so a soldier without them simply has nobody to tell.
+/// jointed parts and removed 5 s later. It also passes the alarm and the golden-bullet stop to the wanderers and
+/// attackers of the soldier that are active, and the patrol's alarm by message.
 /// </summary>
 public sealed class enemy_damage : Behaviour
 {
@@ -35,7 +35,6 @@ public sealed class enemy_damage : Behaviour
     public const float MarkerDistance = 35f;
 
     private readonly List<Rigidbody> _bodies = new();
-    private readonly List<Behaviour> _behaviours = new();
 
     protected override void Start()
     {
@@ -89,11 +88,12 @@ public sealed class enemy_damage : Behaviour
             is_dead = true;
             hud?.SetActive(false);
             FindArrow()?.SendMessage(GameMessages.disable_arrow, SendMessageOptions.DontRequireReceiver);
+            if (GetComponent<Parachute>()?.parachute?.GetComponent<parachute_spin>() is { } spin) spin.Enabled = true;
             died_actions();
             return;
         }
-        if (ActiveBehaviour("enemy_movement2") is { } wanderer) wanderer.GameObject.SendMessage(GameMessages.hit_play_2, SendMessageOptions.DontRequireReceiver);
-        if (ActiveBehaviour("enemy_attacking_1") is { } attacker) attacker.GameObject.SendMessage(GameMessages.play_hit_2, SendMessageOptions.DontRequireReceiver);
+        if (Active<enemy_movement2>() is { } wanderer) wanderer.hit_play_2();
+        if (Active<enemy_attacking_1>() is { } attacker) attacker.play_hit_2();
     }
 
     public void die_with_air_strike()
@@ -115,8 +115,15 @@ public sealed class enemy_damage : Behaviour
     {
         if (is_dead) return;
         GameObject.SendMessage(GameMessages.start_firing, SendMessageOptions.DontRequireReceiver);
-        if (ActiveBehaviour("enemy_movement2") is not null || ActiveBehaviour("enemy_movement_tower") is not null)
-            GameObject.SendMessage(GameMessages.start_action, SendMessageOptions.DontRequireReceiver);
+        Active<enemy_movement2>()?.start_action();
+        if (Active<enemy_movement_tower>() is { is_para: false } tower) tower.start_action();
+    }
+
+    /// <summary>A golden bullet is on its way: the wanderer stops (and walks on after it), the attacker stops its run.</summary>
+    public void golden_shot_stop_navmesh_agent()
+    {
+        Active<enemy_movement2>()?.golden_stop();
+        if (Active<enemy_attacking_1>() is { } attacker) attacker.is_running = false;
     }
 
     /// <summary>
@@ -164,21 +171,7 @@ public sealed class enemy_damage : Behaviour
         return arrow?.GameObject;
     }
 
-    // The movement and attack behaviours belong to the soldier's other builders; they are known here by name.
-    private Behaviour? ActiveBehaviour(string typeName)
-    {
-        _behaviours.Clear();
-        GameObject.GetComponents(_behaviours);
-        Behaviour? found = null;
-        foreach (var b in _behaviours)
-        {
-            if (b.GetType().Name != typeName) continue;
-            if (b.IsActiveAndEnabled) found = b;
-            break;
-        }
-        _behaviours.Clear();
-        return found;
-    }
+    private T? Active<T>() where T : Behaviour => GetComponent<T>() is { IsActiveAndEnabled: true } b ? b : null;
 
     private static void Tell(string tag, string message) =>
         GameObject.FindWithTag(tag)?.SendMessage(message, SendMessageOptions.DontRequireReceiver);

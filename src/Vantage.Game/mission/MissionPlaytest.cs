@@ -101,6 +101,8 @@ public sealed class MissionPlaytest
                 heads += g.head_hits;
             }
         var gui = GameObject.FindWithTag(GameTags.ingamegui)?.GetComponent<InGameGUI>();
+        var scene = runtime.Scenes.Active;
+        var roster = scene.GetModule<EnemyRoster>();
         return new PlaytestResult
         {
             level = GameManager.level_no,
@@ -121,7 +123,11 @@ public sealed class MissionPlaytest
             golden_bullets = golden,
             golden_variant = GunHanddle.instance is { useNewGoldenBullet: true } ? nameof(Vantage.Game.golden_variant.timeline) : nameof(Vantage.Game.golden_variant.animated),
             player_damage = gui is null ? 0 : 100 - gui.player_health,
-            enemy_shots = runtime.Scenes.Active.GetModule<EnemyShotTally>().fired,
+            enemy_shots = scene.GetModule<EnemyShotTally>().fired,
+            enemy_rockets = scene.GetModule<EnemyShotTally>().rockets,
+            wanderers = roster.wanderers,
+            paratroopers = roster.paratroopers,
+            clip_soldiers = roster.clip_soldiers,
             tutorial_step = store.GetInt(SavedKeys.tut),
             vantage = starter?.vantage ?? game_starter.VantageStatic,
             travel_m = MathF.Round((float)travel, 1),

@@ -37,6 +37,14 @@ public sealed class PlaytestResult
     /// <summary>Bullets and rockets the enemies fired.</summary>
     public int enemy_shots { get; init; }
 
+    /// <summary>Of those, rockets.</summary>
+    public int enemy_rockets { get; init; }
+
+    /// <summary>Soldiers that walked a route, came down by parachute, or were clip-animated, as they came into play.</summary>
+    public int wanderers { get; init; }
+    public int paratroopers { get; init; }
+    public int clip_soldiers { get; init; }
+
     /// <summary>Radio lines started.</summary>
     public int voice_lines { get; init; }
 

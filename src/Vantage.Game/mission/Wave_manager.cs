@@ -69,6 +69,19 @@ public sealed class Wave_manager : Behaviour
 
     private void replace_tower_soldiers()
     {
+        if (enemyAttacking is not null)
+        {
+            _found.Clear();
+            GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _found);
+            foreach (var soldier in _found)
+            {
+                // One still under its canopy would be put back in the air without it.
+                if (soldier.GetComponent<enemy_attacking_tower>() is null || soldier.GetComponent<enemy_movement_tower>() is { is_para: true }) continue;
+                var fresh = Instantiate(enemyAttacking, soldier.Transform.Position, soldier.Transform.Rotation);
+                ride_on(soldier, fresh);
+                retire(soldier);
+            }
+        }
         if (enemyInTower is null) return;
         _found.Clear();
         GameObject.FindGameObjectsWithTag(GameTags.wood, _found);
@@ -80,14 +93,27 @@ public sealed class Wave_manager : Behaviour
             {
                 var child = children[c].GameObject;
                 if (!child.CompareTag(GameTags.enemy_soldier) || !child.ActiveInHierarchy) continue;
-                var rider = Instantiate(enemyInTower, child.Transform.Position, Quaternion.Identity);
-                // The replaced soldier leaves the count of the living in this same frame.
-                child.Tag = GameTags.Untagged;
-                child.SetActive(false);
-                GameObject.Destroy(child);
-                _riders.Add(rider);
+                _riders.Add(Instantiate(enemyInTower, child.Transform.Position, Quaternion.Identity));
+                retire(child);
             }
             carrier.GetComponent<IRiderCarrier>()?.set_riders(_riders.ToArray());
         }
+    }
+
+    // A tower soldier has let go of its tower, which still keeps it among its riders: the replacement takes its seat.
+    private static void ride_on(GameObject old, GameObject fresh)
+    {
+        if (old.GetComponent<enemy_movement_tower>()?.carrier is not { IsDestroyed: false } carrier) return;
+        int seat = carrier.enemy_in_tower.IndexOf(old);
+        if (seat >= 0) carrier.enemy_in_tower[seat] = fresh;
+        if (fresh.GetComponent<enemy_movement_tower>() is { } movement) movement.carrier = carrier;
+    }
+
+    // The replaced soldier leaves the count of the living in this same frame.
+    private static void retire(GameObject soldier)
+    {
+        soldier.Tag = GameTags.Untagged;
+        soldier.SetActive(false);
+        GameObject.Destroy(soldier);
     }
 }

@@ -62,6 +62,7 @@ public sealed class player_damage_controller : Behaviour
             CancelInvoke(nameof(protection_over));
             can_damage = true;
             overlay(false, 1f);
+            if (!is_player_dead) scraths?.GetComponent<screen_fade>()?.flash();
         }
         if (!can_damage || is_player_dead) return;
         GameObject.FindWithTag(GameTags.interactive_sound)?.SendMessage(GameMessages.player_hit);
@@ -100,7 +101,8 @@ public sealed class player_damage_controller : Behaviour
     /// <summary>The cracked screen over a dead player; the controls go.</summary>
     public void kill_the_player()
     {
-        scraths?.SetActive(true);
+        if (scraths?.GetComponent<screen_fade>() is { } fade) fade.show();
+        else scraths?.SetActive(true);
         ingame_panel?.SetActive(false);
     }
 

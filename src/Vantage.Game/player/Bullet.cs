@@ -66,14 +66,20 @@ public sealed class Bullet : Behaviour
 
     private void Shoot(GameObject hit, Rigidbody? part)
     {
+        // The clip soldier has no ragdoll to let go; it dies to the round all the same.
         var enemy = hit.GetComponentInParent<EnemyController>();
-        if (enemy is null) return;
+        var clip = enemy is null ? hit.GetComponentInParent<enemy_controller>() : null;
+        if (enemy is null && clip is null) return;
         isEnemyShot = true;
         if (death is not null) GetComponentInChildren<AudioSource>()?.PlayOneShot(death);
         system?.Emit(2);
         Invoke(nameof(HideRound), HideDelay);
-        enemy.OnEnemyShot(Transform.Forward, part);
-        enemy.GetComponent<enemy_damage>()?.GameObject.SendMessage(GameMessages.damage_is, golden_effect_controller.KillDamage);
+        if (enemy is not null)
+        {
+            enemy.OnEnemyShot(Transform.Forward, part);
+            enemy.GetComponent<enemy_damage>()?.GameObject.SendMessage(GameMessages.damage_is, golden_effect_controller.KillDamage);
+        }
+        else clip!.damage_is(golden_effect_controller.KillDamage);
     }
 
     private void HideRound()

@@ -362,7 +362,7 @@ public sealed partial class Gun
         for (var t = part.Transform; t is not null; t = t.Parent)
         {
             var o = t.GameObject;
-            if (o.CompareTag(GameTags.enemy_soldier) || o.CompareTag(GameTags.dead_soldier) || o.GetComponent<enemy_damage>() is not null) return o;
+            if (o.CompareTag(GameTags.enemy_soldier) || o.CompareTag(GameTags.dead_soldier) || o.GetComponent<enemy_damage>() is not null || o.GetComponent<enemy_controller>() is not null) return o;
         }
         return part.Transform.Root.GameObject;
     }

@@ -95,8 +95,7 @@ public sealed class golden_effect_controller : Behaviour
             var soldier = Gun.SoldierOf(target);
             if (target.CompareTag(GameTags.enemy_soldier) || target.CompareTag(GameTags.body) || soldier.CompareTag(GameTags.enemy_soldier))
             {
-                var health = target.GetComponentInParent<enemy_damage>();
-                health?.GameObject.SendMessage(GameMessages.damage_is, KillDamage);
+                soldier.SendMessage(GameMessages.damage_is, KillDamage, SendMessageOptions.DontRequireReceiver);
                 var part = target.GetComponent<Rigidbody>() ?? soldier.GetComponentInChildren<Rigidbody>();
                 if (part is not null && !part.IsKinematic)
                     part.AddForce(Vectors.Normalized(final_target - start_position) * ImpactImpulse, ForceMode.Impulse);

@@ -107,6 +107,7 @@ public sealed class LevelScaleTests
             foreach (var e in wave.enemies) yield return ($"{wave.name} enemy", e.position);
             foreach (var t in wave.towers)
                 foreach (var spot in t.soldiers) yield return ($"{wave.name} tower spot", t.position + new Vector3(0f, t.height, 0f) + spot);
+            foreach (var drop in wave.paratroopers) yield return ($"{wave.name} paratrooper landing", drop.to);
         }
         for (int i = 0; i < level.tower.Count; i++)
         {

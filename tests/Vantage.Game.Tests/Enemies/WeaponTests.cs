@@ -76,17 +76,33 @@ public sealed class WeaponTests
         Assert.True(shot.IsDestroyed);
     }
 
-    [Fact]
-    public void A_rocket_that_arrives_beside_the_player_hurts_with_4_one_time_in_four()
+    [Theory]
+    [InlineData(1.5f, 10f)]
+    [InlineData(2f, 8f)]
+    [InlineData(4f, 0f)]
+    [InlineData(4.5f, 0f)]
+    public void A_rocket_that_arrives_near_the_player_hurts_by_distance_and_nothing_at_the_blasts_edge(float distance, float hurt)
     {
-        using var f = new EnemyFixture(seed: 7);
-        var probe = f.Player.AddComponent<HitProbe>();
-        const int rockets = 400;
-        for (int i = 0; i < rockets; i++)
-            Shoot(f, EnemyProjectiles.Rocket(), new Vector3(i % 20, 0, 10 + i / 20), new Vector3(i % 20, 0, 12 + i / 20));
-        f.Test.Seconds(0.2f);
-        Assert.All(probe.hits, h => Assert.Equal(4f, h));
-        Assert.InRange(probe.hits.Count, 70, 130);
+        var (f, probe) = WithPlayerTrigger(3);
+        using var _f = f;
+        f.Test.Frames(2);
+        var at = EnemyFixture.PlayerAt + new Vector3(distance, 0, 0);
+        Shoot(f, EnemyProjectiles.Rocket(), at + new Vector3(0, 0, -3), at);
+        f.Test.Frames(3);
+        Assert.Equal(hurt == 0f ? [] : new[] { hurt }, probe.hits);
+    }
+
+    [Fact]
+    public void Rockets_are_counted_while_in_the_air_so_the_warning_lets_go_when_they_are_gone()
+    {
+        using var f = new EnemyFixture();
+        var tally = f.Test.Runtime.Scenes.Active.GetModule<EnemyShotTally>();
+        Shoot(f, EnemyProjectiles.Rocket(), new Vector3(0, 0, 10), new Vector3(0, 0, 40));
+        Shoot(f, EnemyProjectiles.Bullet(), new Vector3(0, 0, 10), new Vector3(0, 0, 40));
+        f.Test.Frames(1);
+        Assert.Equal((2, 1, 1), (tally.fired, tally.rockets, tally.rockets_in_flight));
+        f.Test.Seconds(0.5f);
+        Assert.Equal((1, 0), (tally.rockets, tally.rockets_in_flight));
     }
 
     [Fact]

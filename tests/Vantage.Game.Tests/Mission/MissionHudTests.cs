@@ -26,6 +26,26 @@ public sealed class MissionHudTests
     }
 
     [Fact]
+    public void An_enemy_rocket_brings_up_the_blinking_warning_which_goes_two_seconds_after_the_launch()
+    {
+        using var m = new ScopedMission();
+        var label = GameObject.Find("rocket_warning")!.GetComponent<Text>()!;
+        m.T.Seconds(1f);
+        Assert.False(label.Enabled);
+        var rocket = m.T.Runtime.Instantiate(EnemyProjectiles.Rocket(), m.Player.Transform.Position + new Vector3(0, 30, 60), Quaternion.Identity);
+        rocket.GetComponent<enemy_bullet_mover>()!.target = m.Player.Transform.Position + new Vector3(0, 30, 400);
+        bool shown = false;
+        for (int i = 0; i < 60; i++)
+        {
+            m.T.Frames(1);
+            shown |= label.Enabled;
+        }
+        Assert.True(shown);
+        m.T.Seconds(rocket_warning.Hold + 0.2f);
+        Assert.False(label.Enabled);
+    }
+
+    [Fact]
     public void The_rocket_counter_shows_only_while_the_launcher_is_in_hand()
     {
         using var m = new ScopedMission();
@@ -87,6 +107,21 @@ public sealed class MissionHudTests
         var red = Assert.Single(drawn, g => g.Name == "damage_shower_texture");
         Assert.Equal(ProceduralSprite.Vignette, ((Image)red).Sprite.Shape);
         Assert.Equal(new Rect(0, 0, Screen.Width, Screen.Height), red.RectTransform.GetScreenRect());
+    }
+
+    [Theory]
+    [InlineData(player_damage_controller.HeavyHit, true)]
+    [InlineData(player_damage_controller.HeavyHit - 1f, false)]
+    public void A_hard_hit_cracks_the_glass_for_a_moment_and_a_light_one_does_not(float damage, bool cracks)
+    {
+        using var m = new ScopedMission();
+        var glass = m.Player.GetComponent<player_damage_controller>()!.scraths!;
+        m.Player.SendMessage(GameMessages.make_damage, damage);
+        m.T.Frames(10);
+        Assert.Equal(cracks, glass.ActiveSelf);
+        if (cracks) Assert.Equal(1f, glass.GetComponent<screen_fade>()!.incrementStep);
+        m.T.Seconds(2f);
+        Assert.False(glass.ActiveSelf);
     }
 
     [Fact]

@@ -100,6 +100,62 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void Each_wave_replaces_the_tower_attackers_in_place_but_not_one_still_under_its_canopy()
+    {
+        using var m = new MissionFixture(minEnemies: 0);
+        GameObject Tower(string name, Vector3 at, bool para) => m.Test.Runtime.Build(() =>
+        {
+            var s = m.Test.Create(name);
+            s.Tag = GameTags.enemy_soldier;
+            s.Transform.Position = at;
+            s.AddComponent<enemy_attacking_tower>().Enabled = false;
+            var w = s.AddComponent<enemy_movement_tower>();
+            w.is_para = para;
+            w.Enabled = false;
+            return s;
+        });
+        var standing = Tower("standing", new Vector3(3, 6, 9), false);
+        var falling = Tower("falling", new Vector3(-3, 30, 9), true);
+        var manager = m.Environment(m.WaveGroup("wave_1", 0));
+        manager.enemyAttacking = Templates.Probe("armed");
+        m.Test.Frames(1);
+        manager.enable_next_wave();
+        var armed = GameObject.FindGameObjectsWithTag("armed");
+        Assert.Single(armed);
+        Assert.Equal(new Vector3(3, 6, 9), armed[0].Transform.Position);
+        Assert.False(standing.ActiveSelf);
+        Assert.Equal(GameTags.enemy_soldier, falling.Tag);
+    }
+
+    [Fact]
+    public void The_timed_spawner_adds_one_every_interval_while_enemies_are_few_scattered_20_up()
+    {
+        using var m = new MissionFixture();
+        int made = 0;
+        var spawner = m.Test.Runtime.Build(() =>
+        {
+            var sp = m.Test.Create("spawner").AddComponent<Spawner>();
+            sp.Transform.Position = new Vector3(10, 0, 10);
+            sp.ObjectSpawn = new Template("cloud", () => { made++; return new GameObject("cloud") { Tag = GameTags.Enemy }; });
+            sp.ObjectCount = 2;
+            sp.TimeSpawn = 5f;
+            sp.Radiun = 3;
+            return sp;
+        });
+        m.Test.Seconds(4.9f);
+        Assert.Equal(0, made);
+        m.Test.Seconds(0.2f);
+        Assert.Equal(1, made);
+        var first = GameObject.Find("cloud")!;
+        Assert.Equal(20f, first.Transform.Position.Y);
+        Assert.InRange(first.Transform.Position.X, 7f, 12f);
+        Assert.InRange(first.Transform.LocalScale.X, 5f, 19f);
+        m.Test.Seconds(12f);
+        // Two "Enemy" objects are the limit.
+        Assert.Equal(2, made);
+    }
+
+    [Fact]
     public void The_quotas_send_every_missing_vehicle_when_the_wave_count_is_reached_rotating_spawn_points()
     {
         using var m = new MissionFixture(MissionFixture.SeedDrawing(3, 2), waves: 1, helis: 2, minEnemies: 5);

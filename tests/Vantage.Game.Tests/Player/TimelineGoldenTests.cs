@@ -140,6 +140,21 @@ public sealed class TimelineGoldenTests
     }
 
     [Fact]
+    public void The_round_kills_a_clip_soldier_which_has_no_ragdoll_to_drop()
+    {
+        using var t = new TimelineRange();
+        var soldier = t.R.T.Runtime.Instantiate(new Template("clip", () => SoldierBehaviours.ClipSoldier(false)), new Vector3(0, 0, 30), Quaternion.Identity)
+            .GetComponent<enemy_controller>()!;
+        var torso = soldier.Transform.FindDeep("torso")!.GameObject;
+        var round = t.R.T.Runtime.Instantiate(GoldenTimelineTemplate.Round, Vector3.Zero, Quaternion.Identity).GetComponent<Bullet>()!;
+        round.Launch(5000f, torso, torso.Transform.Position);
+        t.R.T.Frames(2);
+        Assert.True(round.isEnemyShot);
+        Assert.True(soldier.is_soldier_dead);
+        Assert.Equal(GameTags.dead_soldier, soldier.GameObject.Tag);
+    }
+
+    [Fact]
     public void A_close_up_path_with_a_wall_in_its_space_is_not_clear()
     {
         using var t = new TimelineRange();
