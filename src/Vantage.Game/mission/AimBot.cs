@@ -7,8 +7,8 @@ namespace Vantage.Game;
 /// The playtest bot that shoots: it plays with the rifle the armoury equipped (taking up the sniper slot with
 /// SWITCH, as a player would, when another is in hand; in the tutorial, the weapon its hint names), zooms and pulls the zoom slider up, turns the
 /// view with a finger dragged toward the soldier it can reach with the least turning, holds the fire button
-/// once the scope's centre rests on that soldier, taps reload when the rifle is empty and the support items when
-/// the HUD calls for them (<see cref="SupportHand"/>). It sees the world
+/// once the scope's centre rests on that soldier, taps reload when the rifle is empty and a med kit when
+/// the HUD calls for one (<see cref="SupportHand"/>; it leaves air strikes to the soldiers' last shots). It sees the world
 /// through rays like the rifle's and touches only what a player could. What it sees goes to the log when it
 /// changes, so a level whose last soldiers hide behind scenery says which ones and behind what.
 /// </summary>
@@ -53,7 +53,7 @@ public sealed class AimBot : IPlaytestBot
     public AimBot(IBotHands input)
     {
         _input = input;
-        _support = new SupportHand(input);
+        _support = new SupportHand(input, airStrikes: false);
     }
 
     /// <inheritdoc />

@@ -18,10 +18,17 @@ public sealed class SupportHand
     private const float PauseSeconds = 3f;
 
     private readonly IBotHands _input;
+    private readonly bool _airStrikes;
     private readonly List<GameObject> _soldiers = new();
     private float _next;
 
-    public SupportHand(IBotHands input) => _input = input;
+    /// <param name="input">The hands that press.</param>
+    /// <param name="airStrikes">Whether the hand calls air strikes too, or only reaches for med kits.</param>
+    public SupportHand(IBotHands input, bool airStrikes = true)
+    {
+        _input = input;
+        _airStrikes = airStrikes;
+    }
 
     /// <summary>
     /// Presses the support button the HUD calls for, if any, at <paramref name="now"/> seconds of play. True when
@@ -42,7 +49,7 @@ public sealed class SupportHand
     private string? Needed(InGameGUI gui)
     {
         if (gui.player_health <= MedKitHealth && gui.total_medic_packs > 0) return MissionScene.MedKitButton;
-        if (gui.player_health <= AirStrikeHealth && gui.total_air_strikes > 0 && gui.AirStrikeBtn is { Interactable: true } &&
+        if (_airStrikes && gui.player_health <= AirStrikeHealth && gui.total_air_strikes > 0 && gui.AirStrikeBtn is { Interactable: true } &&
             LivingSoldiers() >= AirStrikeSoldiers) return MissionScene.AirStrikeButton;
         return null;
     }
