@@ -44,13 +44,7 @@ public static class GoldenBulletTemplate
 
         var cam = new GameObject("golden_cam", root.Transform) { Layer = GameLayers.IgnoreRaycast };
         cam.Transform.LocalPosition = CameraRest;
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
-        camera.NearClipPlane = 0.02f;
-        camera.FarClipPlane = 1500f;
-        camera.Depth = 10f;
-        camera.CullingMask = ~(1 << GameLayers.GunView);
-        camera.ClearFlags = CameraClearFlags.Skybox;
+        AddCamera(cam);
         var clips = cam.AddComponent<ClipPlayer>();
         clips.Skeleton = CameraBones;
         clips.PlayAutomatically = false;
@@ -125,5 +119,18 @@ public static class GoldenBulletTemplate
         r.CastShadows = false;
         r.Material = new Material(name, colour) { Unlit = true, RenderMode = MaterialRenderMode.Additive };
         return r;
+    }
+
+    /// <summary>The golden bullet's own camera on an object: above the rifle's and the scope's, blind to the rifle model.</summary>
+    internal static Camera AddCamera(GameObject go)
+    {
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 40f;
+        camera.NearClipPlane = 0.02f;
+        camera.FarClipPlane = 1500f;
+        camera.Depth = 10f;
+        camera.CullingMask = ~(1 << GameLayers.GunView);
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        return camera;
     }
 }

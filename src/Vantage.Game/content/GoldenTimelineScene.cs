@@ -60,13 +60,7 @@ public static class GoldenTimelineScene
     private static CameraBrain Brain(Transform parent)
     {
         var go = new GameObject("golden_brain", parent) { Layer = GameLayers.IgnoreRaycast };
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
-        camera.NearClipPlane = 0.02f;
-        camera.FarClipPlane = 1500f;
-        camera.Depth = 10f;
-        camera.CullingMask = ~(1 << GameLayers.GunView);
-        camera.ClearFlags = CameraClearFlags.Skybox;
+        GoldenBulletTemplate.AddCamera(go);
         var brain = go.AddComponent<CameraBrain>();
         brain.DefaultBlend = 0.45f;
         go.SetActive(false);
