@@ -24,6 +24,11 @@ internal static class PlayCommand
         Description = "Print one JSON line of frame figures on exit (frames, p50_ms, p95_ms, p99_ms, fps, peak_rss_mb)",
     };
 
+    public static readonly Option<bool> FrameSplit = new("--frame-split")
+    {
+        Description = "With --report-frames: add split_ms, the mean time per frame of each part (step, each camera's passes, HUD, text, present), the GPU waited for at each",
+    };
+
     public static readonly Option<bool> KeepRunning = new("--keep-running-unfocused")
     {
         Description = "Do not pause and mute when the window loses focus (saved setting: " + FocusGuard.PreferenceKey + " = 0)",
@@ -78,6 +83,7 @@ internal static class PlayCommand
         root.Options.Add(Frames);
         root.Options.Add(ScreenshotFile);
         root.Options.Add(ReportFrames);
+        root.Options.Add(FrameSplit);
         root.Options.Add(KeepRunning);
         root.Options.Add(Tap);
         root.Options.Add(Script);
@@ -103,6 +109,7 @@ internal static class PlayCommand
             Frames = result.GetValue(Frames),
             ScreenshotPath = result.GetValue(ScreenshotFile),
             ReportFrames = result.GetValue(ReportFrames),
+            FrameSplit = result.GetValue(FrameSplit),
             DataDirectory = result.GetValue(CommandLine.DataDir),
             PauseOnFocusLoss = result.GetValue(KeepRunning) ? false : null,
             Taps = result.GetValue(Tap) ?? [],

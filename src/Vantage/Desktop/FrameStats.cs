@@ -37,9 +37,10 @@ internal sealed class FrameStats
     /// <summary>
     /// The report: <c>frames</c>, <c>p50_ms</c>/<c>p95_ms</c>/<c>p99_ms</c> of frame work time, <c>fps</c> over
     /// the wall-clock run, <c>draw_calls</c> (mean per frame), <c>peak_rss_mb</c>, <c>first_frame_ms</c> from process start to the first frame shown, and
-    /// <c>alloc_bytes_per_frame</c>: managed bytes the main thread allocated per frame after a warm-up.
+    /// <c>alloc_bytes_per_frame</c>: managed bytes the main thread allocated per frame after a warm-up, and
+    /// <c>split_ms</c> when a <see cref="FrameSplit"/> was kept.
     /// </summary>
-    public string ToJson(double wallSeconds, double peakRssMb, double firstFrameMs, double allocatedBytesPerFrame = 0)
+    public string ToJson(double wallSeconds, double peakRssMb, double firstFrameMs, double allocatedBytesPerFrame = 0, string? splitJson = null)
     {
         var c = CultureInfo.InvariantCulture;
         double fps = wallSeconds > 0 ? Count / wallSeconds : 0;
@@ -53,6 +54,7 @@ internal sealed class FrameStats
         sb.Append(",\"peak_rss_mb\":").Append(peakRssMb.ToString("0.#", c));
         sb.Append(",\"first_frame_ms\":").Append(firstFrameMs.ToString("0", c));
         sb.Append(",\"alloc_bytes_per_frame\":").Append(allocatedBytesPerFrame.ToString("0", c));
+        if (splitJson is not null) sb.Append(",\"split_ms\":").Append(splitJson);
         sb.Append('}');
         return sb.ToString();
     }

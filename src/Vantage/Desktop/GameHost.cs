@@ -19,12 +19,14 @@ internal sealed class GameHost
     private readonly TextWriter _out;
     private readonly TextWriter _error;
     private bool _quitAsked;
+    private readonly FrameSplit? _split;
 
     public GameHost(HostOptions options, TextWriter output, TextWriter error)
     {
         _options = options;
         _out = output;
         _error = error;
+        _split = options.FrameSplit ? new FrameSplit() : null;
     }
 
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
@@ -185,7 +187,7 @@ internal sealed class GameHost
             log.Error($"Scene: the game could not be opened ({e.Message}); showing the title card");
             return new TitleCard(font, _options.Level);
         }
-        return new SceneRenderer(new UiRenderer(font), log);
+        return new SceneRenderer(new UiRenderer(font, _split), log, _split);
     }
 
     private int Loop(Runtime runtime, GameWindow window, RaylibDevices devices, DesktopInput input, FocusGuard focus, IFrameRenderer renderer, SaveNotice notice, RaylibAudioBackend? audio, EngineLog log, string dataDir)
@@ -206,6 +208,7 @@ internal sealed class GameHost
         while (!window.CloseRequested && !_quitAsked)
         {
             long start = Stopwatch.GetTimestamp();
+            _split?.BeginFrame();
             float seconds = frame == 0 ? 1f / Math.Max(1, _options.TargetFps) : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
             previousStart = start;
 
@@ -229,6 +232,7 @@ internal sealed class GameHost
             }
             audio?.Update(runtime.Audio.Listener);
             RaylibLog.Drain(log);
+            _split?.Mark("step");
 
             Raylib.BeginDrawing();
             renderer.Render(runtime, window.Width, window.Height);
@@ -244,6 +248,7 @@ internal sealed class GameHost
             if (last && _options.ScreenshotPath is not null) screenshotFailed |= !SaveScreenshot(_options.ScreenshotPath, log);
             Raylib.EndDrawing();
             devices.AfterPoll();
+            _split?.Mark("present");
 
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, renderer.DrawCalls);
             if (frame == 1)
@@ -258,7 +263,7 @@ internal sealed class GameHost
         LogShotsFired(log);
         double wall = Stopwatch.GetElapsedTime(runStart).TotalSeconds;
         double perFrame = frame > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(frame - WarmUpFrames) : 0;
-        string report = stats.ToJson(wall, ProcessMemory.PeakResidentMb(), firstFrameMs, perFrame);
+        string report = stats.ToJson(wall, ProcessMemory.PeakResidentMb(), firstFrameMs, perFrame, _split?.ToJson());
         log.Info("Frames: " + report);
         if (_options.ReportFrames) _out.WriteLine(report);
         return screenshotFailed ? 1 : 0;

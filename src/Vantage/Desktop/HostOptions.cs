@@ -23,6 +23,9 @@ internal sealed record HostOptions
     /// <summary>Print one JSON line of frame figures on exit.</summary>
     public bool ReportFrames { get; init; }
 
+    /// <summary>Add where the frame's time goes to the frame figures (<see cref="FrameSplit"/>).</summary>
+    public bool FrameSplit { get; init; }
+
     /// <summary>Data directory given on the command line (null: the default).</summary>
     public string? DataDirectory { get; init; }
 

@@ -35,6 +35,18 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
     private readonly List<Sorted> _transparent = new();
     private readonly List<Sorted> _effects = new();
     private readonly EngineLog _log;
+    private readonly FrameSplit? _split;
+    private readonly Dictionary<Camera, CameraParts> _cameraParts = new();
+
+    /// <summary>A camera's names in the frame split, made once.</summary>
+    private sealed record CameraParts(string Clear, string Collect, string Opaque, string Sky, string Effects)
+    {
+        public static CameraParts Of(Camera camera)
+        {
+            string name = camera.GameObject.Name.ToLowerInvariant().Replace(' ', '_');
+            return new CameraParts(name + ".clear", name + ".collect", name + ".opaque", name + ".sky", name + ".effects");
+        }
+    }
 
     /// <summary>Draw calls and instances of the last frame, for the frame report and tests.</summary>
     public int DrawCalls { get; private set; }
@@ -58,10 +70,11 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
 
     private readonly record struct Sorted(float Distance, Behaviour Item);
 
-    public SceneRenderer(UiRenderer ui, EngineLog log, bool instancing = true)
+    public SceneRenderer(UiRenderer ui, EngineLog log, FrameSplit? split = null, bool instancing = true)
     {
         _ui = ui;
         _log = log;
+        _split = split;
         _lit = LitShader.TryLoad(false, false, log);
         _litInstanced = instancing ? LitShader.TryLoad(true, false, log) : null;
         _instancing = _litInstanced is not null;
@@ -96,6 +109,8 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         var r = camera.PixelRect;
         int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
         if (w <= 0 || h <= 0) return;
+        CameraParts? parts = null;
+        if (_split is not null && !_cameraParts.TryGetValue(camera, out parts)) _cameraParts.Add(camera, parts = CameraParts.Of(camera));
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
@@ -106,6 +121,7 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         }
         else Rlgl.Scissor(x, y, w, h);
         Clear(camera, environment);
+        if (parts is not null) _split!.Mark(parts.Clear);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -122,13 +138,17 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         SetPointLights(runtime, camera, frustum);
         Collect(RenderWorld.Of(runtime.Scenes.Active), camera, frustum);
         Collect(RenderWorld.Of(runtime.Scenes.Persistent), camera, frustum);
+        if (parts is not null) _split!.Mark(parts.Collect);
         DrawOpaque();
+        if (parts is not null) _split!.Mark(parts.Opaque);
         if (camera.ClearFlags == CameraClearFlags.Skybox && environment.Sky is { } sky && _sky is not null)
         {
             _sky.Draw(sky, environment.SunDirection, camera, x, y, w, h);
             DrawCalls++;
+            if (parts is not null) _split!.Mark(parts.Sky);
         }
         DrawTransparent(camera, environment);
+        if (parts is not null) _split!.Mark(parts.Effects);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

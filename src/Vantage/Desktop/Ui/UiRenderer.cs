@@ -19,9 +19,14 @@ internal sealed unsafe partial class UiRenderer : IDisposable
     private readonly List<Graphic> _draw = new();
     private readonly Dictionary<string, int[]> _codepoints = new(StringComparer.Ordinal);
     private readonly PictureTextures _pictures = new();
+    private readonly FrameSplit? _split;
     private int _screenHeight;
 
-    public UiRenderer(UiFont font) => _font = font;
+    public UiRenderer(UiFont font, FrameSplit? split = null)
+    {
+        _font = font;
+        _split = split;
+    }
 
     /// <summary>Graphics drawn in the last frame.</summary>
     public int Drawn { get; private set; }
@@ -31,16 +36,27 @@ internal sealed unsafe partial class UiRenderer : IDisposable
         _screenHeight = height;
         UiQueries.FillDrawList(runtime, _draw);
         Drawn = 0;
+        string? part = null;
         for (int i = 0; i < _draw.Count; i++)
         {
             var graphic = _draw[i];
             var colour = graphic.DrawColor;
             if (colour.A <= 0f) continue;
+            if (_split is not null) part = SplitPart(graphic, part);
             if (graphic is Image image) DrawImage(image, Colours.ToRaylib(colour));
             else if (graphic is Text text) DrawText(text, Colours.ToRaylib(colour));
             Drawn++;
         }
+        if (part is not null) _split!.Mark(part);
         _draw.Clear();
+    }
+
+    // Runs of graphics of one kind are booked together, so the split's waits stay few.
+    private string SplitPart(Graphic graphic, string? previous)
+    {
+        string part = graphic is Image { Sprite.Shape: ProceduralSprite.ScopeMask } ? "ui.scope_mask" : "ui";
+        if (previous is not null && !ReferenceEquals(part, previous)) _split!.Mark(previous);
+        return part;
     }
 
     private Rectangle TopLeft(Rect r) => new(r.X, _screenHeight - r.Y - r.Height, r.Width, r.Height);
