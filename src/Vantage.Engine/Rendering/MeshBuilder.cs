@@ -70,7 +70,13 @@ public sealed class MeshBuilder
     /// Adds a whole mesh moved by a matrix (row vectors, as <see cref="Transform.LocalToWorld"/>), tinted with
     /// <see cref="VertexColor"/> (times the mesh's own colours). A mirroring matrix keeps faces facing out.
     /// </summary>
-    public void AddMesh(Mesh mesh, in Matrix4x4 transform)
+    public void AddMesh(Mesh mesh, in Matrix4x4 transform) => AddMesh(mesh, transform, Vector2.One, Vector2.Zero);
+
+    /// <summary>
+    /// As <see cref="AddMesh(Mesh, in Matrix4x4)"/>, with the UVs repeated and shifted the way a material's
+    /// tiling and offset would, so parts of differently tiled materials can share one.
+    /// </summary>
+    public void AddMesh(Mesh mesh, in Matrix4x4 transform, Vector2 uvTiling, Vector2 uvOffset)
     {
         int start = _positions.Count;
         Matrix4x4.Invert(transform, out var inverse);
@@ -84,7 +90,7 @@ public sealed class MeshBuilder
             Vector3 n = normals.Length > 0 ? Vectors.Normalized(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.Zero;
             Color saved = VertexColor;
             if (colors.Length > 0) VertexColor = saved * colors[i];
-            AddVertex(Vector3.Transform(vertices[i], transform), n, uvs.Length > 0 ? uvs[i] : Vector2.Zero);
+            AddVertex(Vector3.Transform(vertices[i], transform), n, (uvs.Length > 0 ? uvs[i] : Vector2.Zero) * uvTiling + uvOffset);
             VertexColor = saved;
         }
         bool mirrored = transform.GetDeterminant() < 0f;

@@ -45,7 +45,7 @@ public static class LevelBuilder
         if (level.env_start_meta is { } sky) BuildSky(root, sky);
 
         var scenery = Group(root, "scenery");
-        foreach (var piece in level.scenery) Primitive(piece, scenery.Transform);
+        BuildScenery(level.scenery, scenery.Transform);
         foreach (var explosive in level.explosives) ExplosiveModel.Build(explosive, scenery.Transform);
         LevelNavigation.Attach(root, level);
 
@@ -113,6 +113,18 @@ public static class LevelBuilder
             record.can_fail_level = w.can_fail_level;
             record.interjection_point = w.interjection_point;
         }
+    }
+
+    /// <summary>
+    /// A level's scenery pieces under <paramref name="parent"/>, their looks merged: level scenery never moves or
+    /// breaks (what does, explosives, towers and vehicles, is built apart).
+    /// </summary>
+    public static void BuildScenery(IEnumerable<SceneryPiece> pieces, Transform parent)
+    {
+        var renderers = new List<MeshRenderer>();
+        foreach (var piece in pieces)
+            if (Primitive(piece, parent).GetComponent<MeshRenderer>() is { } renderer) renderers.Add(renderer);
+        StaticBatching.Combine(renderers, parent);
     }
 
     /// <summary>A scenery piece: a primitive object with its collider, surface tag and layer.</summary>

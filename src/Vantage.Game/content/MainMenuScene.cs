@@ -125,7 +125,7 @@ public static partial class MainMenuScene
             if (sky.ambient_color.Count > 0) RenderSettings.AmbientLight = sky.ambient_color[0];
         }
         var scenery = new GameObject("backdrop");
-        foreach (var piece in level.scenery) LevelBuilder.Primitive(piece, scenery.Transform);
+        LevelBuilder.BuildScenery(level.scenery, scenery.Transform);
     }
 
     private static void BuildMainPanel(RectTransform root, main_menu_1 menu, menu_navigation navigation)

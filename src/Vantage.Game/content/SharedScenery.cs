@@ -37,6 +37,10 @@ public static class SharedScenery
                 Piece(root, "lighthouse_band", primitive_shape.cylinder, new Vector3(-160, 18, 420), new Vector3(6.2f, 3, 6.2f), "#c0392b", surface_texture.plain);
                 break;
         }
+        // Every piece of a backdrop stands still for the whole mission.
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers);
+        StaticBatching.Combine(renderers, root.Transform);
         return root;
     }
 

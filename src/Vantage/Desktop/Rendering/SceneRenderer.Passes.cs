@@ -59,7 +59,8 @@ internal sealed unsafe partial class SceneRenderer
 
     private void DrawOpaque()
     {
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        // Blending reads every covered pixel back; on a software rasteriser that is most of an opaque pass's cost.
+        Rlgl.DisableColorBlend();
         for (int b = 0; b < _used.Count; b++)
         {
             var batch = _used[b];
@@ -85,6 +86,7 @@ internal sealed unsafe partial class SceneRenderer
             batch.Count = 0;
         }
         _used.Clear();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawTransparent(Camera camera, RenderEnvironment environment)
