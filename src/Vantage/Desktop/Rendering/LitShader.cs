@@ -39,7 +39,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Compiles the program; null when the driver refuses it (Raylib then hands back its default shader).</summary>
     public static LitShader? TryLoad(bool instanced, bool pointLights, EngineLog log)
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(instanced), ShaderSource.LitFragment(pointLights));
+        var shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(instanced, pointLights), ShaderSource.LitFragment(pointLights));
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             log.Error($"Renderer: the {(instanced ? "instanced " : "")}lit shader{(pointLights ? " with point lights" : "")} did not compile; see the raylib lines above");

@@ -12,15 +12,26 @@ internal sealed partial class SceneRenderer
     private readonly Vector3[] _pointPositions = new Vector3[LitShader.MaxPointLights];
     private readonly Vector3[] _pointColours = new Vector3[LitShader.MaxPointLights];
     private readonly float[] _pointRanges = new float[LitShader.MaxPointLights];
+    private readonly Bounds[] _pointReach = new Bounds[LitShader.MaxPointLights];
     private int _nearCount;
 
     /// <summary>Point lights uploaded for the last camera, for tests and the frame report.</summary>
     public int PointLightsUsed => _nearCount;
 
-    // Without a point light in view the cheaper programs draw, so the sun-only look and cost stay as they were.
-    private LitShader? Lit => _nearCount > 0 && _litPoint is not null ? _litPoint : _lit;
+    // Only what a point light reaches pays for the per-pixel loop; the rest keeps the sun-only program.
+    private LitShader? LitFor(in Bounds bounds, bool instanced)
+    {
+        var point = instanced ? _litPointInstanced : _litPoint;
+        if (point is not null && Reached(bounds)) return point;
+        return instanced ? _litInstanced : _lit;
+    }
 
-    private LitShader? LitInstanced => _nearCount > 0 && _litPointInstanced is not null ? _litPointInstanced : _litInstanced;
+    private bool Reached(in Bounds bounds)
+    {
+        for (int i = 0; i < _nearCount; i++)
+            if (_pointReach[i].Intersects(bounds)) return true;
+        return false;
+    }
 
     private void SetPointLights(Runtime runtime, Camera camera, in Frustum frustum)
     {
@@ -35,6 +46,7 @@ internal sealed partial class SceneRenderer
             _pointPositions[i] = RenderSpace.ToRightHanded(light.Transform.Position);
             _pointColours[i] = new Vector3(c.R, c.G, c.B);
             _pointRanges[i] = light.Range;
+            _pointReach[i] = new Bounds(light.Transform.Position, new Vector3(light.Range));
             _nearLights[i] = null!;
         }
         if (_nearCount == 0) return;

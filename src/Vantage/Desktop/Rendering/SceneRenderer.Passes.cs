@@ -37,7 +37,9 @@ internal sealed unsafe partial class SceneRenderer
             {
                 _used.Add(batch);
                 batch.LastFrame = _frame;
+                batch.Bounds = bounds;
             }
+            else batch.Bounds = batch.Bounds.Encapsulate(bounds);
             if (batch.Count == batch.Transforms.Length) Array.Resize(ref batch.Transforms, batch.Count * 2);
             batch.Transforms[batch.Count++] = RenderSpace.ToRaylibMatrix(renderer.LocalToWorld);
         }
@@ -60,33 +62,44 @@ internal sealed unsafe partial class SceneRenderer
     private void DrawOpaque()
     {
         // Blending reads every covered pixel back; on a software rasteriser that is most of an opaque pass's cost.
-        Rlgl.DisableColorBlend();
+        if (Environment.GetEnvironmentVariable("XBLEND") is null) Rlgl.DisableColorBlend();
+        if (Environment.GetEnvironmentVariable("XPREPASS") is not null)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            DrawBatches(false);
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.DisableDepthMask();
+            DrawBatches(true);
+            Rlgl.EnableDepthMask();
+        }
+        else DrawBatches(true);
+        for (int b = 0; b < _used.Count; b++) _used[b].Count = 0;
+        _used.Clear();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void DrawBatches(bool count)
+    {
         for (int b = 0; b < _used.Count; b++)
         {
             var batch = _used[b];
-            if (!_meshes.TryGet(batch.Mesh, out var gpu))
-            {
-                batch.Count = 0;
-                continue;
-            }
-            BindMaterial(batch.Material, batch.Count >= InstancingThreshold && _instancing ? LitInstanced : Lit);
+            if (!_meshes.TryGet(batch.Mesh, out var gpu)) continue;
+            bool instanced = batch.Count >= InstancingThreshold && _instancing;
+            BindMaterial(batch.Material, LitFor(batch.Bounds, instanced));
             if (batch.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
-            if (batch.Count >= InstancingThreshold && _instancing)
+            if (instanced)
             {
                 Raylib.DrawMeshInstanced(gpu, _material, batch.Transforms, batch.Count);
-                DrawCalls++;
+                if (count) DrawCalls++;
             }
             else
             {
                 for (int i = 0; i < batch.Count; i++) Raylib.DrawMesh(gpu, _material, batch.Transforms[i]);
-                DrawCalls += batch.Count;
+                if (count) DrawCalls += batch.Count;
             }
             if (batch.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
-            ObjectsDrawn += batch.Count;
-            batch.Count = 0;
+            if (count) ObjectsDrawn += batch.Count;
         }
-        _used.Clear();
-        Rlgl.EnableColorBlend();
     }
 
     private void DrawTransparent(Camera camera, RenderEnvironment environment)
@@ -99,7 +112,7 @@ internal sealed unsafe partial class SceneRenderer
             var material = renderer.Material!;
             if (!_meshes.TryGet(renderer.Mesh!, out var gpu)) continue;
             Rlgl.SetBlendMode(material.RenderMode == MaterialRenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            BindMaterial(material, Lit);
+            BindMaterial(material, LitFor(renderer.WorldBounds, false));
             if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(gpu, _material, RenderSpace.ToRaylibMatrix(renderer.LocalToWorld));
             if (material.DoubleSided) Rlgl.EnableBackfaceCulling();

@@ -65,6 +65,9 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         public Engine.Material Material = null!;
         public Matrix4x4[] Transforms = new Matrix4x4[16];
         public int Count;
+
+        /// <summary>Around every instance of this frame's camera, for the choice of program.</summary>
+        public Bounds Bounds;
         public int LastFrame;
     }
 
@@ -97,29 +100,41 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         var environment = RenderWorld.Of(runtime.Scenes.Active).Environment;
         Camera.GetAllCameras(runtime, _cameras);
         if (_cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        for (int i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], environment);
+        _ui.Prepare(runtime, height);
+        var shown = _ui.VisibleWindow(width) ?? new PixelWindow(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        for (int i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], environment, shown);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        _ui.Render(runtime, width, height);
+        _ui.Draw();
     }
 
-    private void DrawCamera(Runtime runtime, Camera camera, RenderEnvironment environment)
+    /// <summary>Draws one camera, only inside <paramref name="shown"/>: the UI hides the rest of the screen.</summary>
+    private void DrawCamera(Runtime runtime, Camera camera, RenderEnvironment environment, PixelWindow shown)
     {
         var r = camera.PixelRect;
         int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
         if (w <= 0 || h <= 0) return;
+        int side = Math.Min(w, h);
+        var drawn = (camera.CentredSquareOnly ? new PixelWindow(x + (w - side) / 2, y + (h - side) / 2, side, side) : new PixelWindow(x, y, w, h)).Intersect(shown);
+        if (drawn.IsEmpty) return;
         CameraParts? parts = null;
         if (_split is not null && !_cameraParts.TryGetValue(camera, out parts)) _cameraParts.Add(camera, parts = CameraParts.Of(camera));
+
+        var frustum = camera.Frustum;
+        SetFrameUniforms(camera, environment);
+        SetPointLights(runtime, camera, frustum);
+        Collect(RenderWorld.Of(runtime.Scenes.Active), camera, frustum);
+        Collect(RenderWorld.Of(runtime.Scenes.Persistent), camera, frustum);
+        if (parts is not null) _split!.Mark(parts.Collect);
+        // A camera that only clears depth and has nothing to draw (the rifle's own while it is hidden) changes nothing.
+        if (camera.ClearFlags == CameraClearFlags.DepthOnly && _used.Count == 0 && _transparent.Count == 0 && _effects.Count == 0) return;
+        bool sky = camera.ClearFlags == CameraClearFlags.Skybox && environment.Sky is not null && _sky is not null;
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
-        if (camera.CentredSquareOnly)
-        {
-            int side = Math.Min(w, h);
-            Rlgl.Scissor(x + (w - side) / 2, y + (h - side) / 2, side, side);
-        }
-        else Rlgl.Scissor(x, y, w, h);
+        Rlgl.Scissor(drawn.X, drawn.Y, drawn.Width, drawn.Height);
         Clear(camera, environment);
         if (parts is not null) _split!.Mark(parts.Clear);
 
@@ -133,17 +148,11 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         Rlgl.MultMatrixf(RenderSpace.ToRaylibMatrix(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
 
-        SetFrameUniforms(camera, environment);
-        var frustum = camera.Frustum;
-        SetPointLights(runtime, camera, frustum);
-        Collect(RenderWorld.Of(runtime.Scenes.Active), camera, frustum);
-        Collect(RenderWorld.Of(runtime.Scenes.Persistent), camera, frustum);
-        if (parts is not null) _split!.Mark(parts.Collect);
         DrawOpaque();
         if (parts is not null) _split!.Mark(parts.Opaque);
-        if (camera.ClearFlags == CameraClearFlags.Skybox && environment.Sky is { } sky && _sky is not null)
+        if (sky)
         {
-            _sky.Draw(sky, environment.SunDirection, camera, x, y, w, h);
+            _sky!.Draw(environment.Sky!, environment.SunDirection, camera, x, y, w, h);
             DrawCalls++;
             if (parts is not null) _split!.Mark(parts.Sky);
         }
@@ -173,12 +182,17 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
                 Raylib.ClearBackground(Colours.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
                 break;
             case CameraClearFlags.DepthOnly:
-                // Clearing respects the colour mask: with colour writes off only depth is wiped.
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
                 break;
         }
+    }
+
+    // Clearing respects the colour mask: with colour writes off only depth is wiped.
+    private static void ClearDepth()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void SetFrameUniforms(Camera camera, RenderEnvironment environment)

@@ -9,8 +9,12 @@ internal static class ShaderSource
     /// <summary>Size of the fragment shader's point light arrays.</summary>
     public const int MaxPointLights = 8;
 
-    /// <summary>The lit surface: vertex stage; INSTANCED takes the model matrix from a per-instance attribute.</summary>
-    public static string LitVertex(bool instanced) => (instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n") + """
+    /// <summary>
+    /// The lit surface: vertex stage; INSTANCED takes the model matrix from a per-instance attribute. The sun and
+    /// ambient light are worked out here, for both sides of the face: flat faces light exactly as per pixel, curved
+    /// ones so close that it does not show, and a software rasteriser saves most of a pixel's cost.
+    /// </summary>
+    public static string LitVertex(bool instanced, bool pointLights) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "") + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -23,48 +27,71 @@ internal static class ShaderSource
         #endif
         uniform mat4 mvp;
         uniform vec4 uvTransform;
-        out vec3 fragPosition;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform int unlit;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragBackLight;
+        out vec3 fragView;
+        #ifdef POINT_LIGHTS
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        #endif
+        // Half-Lambert wrap keeps shaded sides readable at a distance; the sun adds a clear key light.
+        vec3 sunLight(vec3 n)
+        {
+            float direct = max(dot(n, toSun), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            return ambient * (0.6 + 0.4 * sky) + sunColor * direct;
+        }
         void main()
         {
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            fragNormal = mat3(model) * vertexNormal;
+            vec3 normal = normalize(mat3(model) * vertexNormal);
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         #else
             mat4 model = matModel;
-            fragNormal = mat3(matNormal) * vertexNormal;
+            vec3 normal = normalize(mat3(matNormal) * vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            fragPosition = (model * vec4(vertexPosition, 1.0)).xyz;
+            vec3 world = (model * vec4(vertexPosition, 1.0)).xyz;
+            fragView = world - viewPos;
+            fragLight = unlit == 1 ? vec3(1.0) : sunLight(normal);
+            fragBackLight = unlit == 1 ? vec3(1.0) : sunLight(-normal);
+        #ifdef POINT_LIGHTS
+            fragPosition = world;
+            fragNormal = normal;
+        #endif
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
         }
         """;
 
     /// <summary>
-    /// The lit surface: one directional light, ambient, emission, exponential-squared fog; POINT_LIGHTS adds up to
-    /// eight point lights (a separate program, so frames without any pay nothing for the loop).
+    /// The lit surface: the vertex stage's light, emission, exponential-squared fog; POINT_LIGHTS adds up to eight
+    /// point lights per pixel (a separate program, so frames without any pay nothing for the loop).
     /// </summary>
     public static string LitFragment(bool pointLights) => (pointLights ? "#version 330\n#define POINT_LIGHTS\n" : "#version 330\n") + """
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragBackLight;
+        in vec3 fragView;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 toSun;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
         uniform vec3 emission;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform int unlit;
         uniform int additive;
         #ifdef POINT_LIGHTS
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform int unlit;
         uniform int pointCount;
         uniform vec3 pointPosition[8];
         uniform vec3 pointColor[8];
@@ -74,16 +101,12 @@ internal static class ShaderSource
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 colour = base.rgb;
+            vec3 light = gl_FrontFacing ? fragLight : fragBackLight;
+        #ifdef POINT_LIGHTS
             if (unlit == 0)
             {
-                // Half-Lambert wrap keeps shaded sides readable at a distance; the sun adds a clear key light.
-                float direct = max(dot(n, toSun), 0.0);
-                float sky = 0.5 + 0.5 * n.y;
-                vec3 point = vec3(0.0);
-        #ifdef POINT_LIGHTS
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
                 // Point lights fade as (1 - (d/range)^2)^2, the engine's own attenuation.
                 for (int i = 0; i < pointCount; i++)
                 {
@@ -91,14 +114,13 @@ internal static class ShaderSource
                     float d = length(toLight);
                     float t = clamp(d / pointRange[i], 0.0, 1.0);
                     float fade = (1.0 - t * t) * (1.0 - t * t);
-                    point += pointColor[i] * fade * max(dot(n, toLight / max(d, 1e-4)), 0.0);
+                    light += pointColor[i] * fade * max(dot(n, toLight / max(d, 1e-4)), 0.0);
                 }
-        #endif
-                colour = base.rgb * (ambient * (0.6 + 0.4 * sky) + sunColor * direct + point);
             }
-            colour += emission;
-            float k = fogDensity * length(fragPosition - viewPos);
-            float visible = clamp(exp(-k * k), 0.0, 1.0);
+        #endif
+            vec3 colour = base.rgb * light + emission;
+            // exp(-(density * distance)^2), the distance left squared.
+            float visible = exp(-fogDensity * fogDensity * dot(fragView, fragView));
             colour = mix(additive == 1 ? vec3(0.0) : fogColor, colour, visible);
             finalColor = vec4(colour, base.a);
         }

@@ -118,9 +118,13 @@ internal sealed unsafe partial class UiRenderer
         // Opaque outside the lens: the bands left and right of it, then a ring out to the corners.
         float outer = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) / 2f + 2f;
         Rlgl.DrawRenderBatchActive();
+        // An opaque mask covers most of the screen: unblended it spares reading every pixel back.
+        bool opaque = colour.A == 255;
+        if (opaque) Rlgl.DisableColorBlend();
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
         Raylib.DrawRing(c, r, outer, 0f, 360f, 96, colour);
         Raylib.EndScissorMode();
+        if (opaque) Rlgl.EnableColorBlend();
         var reticle = new Raylib_cs.Color(colour.R, colour.G, colour.B, (byte)255);
         Raylib.DrawLineEx(c + new Vector2(-r, 0), c + new Vector2(r, 0), 1.5f, reticle);
         Raylib.DrawLineEx(c + new Vector2(0, -r), c + new Vector2(0, r), 1.5f, reticle);
