@@ -23,7 +23,6 @@ public static class StaticBatching
     public static List<GameObject> Combine(IEnumerable<MeshRenderer> renderers, Transform parent)
     {
         var groups = new Dictionary<Look, List<MeshRenderer>>();
-        if (Environment.GetEnvironmentVariable("XNOMERGE") is not null) return new();
         foreach (var renderer in renderers)
         {
             if (!CanMerge(renderer)) continue;

@@ -62,44 +62,34 @@ internal sealed unsafe partial class SceneRenderer
     private void DrawOpaque()
     {
         // Blending reads every covered pixel back; on a software rasteriser that is most of an opaque pass's cost.
-        if (Environment.GetEnvironmentVariable("XBLEND") is null) Rlgl.DisableColorBlend();
-        if (Environment.GetEnvironmentVariable("XPREPASS") is not null)
+        Rlgl.DisableColorBlend();
+        for (int b = 0; b < _used.Count; b++)
         {
-            Rlgl.ColorMask(false, false, false, false);
-            DrawBatches(false);
-            Rlgl.ColorMask(true, true, true, true);
-            Rlgl.DisableDepthMask();
-            DrawBatches(true);
-            Rlgl.EnableDepthMask();
+            var batch = _used[b];
+            if (_meshes.TryGet(batch.Mesh, out var gpu)) Draw(batch, gpu);
+            batch.Count = 0;
         }
-        else DrawBatches(true);
-        for (int b = 0; b < _used.Count; b++) _used[b].Count = 0;
         _used.Clear();
         Rlgl.EnableColorBlend();
     }
 
-    private void DrawBatches(bool count)
+    private void Draw(DrawBatch batch, Raylib_cs.Mesh gpu)
     {
-        for (int b = 0; b < _used.Count; b++)
+        bool instanced = batch.Count >= InstancingThreshold && _instancing;
+        BindMaterial(batch.Material, LitFor(batch.Bounds, instanced));
+        if (batch.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        if (instanced)
         {
-            var batch = _used[b];
-            if (!_meshes.TryGet(batch.Mesh, out var gpu)) continue;
-            bool instanced = batch.Count >= InstancingThreshold && _instancing;
-            BindMaterial(batch.Material, LitFor(batch.Bounds, instanced));
-            if (batch.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
-            if (instanced)
-            {
-                Raylib.DrawMeshInstanced(gpu, _material, batch.Transforms, batch.Count);
-                if (count) DrawCalls++;
-            }
-            else
-            {
-                for (int i = 0; i < batch.Count; i++) Raylib.DrawMesh(gpu, _material, batch.Transforms[i]);
-                if (count) DrawCalls += batch.Count;
-            }
-            if (batch.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
-            if (count) ObjectsDrawn += batch.Count;
+            Raylib.DrawMeshInstanced(gpu, _material, batch.Transforms, batch.Count);
+            DrawCalls++;
         }
+        else
+        {
+            for (int i = 0; i < batch.Count; i++) Raylib.DrawMesh(gpu, _material, batch.Transforms[i]);
+            DrawCalls += batch.Count;
+        }
+        if (batch.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        ObjectsDrawn += batch.Count;
     }
 
     private void DrawTransparent(Camera camera, RenderEnvironment environment)

@@ -28,7 +28,7 @@ internal sealed unsafe class TextureBank : IDisposable
                 };
                 var texture = Raylib.LoadTextureFromImage(image);
                 Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, Environment.GetEnvironmentVariable("XBILINEAR") is null ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 Raylib.SetTextureWrap(texture, kind == ProceduralTexture.SoftParticle ? TextureWrap.Clamp : TextureWrap.Repeat);
                 _textures[(int)kind] = texture;
             }
