@@ -152,7 +152,7 @@ public static partial class MainMenuScene
 
     private const float CardInset = 5;
     private static readonly Color LockedText = new(0.6f, 0.6f, 0.6f);
-    private static readonly Color Dimmed = new(0.32f, 0.32f, 0.32f);
+    private static readonly Color Dimmed = new(0.42f, 0.42f, 0.42f);
 
     // One slot: the unlocked button (child 0 its highlight ring) and the locked one in the same place.
     private static (Button unlocked, Button locked) LevelSlot(RectTransform page, int slot, Vector2 position, main_menu_1 menu, LevelFaces faces)
@@ -188,7 +188,7 @@ public static partial class MainMenuScene
     {
         var lockFace = Box(parent, name, anchor, at, CardSize, Locked);
         CardFace(lockFace.GameObject, lockFace.RectTransform, name, faces, Dimmed, LockedText);
-        var padlock = lockFace.RectTransform.CreateChild(name + "_icon").Place(new Vector2(0.5f, 1), new Vector2(0, -CardInset - (ThumbnailHeight - 56) / 2), new Vector2(56, 56)).GameObject.AddComponent<Image>();
+        var padlock = lockFace.RectTransform.CreateChild(name + "_icon").Place(new Vector2(0.5f, 1), new Vector2(0, -CardInset - (ThumbnailHeight - 44) / 2), new Vector2(44, 44)).GameObject.AddComponent<Image>();
         padlock.Sprite = ProceduralSprite.Lock;
         padlock.Color = new Color(0.75f, 0.75f, 0.75f);
         padlock.RaycastTarget = false;
