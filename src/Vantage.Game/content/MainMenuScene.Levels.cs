@@ -151,6 +151,7 @@ public static partial class MainMenuScene
     public static readonly Vector2 CardSize = new(140, 220);
 
     private const float CardInset = 5;
+    private const float NumberHeight = 44;
     private static readonly Color LockedText = new(0.6f, 0.6f, 0.6f);
     private static readonly Color Dimmed = new(0.42f, 0.42f, 0.42f);
 
@@ -208,8 +209,8 @@ public static partial class MainMenuScene
         var thumbnail = card.CreateChild(name + "_thumbnail").Place(new Vector2(0.5f, 1), new Vector2(0, -CardInset), new Vector2(inner, ThumbnailHeight)).GameObject.AddComponent<Image>();
         thumbnail.RaycastTarget = false;
         float below = CardInset + ThumbnailHeight;
-        var number = Literal(card, name + "_number", new Vector2(0.5f, 1), new Vector2(0, -below), new Vector2(inner, 40), 34, TextAnchor.MiddleCenter, text);
-        var title = Literal(card, name + "_name", new Vector2(0.5f, 0), new Vector2(0, CardInset), new Vector2(inner, CardSize.Y - below - 40 - 2 * CardInset), LevelCard.NameSize, TextAnchor.UpperCenter, text);
+        var number = Literal(card, name + "_number", new Vector2(0.5f, 1), new Vector2(0, -below), new Vector2(inner, NumberHeight), 32, TextAnchor.MiddleCenter, text);
+        var title = Literal(card, name + "_name", new Vector2(0.5f, 0), new Vector2(0, CardInset), new Vector2(inner, CardSize.Y - below - NumberHeight - 2 * CardInset), LevelCard.NameSize, TextAnchor.UpperCenter, text);
         var face = owner.AddComponent<LevelCard>();
         face.faces = faces;
         face.number = number;
