@@ -45,10 +45,16 @@ public class LayoutTests
         string sentence = string.Join(" ", Enumerable.Repeat("Long approach through the flooded valley", 4));
         // a short name, one word wider than a card, a sentence no card can hold whole, a usual one
         string[] names = ["Docks", "Supercalifragilisticexpialidociousfortress", sentence, "Ridge above the fortified base"];
-        string dir = Path.Combine(Path.GetTempPath(), "vantage-names-" + Guid.NewGuid().ToString("N"));
+        // A levels folder with the game's environments beside it, as the game lays them out.
+        string root = Directory.CreateTempSubdirectory("vantage-names").FullName;
+        string dir = Path.Combine(root, "levels");
         Directory.CreateDirectory(dir);
         try
         {
+            string environments = Path.Combine(root, "environments");
+            Directory.CreateDirectory(environments);
+            foreach (string file in Directory.GetFiles(EnvironmentShelf.BesideLevels(LevelCatalog.DefaultDirectory).directory_path, "*.json"))
+                File.Copy(file, Path.Combine(environments, Path.GetFileName(file)));
             string first = Directory.GetFiles(LevelCatalog.DefaultDirectory, "01-*.json")[0];
             for (int n = 1; n <= names.Length; n++)
             {
@@ -73,7 +79,7 @@ public class LayoutTests
         }
         finally
         {
-            Directory.Delete(dir, true);
+            Directory.Delete(root, true);
         }
     }
 

@@ -121,7 +121,7 @@ public sealed class LevelSelectionTests
     /// <summary>A folder of copies of the first shipped level, each under its own name.</summary>
     private static TempLevels Named(params string[] names)
     {
-        var levels = new TempLevels();
+        var levels = new TempLevels().WithShippedEnvironments();
         string first = Directory.GetFiles(LevelCatalog.DefaultDirectory, "01-*.json")[0];
         for (int n = 1; n <= names.Length; n++)
         {
@@ -138,10 +138,22 @@ public sealed class LevelSelectionTests
     public void A_slot_shows_its_level_name_and_thumbnail_dimmed_when_locked_and_a_missing_thumbnail_a_plain_tile_and_one_warning()
     {
         using var levels = Named("Rooftop", "Quarry at dawn", "Docks");
-        using var thumbnails = new TempLevels();
-        foreach (int n in new[] { 1, 3 })
-            File.Copy(Path.Combine(LevelThumbnails.DefaultDirectory, LevelThumbnails.FileName(1)), Path.Combine(thumbnails.Path, LevelThumbnails.FileName(n)));
-        using var t = Selection(2, levels, thumbnails.Path);
+        string thumbnails = Directory.CreateTempSubdirectory("vantage-thumbnails").FullName;
+        try
+        {
+            foreach (int n in new[] { 1, 3 })
+                File.Copy(Path.Combine(LevelThumbnails.DefaultDirectory, LevelThumbnails.FileName(1)), Path.Combine(thumbnails, LevelThumbnails.FileName(n)));
+            ShowsFacesAndWarnsOnce(levels, thumbnails);
+        }
+        finally
+        {
+            Directory.Delete(thumbnails, true);
+        }
+    }
+
+    private static void ShowsFacesAndWarnsOnce(TempLevels levels, string thumbnails)
+    {
+        using var t = Selection(2, levels, thumbnails);
         var c = Pages;
 
         var first = Card(c.unlocked_levels[1]);
