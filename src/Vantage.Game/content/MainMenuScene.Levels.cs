@@ -152,6 +152,7 @@ public static partial class MainMenuScene
 
     private const float CardInset = 5;
     private const float NumberHeight = 44;
+    private const float PadlockSide = 44;
     private static readonly Color LockedText = new(0.6f, 0.6f, 0.6f);
     private static readonly Color Dimmed = new(0.42f, 0.42f, 0.42f);
 
@@ -189,7 +190,7 @@ public static partial class MainMenuScene
     {
         var lockFace = Box(parent, name, anchor, at, CardSize, Locked);
         CardFace(lockFace.GameObject, lockFace.RectTransform, name, faces, Dimmed, LockedText);
-        var padlock = lockFace.RectTransform.CreateChild(name + "_icon").Place(new Vector2(0.5f, 1), new Vector2(0, -CardInset - (ThumbnailHeight - 44) / 2), new Vector2(44, 44)).GameObject.AddComponent<Image>();
+        var padlock = lockFace.RectTransform.CreateChild(name + "_icon").Place(new Vector2(0.5f, 1), new Vector2(0, -CardInset - (ThumbnailHeight - PadlockSide) / 2), new Vector2(PadlockSide, PadlockSide)).GameObject.AddComponent<Image>();
         padlock.Sprite = ProceduralSprite.Lock;
         padlock.Color = new Color(0.75f, 0.75f, 0.75f);
         padlock.RaycastTarget = false;
@@ -203,7 +204,7 @@ public static partial class MainMenuScene
     private static float ThumbnailHeight => (CardSize.X - 2 * CardInset) * LevelThumbnails.Height / LevelThumbnails.Width;
 
     // The thumbnail across the top, the number under it and the name in the rest of the card.
-    private static LevelCard CardFace(GameObject owner, RectTransform card, string name, LevelFaces faces, Color tint, Color text)
+    private static void CardFace(GameObject owner, RectTransform card, string name, LevelFaces faces, Color tint, Color text)
     {
         float inner = CardSize.X - 2 * CardInset;
         var thumbnail = card.CreateChild(name + "_thumbnail").Place(new Vector2(0.5f, 1), new Vector2(0, -CardInset), new Vector2(inner, ThumbnailHeight)).GameObject.AddComponent<Image>();
@@ -217,7 +218,6 @@ public static partial class MainMenuScene
         face.title = title;
         face.thumbnail = thumbnail;
         face.tint = tint;
-        return face;
     }
 
     // A level still to come: a plain card, no button, so it takes no press.
