@@ -3,6 +3,9 @@ namespace Vantage.Desktop;
 /// <summary>A rectangle of whole window pixels, bottom-left origin, as GL's viewport and scissor take it.</summary>
 internal readonly record struct PixelWindow(int X, int Y, int Width, int Height)
 {
+    /// <summary>Every pixel of any target, window or texture.</summary>
+    public static readonly PixelWindow Everything = new(0, 0, int.MaxValue, int.MaxValue);
+
     /// <summary>True when no pixel is inside.</summary>
     public bool IsEmpty => Width <= 0 || Height <= 0;
 

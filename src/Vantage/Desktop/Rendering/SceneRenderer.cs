@@ -101,7 +101,7 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         Camera.GetAllCameras(runtime, _cameras);
         if (_cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _ui.Prepare(runtime, height);
-        var shown = _ui.VisibleWindow(width) ?? new PixelWindow(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var shown = _ui.VisibleWindow(width) ?? PixelWindow.Everything;
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], environment, shown);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
