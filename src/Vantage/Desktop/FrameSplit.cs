@@ -16,7 +16,7 @@ internal sealed partial class FrameSplit
     /// <summary>Parts a run can name; later names are booked to the last.</summary>
     public const int MaxParts = 32;
 
-    /// <summary>Frames kept; later ones still count in the means but not in the slowest twentieth.</summary>
+    /// <summary>Frames kept apart; later ones are booked to the last.</summary>
     public const int MaxFrames = 8192;
 
     private readonly List<string> _parts = new();
@@ -53,7 +53,8 @@ internal sealed partial class FrameSplit
 
     /// <summary>
     /// Mean milliseconds per frame of each part, in the order first seen, as a JSON object: over all frames
-    /// (<c>mean</c>) and over the slowest twentieth (<c>slowest_5pct</c>), which is what the 95th percentile is made of.
+    /// (<c>mean</c>) and over the frames ranked between the 90th and 99th percentile of the frame's total
+    /// (<c>p90_p99</c>), what the 95th percentile is made of without the rare stall of a first use.
     /// </summary>
     public string ToJson()
     {
@@ -65,23 +66,24 @@ internal sealed partial class FrameSplit
             for (int p = 0; p < MaxParts; p++) sum += _frames[f * MaxParts + p];
             totals[f] = (sum, f);
         }
-        Array.Sort(totals, static (a, b) => b.Total.CompareTo(a.Total));
+        Array.Sort(totals, static (a, b) => a.Total.CompareTo(b.Total));
         var sb = new StringBuilder("{\"mean\":");
-        AppendMeans(sb, totals, frames);
-        sb.Append(",\"slowest_5pct\":");
-        AppendMeans(sb, totals, Math.Max(1, frames / 20));
+        AppendMeans(sb, totals, 0, frames);
+        sb.Append(",\"p90_p99\":");
+        AppendMeans(sb, totals, frames * 90 / 100, Math.Max(frames * 90 / 100 + 1, frames * 99 / 100));
         return sb.Append('}').ToString();
     }
 
-    private void AppendMeans(StringBuilder sb, (double Total, int Row)[] rows, int count)
+    private void AppendMeans(StringBuilder sb, (double Total, int Row)[] rows, int from, int to)
     {
         var c = CultureInfo.InvariantCulture;
-        count = Math.Min(count, rows.Length);
+        to = Math.Min(to, rows.Length);
+        int count = Math.Max(1, to - from);
         sb.Append('{');
         for (int p = 0; p < _parts.Count; p++)
         {
             double sum = 0;
-            for (int i = 0; i < count; i++) sum += _frames[rows[i].Row * MaxParts + p];
+            for (int i = from; i < to; i++) sum += _frames[rows[i].Row * MaxParts + p];
             if (p > 0) sb.Append(',');
             sb.Append('"').Append(_parts[p]).Append("\":").Append((sum / Math.Max(1, count)).ToString("0.###", c));
         }

@@ -8,11 +8,19 @@ namespace Vantage.Desktop;
 
 internal sealed unsafe partial class SceneRenderer
 {
+    // The camera's eye for the nearest-first order of opaque batches: distance to the nearest point of each one's box.
+    private Vector3 _eye;
+
+    private int NearestFirst(DrawBatch a, DrawBatch b) => Gap(a.Bounds).CompareTo(Gap(b.Bounds));
+
+    private float Gap(in Bounds bounds) => Vector3.DistanceSquared(_eye, Vector3.Clamp(_eye, bounds.Min, bounds.Max));
+
     private static readonly Comparison<Sorted> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     private void Collect(RenderWorld world, Camera camera, in Frustum frustum)
     {
         Vector3 eye = camera.Transform.Position;
+        _eye = eye;
         var renderers = world.MeshRenderers;
         for (int i = 0; i < renderers.Length; i++)
         {
@@ -63,6 +71,8 @@ internal sealed unsafe partial class SceneRenderer
     {
         // Blending reads every covered pixel back; on a software rasteriser that is most of an opaque pass's cost.
         Rlgl.DisableColorBlend();
+        // Nearest first: the depth test then rejects hidden pixels before they are shaded.
+        _used.Sort(_nearestFirst);
         for (int b = 0; b < _used.Count; b++)
         {
             var batch = _used[b];

@@ -32,6 +32,7 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
     private readonly List<Camera> _cameras = new();
     private readonly Dictionary<(Engine.Mesh, Engine.Material), DrawBatch> _batches = new();
     private readonly List<DrawBatch> _used = new();
+    private readonly Comparison<DrawBatch> _nearestFirst;
     private readonly List<Sorted> _transparent = new();
     private readonly List<Sorted> _effects = new();
     private readonly EngineLog _log;
@@ -78,6 +79,7 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         _ui = ui;
         _log = log;
         _split = split;
+        _nearestFirst = NearestFirst;
         _lit = LitShader.TryLoad(false, false, log);
         _litInstanced = instancing ? LitShader.TryLoad(true, false, log) : null;
         _instancing = _litInstanced is not null;
@@ -130,6 +132,8 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         // A camera that only clears depth and has nothing to draw (the rifle's own while it is hidden) changes nothing.
         if (camera.ClearFlags == CameraClearFlags.DepthOnly && _used.Count == 0 && _transparent.Count == 0 && _effects.Count == 0) return;
         bool sky = camera.ClearFlags == CameraClearFlags.Skybox && environment.Sky is not null && _sky is not null;
+        // Depth cleared outside what such a camera draws would only be cleared again by the next frame.
+        if (camera.ClearFlags == CameraClearFlags.DepthOnly && _effects.Count == 0 && ScreenBox(camera) is { } box) drawn = drawn.Intersect(box);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
@@ -168,6 +172,29 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    /// <summary>The pixels the collected meshes cover on screen, or null when one reaches behind the near plane.</summary>
+    private PixelWindow? ScreenBox(Camera camera)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < _used.Count + _transparent.Count; i++)
+        {
+            var bounds = i < _used.Count ? _used[i].Bounds : ((MeshRenderer)_transparent[i - _used.Count].Item).WorldBounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var e = bounds.Extents;
+                var p = camera.WorldToScreenPoint(bounds.Center + new Vector3((corner & 1) == 0 ? -e.X : e.X, (corner & 2) == 0 ? -e.Y : e.Y, (corner & 4) == 0 ? -e.Z : e.Z));
+                if (p.Z <= camera.NearClipPlane) return null;
+                x0 = MathF.Min(x0, p.X);
+                y0 = MathF.Min(y0, p.Y);
+                x1 = MathF.Max(x1, p.X);
+                y1 = MathF.Max(y1, p.Y);
+            }
+        }
+        if (x0 > x1) return null;
+        int left = (int)MathF.Floor(x0) - 1, bottom = (int)MathF.Floor(y0) - 1;
+        return new PixelWindow(left, bottom, (int)MathF.Ceiling(x1) + 1 - left, (int)MathF.Ceiling(y1) + 1 - bottom);
     }
 
     // A sky clears to its horizon colour here; the sky itself is painted behind the opaque scene.
