@@ -134,6 +134,9 @@ public sealed class enemy_controller : Behaviour
         start_firing();
     }
 
+    /// <summary>A circuit's alerting waypoint alarms every soldier: the clip soldier answers it as the first shot.</summary>
+    public void start_action() => start_shooting();
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(GameTags.Bullet)) bullet_contact(other.GameObject);
