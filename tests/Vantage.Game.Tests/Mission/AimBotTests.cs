@@ -15,6 +15,17 @@ public sealed class AimBotTests
         Assert.True(run.player_damage < 100);
     }
 
+    // Soldiers' health grows with the level and a new save's rifle does not: on the cliff fortress one round in the
+    // body leaves a soldier standing, so every round the bot fires goes into a head.
+    [Fact]
+    public void The_aim_bot_takes_the_head_of_a_soldier_one_body_round_would_leave_standing()
+    {
+        var run = new MissionPlaytest { level = 8, bot = "aim", seed = 1 }.Run();
+
+        Assert.True(enemy_damage.HealthPerLevel * 8 > Gun.DamageFor(1, false, false, 8));
+        Assert.Equal(("won", run.hits), (run.outcome, run.head_shots));
+    }
+
     // The timeline golden bullet's frozen intro, slow motion and hold must leave the mission won, counted once,
     // with the time scale and the view given back before the result.
     [Fact]
