@@ -193,7 +193,7 @@ public sealed class AimBot : IPlaytestBot
         int seen = 0;
         foreach (var s in _soldiers)
         {
-            if (!TutorialHand.Allows(s) || BotSight.VisibleAim(s, eye, headFirst: BodyRoundSpares(s, gun)) is not { } point || Vector3.Distance(point, eye) > _reach) continue;
+            if (!TutorialHand.Allows(s) || BotSight.VisibleAim(s, eye, headFirst: BotSight.BodyRoundSpares(s, gun)) is not { } point || Vector3.Distance(point, eye) > _reach) continue;
             (float yaw, float elevation) = BotSight.Angles(point - eye);
             yaw = BotSight.LookYaw(look, yaw);
             if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
@@ -227,11 +227,6 @@ public sealed class AimBot : IPlaytestBot
         _wantSlot = WeaponFor(best, gui);
         return BotSight.Lead(eye, bestPoint, _targetVelocity, BotSight.EyeVelocity(gun), _frameRate, LeadSeconds);
     }
-
-    // Health grows with the level while a new save's rifle does not: where one round in the body would leave the
-    // soldier standing, a marksman takes the head, which any round kills.
-    public static bool BodyRoundSpares(GameObject soldier, Gun gun) =>
-        soldier.GetComponent<enemy_damage>() is { } health && health.health_value > gun.gun_damage;
 
     // The scope's centre is on the target being tracked.
     private bool OnTarget(Camera view) => BotSight.UnderCrosshair(view) is { } under && (under == _target || _target is null);

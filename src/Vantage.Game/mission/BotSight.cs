@@ -89,6 +89,13 @@ public static class BotSight
     public static bool IsVehicle(GameObject target) => target.CompareTag(GameTags.Enemy);
 
     /// <summary>
+    /// Health grows with the level while a new save's rifle does not: where one round in the body would leave the
+    /// soldier standing, a player takes the head, which any round kills.
+    /// </summary>
+    public static bool BodyRoundSpares(GameObject soldier, Gun gun) =>
+        soldier.GetComponent<enemy_damage>() is { } health && health.health_value > gun.gun_damage;
+
+    /// <summary>
     /// Where to aim at a target the eye can reach: a soldier's first visible part (his head first when
     /// <paramref name="headFirst"/>), a vehicle's hull.
     /// </summary>
