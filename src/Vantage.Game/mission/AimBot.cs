@@ -232,11 +232,13 @@ public sealed class AimBot : IPlaytestBot
     private bool OnTarget(Camera view) => BotSight.UnderCrosshair(view) is { } under && (under == _target || _target is null);
 
     // A vehicle is a job for the rocket launcher while the HUD counts a rocket or one is loaded; everything else
-    // is the rifle's.
+    // is the rifle's. A pickup falls to three rounds: the mission's rockets, one for each helicopter and humvee it
+    // must wreck, are kept for those.
     private static int WeaponFor(GameObject target, InGameGUI gui)
     {
         var guns = GunHanddle.instance?.Guns;
-        if (!BotSight.IsVehicle(target) || guns is null || guns.Count <= GunHanddle.RocketLauncherNumber) return Rifle;
+        if (!BotSight.IsVehicle(target) || target.GetComponent<moving_car_script>() is not null || guns is null ||
+            guns.Count <= GunHanddle.RocketLauncherNumber) return Rifle;
         var launcher = guns[GunHanddle.RocketLauncherNumber];
         return gui.total_rocket_pack > 0 || launcher.AmmoIn > 0 ? GunHanddle.RocketLauncherNumber : Rifle;
     }
