@@ -22,5 +22,13 @@ internal sealed class TempLevels : IDisposable
         File.WriteAllText(System.IO.Path.Combine(folder, name), text);
     }
 
+    /// <summary>Copies the game's own environments beside the folder, for copies of shipped levels.</summary>
+    public TempLevels WithShippedEnvironments()
+    {
+        foreach (string file in Directory.GetFiles(EnvironmentShelf.BesideLevels(LevelCatalog.DefaultDirectory).directory_path, "*.json"))
+            WriteEnvironment(System.IO.Path.GetFileName(file), File.ReadAllText(file));
+        return this;
+    }
+
     public void Dispose() => Directory.Delete(_root, true);
 }

@@ -70,6 +70,7 @@ public sealed partial class EnvironmentShelf
 
     private static string? EnvironmentCheck(EnvironmentFile data)
     {
+        if (LevelLimits.Shape(data) is { Count: > 0 } shape) return shape[0];
         if ((uint)data.environment_no >= (uint)SharedScenery.Count)
             return $"environment_no {data.environment_no} is not a shared scenery set (0 to {SharedScenery.Count - 1})";
         foreach (var (key, group) in data.pieces)

@@ -87,13 +87,17 @@ public sealed partial class LevelCatalog
         if (!Engine.BoundedFile.TryReadText(path, MaxFileBytes, out string text, out string readFault))
             return new LevelSource { number = number, file_name = name, path = path, fault = $"{name}: {readFault}" };
         var data = LevelJson.Parse(text, out string? fault);
-        if (data is not null) data = LevelEnvironment.Apply(data, environments, out fault);
-        if (data is not null && LevelLimits.Check(data) is { Count: > 0 } limits)
-        {
-            fault = limits.Count == 1 ? limits[0] : $"{limits[0]} (and {limits.Count - 1} more)";
-            data = null;
-        }
+        // Its own shape first, so a fault is named where it was written; then what it plays as, with its place.
+        if (data is not null && Limits(data, ref fault)) data = LevelEnvironment.Apply(data, environments, out fault);
+        if (data is not null && !Limits(data, ref fault)) data = null;
         return new LevelSource { number = number, file_name = name, path = path, data = data, fault = fault is null ? null : $"{name}: {fault}" };
+    }
+
+    private static bool Limits(LevelFile level, ref string? fault)
+    {
+        if (LevelLimits.Check(level) is not { Count: > 0 } limits) return true;
+        fault = limits.Count == 1 ? limits[0] : $"{limits[0]} (and {limits.Count - 1} more)";
+        return false;
     }
 
     /// <summary>The level of a number, or null.</summary>

@@ -64,6 +64,7 @@ public sealed class LevelEnvironmentTests
         { "an unknown piece", "yard", Yard, "\"tower\" is not a piece of environment \"yard\"" },
         { "a broken environment file", "yard", "{\"name\": \"Yard\"}", "yard.json: " },
         { "a backdrop that does not exist", "yard", Yard.Replace("\"environment_no\": 3", "\"environment_no\": 40"), "yard.json: environment_no 40" },
+        { "a null part", "yard", Yard.Replace("\"shed\": [", "\"shed\": [null, "), "yard.json: pieces.shed[0] may not be null" },
         { "pieces without an environment", "", null, "the level names none" },
     };
 
