@@ -83,6 +83,33 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_let_go_where_it_rests_never_sinks_into_the_floor()
+    {
+        using var rt = new TestRuntime();
+        Floor(rt);
+        var soldier = rt.Create("soldier");
+        soldier.Transform.Position = new Vector3(0, 0.5f, 0);
+        soldier.AddComponent<BoxCollider>();
+        var body = soldier.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        // Walking keeps it awake, so nothing but the switch itself can make the floor a candidate again.
+        for (int i = 0; i < 30; i++)
+        {
+            soldier.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            rt.Frames();
+        }
+
+        body.IsKinematic = false;
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 60; i++)
+        {
+            rt.Frames();
+            lowest = MathF.Min(lowest, soldier.Transform.Position.Y);
+        }
+        Assert.True(lowest > 0.48f, $"sank to {lowest}");
+    }
+
+    [Fact]
     public void An_explosion_pushes_bodies_away_and_up_and_fades_with_distance()
     {
         using var rt = new TestRuntime();
