@@ -208,6 +208,16 @@ public sealed partial class Transform : Component
 
     private void Refresh() => RefreshedVersion();
 
+    /// <summary>The world placement and the <see cref="Version"/> it stands for, in one walk up the hierarchy.</summary>
+    internal int ReadWorld(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        int version = RefreshedVersion();
+        position = _worldPosition;
+        rotation = _worldRotation;
+        scale = _worldScale;
+        return version;
+    }
+
     /// <summary>Brings the cached world placement up to date, parents first, and returns the Version it stands for.</summary>
     private int RefreshedVersion()
     {

@@ -45,36 +45,42 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Follows colliders that moved inside their body; true when the body had to be rebuilt.</summary>
+    /// <summary>
+    /// Follows colliders that moved inside their body (an animated soldier's limbs); true when the body had to be
+    /// rebuilt. Each collider's placement is read in one walk up its hierarchy. A sleeping body is woken, so the
+    /// broad phase follows shapes that moved while the body itself stood still.
+    /// </summary>
     private bool SyncCompoundColliders(Rigidbody rb)
     {
         var colliders = rb.Colliders;
+        var bt = rb.Transform;
         bool moved = false;
+        Vector3 bodyPosition = default;
+        Quaternion inverse = default;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Transform.Version == c.SyncedVersion || c.Transform == rb.Transform) continue;
-            if (c.Transform.LossyScale != c.SyncedScale)
+            var ct = c.Transform;
+            if (ct == bt) continue;
+            int version = ct.ReadWorld(out Vector3 position, out Quaternion rotation, out Vector3 scale);
+            if (version == c.SyncedVersion) continue;
+            if (scale != c.SyncedScale)
             {
                 RebuildCompound(rb);
                 return true;
             }
-            moved = true;
-        }
-        if (!moved) return false;
-        var bt = rb.Transform;
-        Vector3 position = bt.Position;
-        Quaternion inverse = Quaternion.Inverse(bt.Rotation);
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.Transform.Version == c.SyncedVersion) continue;
-            c.SyncedVersion = c.Transform.Version;
+            c.SyncedVersion = version;
+            if (!moved)
+            {
+                moved = true;
+                bt.ReadWorld(out bodyPosition, out Quaternion bodyRotation, out _);
+                inverse = Quaternion.Inverse(bodyRotation);
+            }
             if (c.Shapes.Count == 0 || c.Shapes[0] is not OffsetColliderShape shape) continue;
-            LocalPose(c, position, inverse, rb.CenterOfMass, out Vector3 translation, out Quaternion rotation);
-            shape.Translation = translation;
-            shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
+            Pose(c, position, rotation, bodyPosition, inverse, rb.CenterOfMass, out Vector3 translation, out Quaternion local);
+            shape.Place(translation, local);
         }
+        if (moved && rb.Body is { IsActive: false } body) body.SetActivationState(true);
         return false;
     }
 

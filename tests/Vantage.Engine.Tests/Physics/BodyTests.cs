@@ -110,6 +110,31 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_moving_carrier_wakes_the_debris_asleep_on_it_and_lifts_it()
+    {
+        using var rt = new TestRuntime();
+        var carrier = rt.Create("carrier");
+        carrier.Transform.Position = new Vector3(0, 1, 0);
+        carrier.AddComponent<BoxCollider>().Size = new Vector3(4, 0.5f, 4);
+        carrier.AddComponent<Rigidbody>().IsKinematic = true;
+        var debris = rt.Create("debris");
+        debris.Transform.Position = new Vector3(0, 1.8f, 0);
+        debris.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var body = debris.AddComponent<Rigidbody>();
+        rt.Seconds(3f);
+        Assert.True(body.IsSleeping, "the debris settles and sleeps");
+        float resting = debris.Transform.Position.Y;
+
+        for (int i = 0; i < 60; i++)
+        {
+            carrier.Transform.Position += new Vector3(0, 0.02f, 0);
+            rt.Frames();
+        }
+        Assert.False(body.IsSleeping);
+        Assert.Equal(resting + 1.2f, debris.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void An_explosion_pushes_bodies_away_and_up_and_fades_with_distance()
     {
         using var rt = new TestRuntime();
