@@ -16,10 +16,14 @@ internal sealed class SlotList<T> where T : class, ISlotted
 {
     private T?[] _items = new T?[4];
     private int _count;
+    private int _holes;
     private int _firstHole = -1;
 
     /// <summary>Slots in use, holes included.</summary>
     public int Length => _count;
+
+    /// <summary>Members, holes not counted.</summary>
+    public int Count => _count - _holes;
 
     /// <summary>Whether a removal left a hole that <see cref="Compact"/> has not closed yet.</summary>
     public bool HasHoles => _firstHole >= 0;
@@ -63,6 +67,7 @@ internal sealed class SlotList<T> where T : class, ISlotted
         if ((uint)slot >= (uint)_count || !ReferenceEquals(_items[slot], item)) return false;
         _items[slot] = null;
         item.Slot = -1;
+        _holes++;
         if (_firstHole < 0 || slot < _firstHole) _firstHole = slot;
         return true;
     }
@@ -80,7 +85,26 @@ internal sealed class SlotList<T> where T : class, ISlotted
         }
         Array.Clear(_items, write, _count - write);
         _count = write;
+        _holes = 0;
         _firstHole = -1;
+    }
+
+    /// <summary>Sorts stably (an insertion sort: the lists sorted are nearly in order already).</summary>
+    public void Sort(Func<T, T, bool> comesAfter)
+    {
+        Compact();
+        for (int i = 1; i < _count; i++)
+        {
+            var item = _items[i]!;
+            int j = i - 1;
+            while (j >= 0 && comesAfter(_items[j]!, item))
+            {
+                _items[j + 1] = _items[j];
+                j--;
+            }
+            _items[j + 1] = item;
+        }
+        for (int i = 0; i < _count; i++) _items[i]!.Slot = i;
     }
 
     public void Clear()
@@ -89,6 +113,7 @@ internal sealed class SlotList<T> where T : class, ISlotted
             if (_items[i] is { } item) item.Slot = -1;
         Array.Clear(_items, 0, _count);
         _count = 0;
+        _holes = 0;
         _firstHole = -1;
     }
 }

@@ -9,7 +9,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _statics = new();
     private readonly List<Collider> _triggers = new();
-    private readonly List<Rigidbody> _bodies = new();
+    // Parents before children (see WriteBodies); a body leaves by its index, without a search.
+    private readonly SlotList<Rigidbody> _bodies = new();
     private readonly List<Collider> _scratchColliders = new();
     private readonly List<Rigidbody> _scratchBodies = new();
     private bool _bodiesUnsorted;

@@ -27,9 +27,10 @@ public sealed partial class PhysicsWorld
             PlaceStatic(c, c.StaticBody!);
         }
 
-        for (int i = 0; i < _bodies.Count; i++)
+        var bodies = _bodies.Span;
+        for (int i = 0; i < bodies.Length; i++)
         {
-            var rb = _bodies[i];
+            var rb = bodies[i];
             var body = rb.Body!;
             rb.ApplyDamping(step);
             if (SyncCompoundColliders(rb)) continue;
@@ -126,10 +127,15 @@ public sealed partial class PhysicsWorld
     /// <summary>Writes the poses of moving dynamic bodies to their transforms, parents before children.</summary>
     private void WriteBodies()
     {
-        if (_bodiesUnsorted) SortBodies();
-        for (int i = 0; i < _bodies.Count; i++)
+        if (_bodiesUnsorted)
         {
-            var rb = _bodies[i];
+            _bodiesUnsorted = false;
+            _bodies.Sort(static (a, b) => a.Depth > b.Depth);
+        }
+        var bodies = _bodies.Span;
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            var rb = bodies[i];
             var body = rb.Body!;
             if (rb.IsKinematic || !body.IsActive) continue;
             var t = rb.Transform;
@@ -140,22 +146,6 @@ public sealed partial class PhysicsWorld
             rb.SyncedVersion = t.Version;
             var colliders = rb.Colliders;
             for (int c = 0; c < colliders.Count; c++) colliders[c].SyncedVersion = colliders[c].Transform.Version;
-        }
-    }
-
-    private void SortBodies()
-    {
-        _bodiesUnsorted = false;
-        for (int i = 1; i < _bodies.Count; i++)
-        {
-            var item = _bodies[i];
-            int j = i - 1;
-            while (j >= 0 && _bodies[j].Depth > item.Depth)
-            {
-                _bodies[j + 1] = _bodies[j];
-                j--;
-            }
-            _bodies[j + 1] = item;
         }
     }
 }

@@ -53,10 +53,10 @@ public sealed partial class PhysicsWorld : SceneModule
     {
         if (_unloaded) return;
         // Objects kept across the load stay registered here; move them to the world of the scene they now belong to.
-        var bodies = _bodies.ToArray();
+        var bodies = _bodies.Span.ToArray();
         var colliders = new List<Collider>(_statics);
-        foreach (var rb in _bodies) colliders.AddRange(rb.Colliders);
-        var joints = _joints.ToArray();
+        foreach (var rb in bodies) colliders.AddRange(rb.Colliders);
+        var joints = _joints.Span.ToArray();
         foreach (var j in joints) RemoveJoint(j);
         foreach (var c in colliders) RemoveCollider(c);
         foreach (var rb in bodies) RemoveRigidbody(rb);
