@@ -19,6 +19,9 @@ public sealed class CommandLineSafetyTests : IDisposable
     [InlineData("playtest", "--level", "1", "--max-seconds", "Infinity")]
     [InlineData("playtest", "--level", "abc")]
     [InlineData("bench", "--seconds", "1e9")]
+    [InlineData("thumbnails", "--sheet", "levels.jpg")]
+    [InlineData("thumbnails", "--sheet", "")]
+    [InlineData("thumbnails", "--out", "")]
     public void A_bad_value_is_a_usage_error_without_a_stack_trace(params string[] args)
     {
         var error = new StringWriter();
@@ -56,6 +59,10 @@ public sealed class CommandLineSafetyTests : IDisposable
     {
         string levels = Path.Combine(_dir, "levels");
         Directory.CreateDirectory(levels);
+        string places = Path.Combine(_dir, "environments");
+        Directory.CreateDirectory(places);
+        foreach (string file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "environments")))
+            File.Copy(file, Path.Combine(places, Path.GetFileName(file)));
         File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "levels", "01-desert-rooftop.json"), Path.Combine(levels, "01-desert-rooftop.json"));
         string path = Path.Combine(levels, "01-desert-rooftop.json");
         var level = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
