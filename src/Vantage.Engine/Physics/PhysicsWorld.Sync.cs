@@ -48,8 +48,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Follows colliders that moved inside their body (an animated soldier's limbs); true when the body had to be
-    /// rebuilt. Each collider's placement is read in one walk up its hierarchy. A sleeping body is woken, so the
-    /// broad phase follows shapes that moved while the body itself stood still.
+    /// rebuilt. Each collider's placement is read in one walk up its hierarchy. The body is woken, so the broad
+    /// phase follows shapes that moved while the body itself stood still.
     /// </summary>
     private bool SyncCompoundColliders(Rigidbody rb)
     {
@@ -81,7 +81,8 @@ public sealed partial class PhysicsWorld
             Pose(c, position, rotation, bodyPosition, inverse, rb.CenterOfMass, out Vector3 translation, out Quaternion local);
             shape.Place(translation, local);
         }
-        if (moved && rb.Body is { IsActive: false } body) body.SetActivationState(true);
+        // Moving parts keep the body awake and wake what lies on them; a body that moved itself is woken as it is driven.
+        if (moved && bt.Version == rb.SyncedVersion) rb.Body?.SetActivationState(true);
         return false;
     }
 
