@@ -134,7 +134,7 @@ public sealed class enemy_controller : Behaviour
         start_firing();
     }
 
-    /// <summary>A circuit's alerting waypoint alarms every soldier: the clip soldier answers it as the first shot.</summary>
+    /// <summary>The player's craft reached an alerting waypoint: alarmed as by the first shot.</summary>
     public void start_action() => start_shooting();
 
     protected override void OnTriggerEnter(Collider other)
