@@ -4,14 +4,14 @@ namespace Vantage.Game;
 
 /// <summary>
 /// The saved game of a player who reaches a level having won each level before it once: the coins those first
-/// wins pay at the lowest kill rate, spent level by level as a player would (the next rifle as soon as it is
+/// wins pay at the mean kill rate, spent level by level as a player would (the next rifle as soon as it is
 /// affordable, carried from then on, else the next step of the carried rifle's damage). Soldiers grow tougher
 /// with the level number, so a later mission is only fair to a player armed like this.
 /// </summary>
 public static class ArrivalSave
 {
-    // The lowest kill rate a mission draws, and what a first win multiplies the pay by.
-    private const int LeastKillRate = 20, FirstWin = 4;
+    // The kill rate a mission draws on average (20 to 50), and what a first win multiplies the pay by.
+    private const int MeanKillRate = 35, FirstWin = 4;
 
     public static void Apply(PreferenceStore store, int level, LevelCatalog catalog)
     {
@@ -28,9 +28,9 @@ public static class ArrivalSave
         store.SetInt(SavedKeys.tut, 3);
     }
 
-    /// <summary>What a first win of the level pays at the lowest kill rate, before head shots.</summary>
+    /// <summary>What a first win of the level pays at the mean kill rate, before head shots.</summary>
     public static int FirstWinPay(LevelFile level) =>
-        FirstWin * (LevelLimits.Soldiers(level) * LeastKillRate + level.enemy_spawner.number_of_humvees * 5 + level.enemy_spawner.number_of_helis * 10);
+        FirstWin * (LevelLimits.Soldiers(level) * MeanKillRate + level.enemy_spawner.number_of_humvees * 5 + level.enemy_spawner.number_of_helis * 10);
 
     private static int Spend(PreferenceStore store, int coins)
     {
