@@ -18,7 +18,7 @@ public sealed class AimBotTests
     }
 
     // Soldiers' health grows with the level and a new save's rifle does not: on the cliff fortress one round in the
-    // body of a new save's rifle leaves a soldier standing, so every round the bot fires goes into a head.
+    // body leaves a soldier standing, so every round the bot fires goes into a head (a new save plays it, not an arrival save).
     [Fact]
     public void The_aim_bot_takes_the_head_of_a_soldier_one_body_round_would_leave_standing()
     {
