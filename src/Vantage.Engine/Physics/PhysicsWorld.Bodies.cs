@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _scratchColliders = new();
     private readonly List<Rigidbody> _scratchBodies = new();
+    private readonly List<Collider> _leavingColliders = new();
     private bool _bodiesUnsorted;
 
     internal void AddCollider(Collider c)
@@ -104,7 +105,8 @@ public sealed partial class PhysicsWorld
     {
         if (rb.World != this) return;
         ForgetJointsOf(rb);
-        var colliders = rb.Colliders.ToArray();
+        var colliders = _leavingColliders;
+        colliders.AddRange(rb.Colliders);
         rb.Colliders.Clear();
         foreach (var c in colliders)
         {
@@ -115,9 +117,11 @@ public sealed partial class PhysicsWorld
         rb.DestroyBody(_world);
         _bodies.Remove(rb);
         rb.World = null;
-        // What the body carried falls back to an ancestor body or becomes static.
+        // What the body carried falls back to an ancestor body or becomes static, unless it is being switched
+        // off with the body (a whole object deactivated): its own OnDisable follows and would undo that at once.
         foreach (var c in colliders)
         {
+            if (!c.GameObject.ActiveInHierarchy) continue;
             var owner = FindOwner(c.Transform);
             if (owner is null) AttachStatic(c);
             else
@@ -127,6 +131,7 @@ public sealed partial class PhysicsWorld
                 RebuildCompound(owner);
             }
         }
+        colliders.Clear();
     }
 
     private Rigidbody? FindOwner(Transform? t)
