@@ -56,6 +56,10 @@ public sealed class CommandLineSafetyTests : IDisposable
     {
         string levels = Path.Combine(_dir, "levels");
         Directory.CreateDirectory(levels);
+        string places = Path.Combine(_dir, "environments");
+        Directory.CreateDirectory(places);
+        foreach (string file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "environments")))
+            File.Copy(file, Path.Combine(places, Path.GetFileName(file)));
         File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "levels", "01-desert-rooftop.json"), Path.Combine(levels, "01-desert-rooftop.json"));
         string path = Path.Combine(levels, "01-desert-rooftop.json");
         var level = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;

@@ -11,12 +11,19 @@ public sealed partial class LevelCatalog
     private readonly List<LevelSource> _levels = new();
     private readonly List<string> _faults = new();
 
-    private LevelCatalog(string directory) => directory_path = directory;
+    private LevelCatalog(string directory)
+    {
+        directory_path = directory;
+        environments = EnvironmentShelf.BesideLevels(directory);
+    }
 
     /// <summary>Where the game looks for levels: next to its binaries.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
     public string directory_path { get; }
+
+    /// <summary>The environments the levels are set in.</summary>
+    public EnvironmentShelf environments { get; }
 
     /// <summary>The levels by number, lowest first.</summary>
     public IReadOnlyList<LevelSource> levels => _levels;
@@ -61,11 +68,12 @@ public sealed partial class LevelCatalog
                 catalog._faults.Add($"{name}: level {number} is also {twin.file_name}");
                 continue;
             }
-            catalog._levels.Add(Read(path, number));
+            catalog._levels.Add(Read(path, number, catalog.environments));
         }
         catalog._levels.Sort(static (a, b) => a.number.CompareTo(b.number));
         for (int n = 1; n < catalog.highest; n++)
             if (catalog.Get(n) is null) catalog._faults.Add($"{catalog.directory_path}: level {n:00} is missing; levels are numbered without gaps");
+        catalog._faults.AddRange(catalog.environments.CheckAll());
         return catalog;
     }
 
@@ -73,18 +81,23 @@ public sealed partial class LevelCatalog
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
     /// <summary>Reads one level file; one that breaks the schema or the limits has a fault and no data.</summary>
-    public static LevelSource Read(string path, int number)
+    public static LevelSource Read(string path, int number, EnvironmentShelf environments)
     {
         string name = Path.GetFileName(path);
         if (!Engine.BoundedFile.TryReadText(path, MaxFileBytes, out string text, out string readFault))
             return new LevelSource { number = number, file_name = name, path = path, fault = $"{name}: {readFault}" };
         var data = LevelJson.Parse(text, out string? fault);
-        if (data is not null && LevelLimits.Check(data) is { Count: > 0 } limits)
-        {
-            fault = limits.Count == 1 ? limits[0] : $"{limits[0]} (and {limits.Count - 1} more)";
-            data = null;
-        }
+        // Its own shape first, so a fault is named where it was written; then what it plays as, with its place.
+        if (data is not null && Limits(data, ref fault)) data = LevelEnvironment.Apply(data, environments, out fault);
+        if (data is not null && !Limits(data, ref fault)) data = null;
         return new LevelSource { number = number, file_name = name, path = path, data = data, fault = fault is null ? null : $"{name}: {fault}" };
+    }
+
+    private static bool Limits(LevelFile level, ref string? fault)
+    {
+        if (LevelLimits.Check(level) is not { Count: > 0 } limits) return true;
+        fault = limits.Count == 1 ? limits[0] : $"{limits[0]} (and {limits.Count - 1} more)";
+        return false;
     }
 
     /// <summary>The level of a number, or null.</summary>

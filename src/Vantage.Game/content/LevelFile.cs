@@ -7,7 +7,7 @@ namespace Vantage.Game;
 /// sky chooser, scenery, position holders, waves and towers, and the spawner's entries for the level.
 /// Property names are the file's field names.
 /// </summary>
-public sealed class LevelFile
+public sealed record LevelFile
 {
     /// <summary>A short name for menus and logs.</summary>
     public required string name { get; init; }
@@ -15,9 +15,21 @@ public sealed class LevelFile
     /// <summary>Where the environment is placed (the starter's <c>env_array_pos</c> entry).</summary>
     public LevelPlace env_array_pos { get; init; } = new();
 
+    /// <summary>
+    /// The place the level is set in, a file of the environments folder by name: its backdrop, sky and scenery
+    /// come with it, and its pieces are what <see cref="placed"/> puts down. Null keeps the level on its own.
+    /// </summary>
+    public string? environment { get; init; }
+
     public required LevelLayout array_start_pos { get; init; }
+
+    /// <summary>The sky chooser; with an environment, null takes the environment's.</summary>
     public LevelSky? env_start_meta { get; init; }
+
     public required List<SceneryPiece> scenery { get; init; }
+
+    /// <summary>Pieces of the level's environment put down at a place and heading.</summary>
+    public List<PlacedPiece> placed { get; init; } = [];
 
     /// <summary>Explosive barrels and destructible buildings.</summary>
     public List<ExplosiveData> explosives { get; init; } = [];

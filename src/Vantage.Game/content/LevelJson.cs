@@ -35,13 +35,18 @@ public static class LevelJson
     }
 
     /// <summary>Reads one level from its text; a fault names what is wrong and where, without the file name.</summary>
-    public static LevelFile? Parse(string json, out string? fault)
+    public static LevelFile? Parse(string json, out string? fault) => Read<LevelFile>(json, "a level", out fault);
+
+    /// <summary>Reads one environment from its text, faults as for a level.</summary>
+    public static EnvironmentFile? ParseEnvironment(string json, out string? fault) => Read<EnvironmentFile>(json, "an environment", out fault);
+
+    private static T? Read<T>(string json, string what, out string? fault) where T : class
     {
         try
         {
-            var level = JsonSerializer.Deserialize<LevelFile>(json, Options);
-            fault = level is null ? "the file holds null instead of a level" : null;
-            return level;
+            var read = JsonSerializer.Deserialize<T>(json, Options);
+            fault = read is null ? $"the file holds null instead of {what}" : null;
+            return read;
         }
         catch (JsonException e)
         {

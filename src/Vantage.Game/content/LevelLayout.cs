@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vantage.Game;
 
 /// <summary>The layout record <c>array_start_pos</c> of an environment, as a level file writes it.</summary>
-public sealed class LevelLayout
+public sealed record LevelLayout
 {
     public int environment_no { get; init; }
     public required LevelPlace player_start_pos { get; init; }

@@ -58,6 +58,14 @@ public static class LevelLimits
         return faults;
     }
 
+    /// <summary>The faults of any part of the level format's shape alone (nulls, numbers, sizes, list lengths).</summary>
+    public static List<string> Shape(object node)
+    {
+        var faults = new List<string>();
+        Walk(node, "", faults);
+        return faults;
+    }
+
     private static bool IsSize(Vector3 s) =>
         s.X >= MinSize && s.Y >= MinSize && s.Z >= MinSize && s.X <= MaxSize && s.Y <= MaxSize && s.Z <= MaxSize;
 
@@ -89,6 +97,11 @@ public static class LevelLimits
                     faults.Add($"{at} [{v.X}, {v.Y}, {v.Z}] is more than {MaxCoordinate} m from the origin on an axis");
                 return;
             case string or int or bool or Enum or Engine.Color:
+                return;
+            case IDictionary map:
+                var entry = nullability.GenericTypeArguments.Length == 2 ? nullability.GenericTypeArguments[1] : nullability;
+                var entryType = type.IsGenericType ? type.GetGenericArguments()[1] : typeof(object);
+                foreach (DictionaryEntry e in map) Value(e.Value, entryType, entry, $"{at}.{e.Key}", faults);
                 return;
             case IList list:
                 if (list.Count > MaxListLength)

@@ -4,7 +4,7 @@ using Vantage.Engine;
 namespace Vantage.Game;
 
 /// <summary>One piece of scenery: a primitive of a size and colour, with its collider, surface tag and layer.</summary>
-public sealed class SceneryPiece
+public sealed record SceneryPiece
 {
     public required string name { get; init; }
     public required primitive_shape shape { get; init; }

@@ -26,7 +26,8 @@ internal static class ValidateCommand
         if (findings.Count == 0)
         {
             var (levels, enemies, waves) = LevelValidator.Totals(catalog);
-            output.WriteLine($"{levels} levels valid: {enemies} enemies, {waves} waves");
+            int places = catalog.levels.Select(l => l.data?.environment).Where(e => e is not null).Distinct().Count();
+            output.WriteLine($"{levels} levels valid: {enemies} enemies, {waves} waves, {places} environments");
         }
         var (faults, read) = LanguageValidator.Check(languages);
         foreach (var language in read)

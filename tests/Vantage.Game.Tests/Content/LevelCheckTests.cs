@@ -22,6 +22,18 @@ public sealed class LevelCheckTests
         }
     }
 
+    [Fact]
+    public void No_two_shipped_levels_share_a_layout()
+    {
+        var seen = new Dictionary<string, string>();
+        foreach (var level in LevelCatalog.Load(ShippedLevels).levels)
+        {
+            string layout = System.Text.Json.JsonSerializer.Serialize(level.data!.scenery, LevelJson.Options);
+            Assert.False(seen.TryGetValue(layout, out string? twin), $"{level.file_name} has the scenery of {twin}");
+            seen[layout] = level.file_name;
+        }
+    }
+
     public static TheoryData<string, Action<JsonObject>, string> Broken => new()
     {
         { "unknown field", l => l["array_start_pos"]!["colour"] = 1, "unknown field 'colour'" },

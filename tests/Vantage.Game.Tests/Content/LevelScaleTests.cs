@@ -54,6 +54,25 @@ public sealed class LevelScaleTests
         Assert.True(small.Count == 0, $"level {level}: {small.Count} places below {LeastPixels} px (least {least:0.#}): {string.Join("; ", small)}");
     }
 
+    // A rifle's round goes no further than its ray: a place past the longest of them cannot be shot from anywhere
+    // the player stands.
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_soldier_place_is_within_a_rifles_reach_of_where_the_player_stands(int level)
+    {
+        var data = LevelCatalog.Load().Get(level)!.data!;
+        float reach = MathF.Max(Gun.SniperRayLength, Gun.SemiAutoRayLength);
+        var feet = new List<Vector3> { data.array_start_pos.player_start_pos.position };
+        feet.AddRange(VantagePoints(data));
+        var far = new List<string>();
+        foreach (var (kind, place) in SoldierPlaces(data))
+        {
+            float nearest = feet.Min(f => Vector3.Distance(f, place));
+            if (nearest > reach) far.Add($"{kind} ({place.X:0.#}, {place.Y:0.#}, {place.Z:0.#}) {nearest:0} m");
+        }
+        Assert.True(far.Count == 0, $"level {level}: out of every rifle's {reach} m: {string.Join("; ", far)}");
+    }
+
     // The fight starts this far out: a place the walk or circuit passes over is not aimed at from above it.
     private const float ClosestFight = 15f;
 

@@ -31,7 +31,7 @@ public sealed class LevelSelectionTests
     /// <summary>A folder of <paramref name="count"/> copies of the first shipped level.</summary>
     private static TempLevels Copies(int count)
     {
-        var levels = new TempLevels();
+        var levels = new TempLevels().WithShippedEnvironments();
         string first = Directory.GetFiles(LevelCatalog.DefaultDirectory, "01-*.json")[0];
         string text = File.ReadAllText(first);
         for (int n = 1; n <= count; n++) levels.Write($"{n:00}-copy.json", text);
