@@ -37,10 +37,12 @@ public sealed partial class PhysicsWorld
         RebuildCompound(owner);
     }
 
-    internal void RemoveCollider(Collider c)
+    /// <summary>Takes a collider out; <paramref name="leaving"/> false for a rebuild, whose trigger pairs carry on.</summary>
+    internal void RemoveCollider(Collider c, bool leaving = true)
     {
         if (c.World != this) return;
         ForgetContacts(c);
+        if (leaving) EndTriggerPairs(c);
         if (c.Owner is { } owner)
         {
             owner.Colliders.Remove(c);
@@ -62,7 +64,7 @@ public sealed partial class PhysicsWorld
     internal void RebuildCollider(Collider c)
     {
         if (c.World != this) return;
-        RemoveCollider(c);
+        RemoveCollider(c, leaving: false);
         AddCollider(c);
     }
 
@@ -252,11 +254,25 @@ public sealed partial class PhysicsWorld
     {
         var ct = c.Transform;
         Vector3 scale = ct.LossyScale;
-        var primitive = c.CreatePrimitive(scale, out c.LocalOffset, out c.LocalRotation);
-        LocalPose(c, bodyPosition, inverseBodyRotation, center, out Vector3 translation, out Quaternion rotation);
         c.SyncedVersion = ct.Version;
         c.SyncedScale = scale;
-        return new OffsetColliderShape(c, primitive, translation, JMatrix.CreateFromQuaternion(rotation));
+        if (c.SpareShape is { RigidBody: null } spare && c.SpareScale == scale)
+        {
+            c.LocalOffset = c.SpareOffset;
+            c.LocalRotation = c.SpareRotation;
+            LocalPose(c, bodyPosition, inverseBodyRotation, center, out Vector3 at, out Quaternion turn);
+            spare.Translation = at;
+            spare.Transformation = JMatrix.CreateFromQuaternion(turn);
+            return spare;
+        }
+        var primitive = c.CreatePrimitive(scale, out c.LocalOffset, out c.LocalRotation);
+        LocalPose(c, bodyPosition, inverseBodyRotation, center, out Vector3 translation, out Quaternion rotation);
+        var shape = new OffsetColliderShape(c, primitive, translation, JMatrix.CreateFromQuaternion(rotation));
+        c.SpareShape = shape;
+        c.SpareScale = scale;
+        c.SpareOffset = c.LocalOffset;
+        c.SpareRotation = c.LocalRotation;
+        return shape;
     }
 
     private static void LocalPose(Collider c, Vector3 bodyPosition, Quaternion inverseBodyRotation, Vector3 center,

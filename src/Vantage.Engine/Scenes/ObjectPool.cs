@@ -50,8 +50,13 @@ public sealed class ObjectPool : SceneModule
                 return root;
             }
         }
-        // Dry: one more copy, which joins the pool when it is done.
-        return Scene.Runtime.Build(() =>
+        return Grow(template, position, rotation, parent);
+    }
+
+    // Dry: one more copy, which joins the pool when it is done. Apart from Take, whose every call would otherwise
+    // allocate this closure.
+    private GameObject Grow(Template template, Vector3 position, Quaternion rotation, Transform? parent) =>
+        Scene.Runtime.Build(() =>
         {
             var root = template.Build();
             root.Pooled = new PooledCopy(this, template, root);
@@ -59,7 +64,6 @@ public sealed class ObjectPool : SceneModule
             root.Transform.SetPositionAndRotation(position, rotation);
             return root;
         });
-    }
 
     /// <summary>Parks a taken copy at the end of the frame, or once the delay in game seconds has passed.</summary>
     internal void Release(PooledCopy copy, float delay)

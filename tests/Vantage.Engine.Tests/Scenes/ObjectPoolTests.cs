@@ -66,6 +66,44 @@ public sealed class ObjectPoolTests
         Assert.Equal(0, second.GetComponent<Ticker>()!.ticks);
     }
 
+    /// <summary>Counts the triggers its object enters.</summary>
+    private sealed class Entries : Behaviour
+    {
+        public int count;
+        protected internal override void OnTriggerEnter(Collider other) => count++;
+    }
+
+    // Each use parks the body and its shapes and takes them up again: the physics must still see the copy, and
+    // the cycle must not allocate once the pool holds it.
+    [Fact]
+    public void A_reused_copy_with_a_body_still_meets_triggers_and_allocates_nothing()
+    {
+        using var t = new TestRuntime();
+        t.Create<BoxCollider>("wall").Size = new Vector3(4, 4, 4);
+        var template = new Template("probe", () =>
+        {
+            var o = new GameObject("probe");
+            o.AddComponent<Rigidbody>().IsKinematic = true;
+            o.AddComponent<SphereCollider>().IsTrigger = true;
+            o.AddComponent<Entries>();
+            return o;
+        });
+        var pool = t.Runtime.Scenes.Active.GetModule<ObjectPool>();
+        GameObject copy = null!;
+        void Use()
+        {
+            copy = pool.Take(template, Vector3.Zero, Quaternion.Identity);
+            t.Frames(3);
+            GameObject.Destroy(copy);
+            t.Frames(1);
+        }
+        for (int i = 0; i < 5; i++) Use();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Use();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((25, 0L), (copy.GetComponent<Entries>()!.count, allocated));
+    }
+
     [Fact]
     public void A_delayed_removal_from_an_earlier_use_does_not_end_the_next()
     {
