@@ -19,6 +19,9 @@ public sealed class CommandLineSafetyTests : IDisposable
     [InlineData("playtest", "--level", "1", "--max-seconds", "Infinity")]
     [InlineData("playtest", "--level", "abc")]
     [InlineData("bench", "--seconds", "1e9")]
+    [InlineData("thumbnails", "--sheet", "levels.jpg")]
+    [InlineData("thumbnails", "--sheet", "")]
+    [InlineData("thumbnails", "--out", "")]
     public void A_bad_value_is_a_usage_error_without_a_stack_trace(params string[] args)
     {
         var error = new StringWriter();

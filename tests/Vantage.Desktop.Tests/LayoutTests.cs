@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using System.Text.Json.Nodes;
 using Vantage.Engine;
 using Vantage.Game;
 using Vantage.Testing;
@@ -17,13 +18,18 @@ public class LayoutTests
     // Half a pixel of rounding either way is not an overlap a player could see.
     private const float Slack = 0.5f;
 
+    public static TheoryData<int, int> Sizes => new()
+    {
+        { 960, 540 },
+        { 1000, 700 },
+        { 1200, 500 },
+        { 1280, 720 },
+        { 1920, 1080 },
+        { 2560, 1080 },
+    };
+
     [Theory]
-    [InlineData(960, 540)]
-    [InlineData(1000, 700)]
-    [InlineData(1200, 500)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(Sizes))]
     public void No_screen_has_overlapping_controls_controls_off_screen_or_text_outside_its_box(int width, int height)
     {
         var faults = new StringBuilder();
@@ -32,14 +38,60 @@ public class LayoutTests
         Assert.True(faults.Length == 0, faults.ToString());
     }
 
-    private static TestRuntime Open(int width, int height, string scene)
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Level_names_of_any_length_fit_their_cards_open_or_locked(int width, int height)
+    {
+        string sentence = string.Join(" ", Enumerable.Repeat("Long approach through the flooded valley", 4));
+        // a short name, one word wider than a card, a sentence no card can hold whole, a usual one
+        string[] names = ["Docks", "Supercalifragilisticexpialidociousfortress", sentence, "Ridge above the fortified base"];
+        // A levels folder with the game's environments beside it, as the game lays them out.
+        string root = Directory.CreateTempSubdirectory("vantage-names").FullName;
+        string dir = Path.Combine(root, "levels");
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string environments = Path.Combine(root, "environments");
+            Directory.CreateDirectory(environments);
+            foreach (string file in Directory.GetFiles(EnvironmentShelf.BesideLevels(LevelCatalog.DefaultDirectory).directory_path, "*.json"))
+                File.Copy(file, Path.Combine(environments, Path.GetFileName(file)));
+            string first = Directory.GetFiles(LevelCatalog.DefaultDirectory, "01-*.json")[0];
+            for (int n = 1; n <= names.Length; n++)
+            {
+                var level = JsonNode.Parse(File.ReadAllText(first))!.AsObject();
+                level["name"] = names[n - 1];
+                File.WriteAllText(Path.Combine(dir, $"{n:00}-named.json"), level.ToJsonString());
+            }
+            var faults = new StringBuilder();
+            foreach (int unlocked in new[] { 1, names.Length })
+            {
+                using var t = Open(width, height, GameScenes.main_menu, dir, unlocked);
+                Show(t, main_menu_1.instance!.languages_panel, false);
+                main_menu_1.instance!.play_btn_presssed();
+                t.Frames(2);
+                Check(t, $"level selection, {unlocked} open", faults);
+                var cards = new List<LevelCard>();
+                t.Runtime.FindObjectsOfType(cards);
+                var cut = cards.First(c => c.IsActiveAndEnabled && c.level == 3).title!.Content;
+                Assert.True(cut.Length > 10 && cut.EndsWith("...") && sentence.StartsWith(cut[..^3]), $"the sentence was cut to \"{cut}\"");
+            }
+            Assert.True(faults.Length == 0, faults.ToString());
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static TestRuntime Open(int width, int height, string scene, string? levels = null, int unlocked = 0)
     {
         GameStatics.Register();
         var t = new TestRuntime();
         // Online, so the house banner and the ad cards are on the screens they belong to.
         AppPlatform.internet_reachable = true;
         t.Input.ScreenSize = new Vector2(width, height);
-        GameSceneRegistry.Register(t.Runtime);
+        if (unlocked > 0) t.Prefs.SetInt("levels_unlocked", unlocked);
+        GameSceneRegistry.Register(t.Runtime, levels);
         t.Runtime.Scenes.LoadSceneNow(scene);
         t.Frames(2);
         return t;

@@ -47,6 +47,39 @@ public class WindowSmokeTests
     }
 
     [SkippableFact]
+    public void Thumbnails_renders_every_shipped_level_at_the_thumbnail_size_and_a_sheet_of_them_all()
+    {
+        string? why = GameProcess.WhyNoDisplay();
+        Skip.If(why is not null, why);
+        string dir = Directory.CreateTempSubdirectory("vantage-thumbnails").FullName;
+        try
+        {
+            string sheet = Path.Combine(dir, "sheet", "levels.png");
+            var (code, output, error) = GameProcess.Run(TimeSpan.FromMinutes(3), "thumbnails", "--out", dir, "--sheet", sheet);
+            Assert.True(code == 0, $"exit code {code}\n{output}\n{error}");
+            var catalog = Vantage.Game.LevelCatalog.Load();
+            foreach (var level in catalog.levels)
+            {
+                var png = PngImage.Decode(File.ReadAllBytes(Path.Combine(dir, Vantage.Game.LevelThumbnails.FileName(level.number))));
+                Assert.Equal((Vantage.Game.LevelThumbnails.Width, Vantage.Game.LevelThumbnails.Height), (png.Width, png.Height));
+                var colours = new HashSet<uint>();
+                for (int y = 0; y < png.Height; y += 2)
+                    for (int x = 0; x < png.Width; x += 2)
+                        colours.Add(png.Pixel(x, y));
+                Assert.True(colours.Count > 50, $"level {level.number}'s thumbnail has only {colours.Count} colours");
+            }
+            Assert.Equal(catalog.levels.Count, Directory.GetFiles(dir, "*.png").Length);
+            var contact = PngImage.Decode(File.ReadAllBytes(sheet));
+            Assert.True(contact.Width > Vantage.Game.LevelThumbnails.Width && contact.Height > Vantage.Game.LevelThumbnails.Height, $"a {contact.Width}x{contact.Height} sheet");
+            Assert.Contains($"{catalog.levels.Count} levels", output);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [SkippableFact]
     public void A_fresh_launch_passes_consent_and_the_loading_bar_to_the_menu_and_a_chosen_mission_shows_its_start_panel()
     {
         string? why = GameProcess.WhyNoDisplay();

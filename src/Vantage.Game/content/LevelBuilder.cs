@@ -23,6 +23,7 @@ public static class LevelBuilder
         var a = level.array_start_pos;
 
         layout.environment_no = a.environment_no;
+        layout.level_name = level.name;
         layout.player_start_pos = Point(root, "player_start_pos", a.player_start_pos.position, a.player_start_pos.rotation).Transform;
         var enemyPos = Group(root, "array_enemy_pos");
         for (int i = 0; i < a.array_enemy_pos.Count; i++)

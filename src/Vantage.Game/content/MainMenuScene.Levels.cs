@@ -22,7 +22,7 @@ public static partial class MainMenuScene
     /// <summary>The name of slot <paramref name="slot"/>'s face for a level that does not ship yet.</summary>
     public static string SoonSlot(int slot) => $"soon_slot_{slot}";
 
-    private static void BuildLevelSelection(RectTransform root, main_menu_1 menu, menu_navigation navigation, int shipped)
+    private static void BuildLevelSelection(RectTransform root, main_menu_1 menu, menu_navigation navigation, int shipped, LevelFaces faces)
     {
         var panel = Screen(root, "level_selection_panel", Backdrop);
         var p = panel.RectTransform;
@@ -32,11 +32,13 @@ public static partial class MainMenuScene
         var header = Label(p, "level_txt", new Vector2(0.5f, 1), new Vector2(140, -116), new Vector2(120, 40), 26, TextAnchor.MiddleLeft, Khaki);
         unlockedCaption.GameObject.AddComponent<header_values>().level_txt = header;
 
-        BuildBlocks(p, panel.GameObject.AddComponent<mission_sel_locking>());
+        var blocks = panel.GameObject.AddComponent<mission_sel_locking>();
+        blocks.levels_shipped = shipped;
+        BuildBlocks(p, blocks);
 
         var controller = panel.GameObject.AddComponent<level_next_controller>();
         controller.levels_shipped = shipped;
-        var page = p.CreateChild("level_page").Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(SlotsPerPage * 150, 180));
+        var page = p.CreateChild("level_page").Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(SlotsPerPage * 150, CardSize.Y + 20));
         controller.PanelToOpen = page.GameObject;
         controller.unlocked_levels.Add(null);
         controller.locked_levels.Add(null);
@@ -45,18 +47,18 @@ public static partial class MainMenuScene
         for (int slot = 1; slot <= SlotsPerPage; slot++)
         {
             var position = new Vector2((slot - 1) * 150 + 5, 0);
-            var (unlocked, locked) = LevelSlot(page, slot, position, menu);
+            var (unlocked, locked) = LevelSlot(page, slot, position, menu, faces);
             controller.unlocked_levels.Add(unlocked.GameObject);
             controller.locked_levels.Add(locked.GameObject);
             controller.soon_levels.Add(SoonFace(page, slot, position));
             first ??= unlocked;
         }
-        controller.pre_page = Button(p, PreviousPage, new Vector2(0.5f, 0.5f), new Vector2(-SlotsPerPage * 75 - 70, -20), new Vector2(80, 120), "<", controller.pre_btn_click, Quiet, 48).GameObject;
-        controller.next_page = Button(p, NextPage, new Vector2(0.5f, 0.5f), new Vector2(SlotsPerPage * 75 + 70, -20), new Vector2(80, 120), ">", controller.next_btn_click, Quiet, 48).GameObject;
+        controller.pre_page = Button(p, PreviousPage, new Vector2(0.5f, 0.5f), new Vector2(-SlotsPerPage * 75 - 70, -20), new Vector2(80, 160), "<", controller.pre_btn_click, Quiet, 48).GameObject;
+        controller.next_page = Button(p, NextPage, new Vector2(0.5f, 0.5f), new Vector2(SlotsPerPage * 75 + 70, -20), new Vector2(80, 160), ">", controller.next_btn_click, Quiet, 48).GameObject;
         Formatted(p, "shipped_caption", new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(900, 36), 22, TextAnchor.MiddleCenter, Khaki,
             "MISSIONS IN THE FIELD: {0}", shipped);
 
-        var grid = BuildLevelGrid(root, menu, navigation, shipped, panel.GameObject);
+        var grid = BuildLevelGrid(root, menu, navigation, shipped, faces, panel.GameObject);
         Button(p, AllLevels, new Vector2(0.5f, 0), new Vector2(-170, 40), new Vector2(300, 70), "ALL LEVELS", () =>
         {
             panel.GameObject.SetActive(false);
@@ -99,15 +101,15 @@ public static partial class MainMenuScene
     public static string GridButton(int level) => $"grid_level_{level}";
 
     // Every shipped level (up to a block) on one strip, slid so the highest unlocked level sits at the centre mark.
-    private static GameObject BuildLevelGrid(RectTransform root, main_menu_1 menu, menu_navigation navigation, int shipped, GameObject pages)
+    private static GameObject BuildLevelGrid(RectTransform root, main_menu_1 menu, menu_navigation navigation, int shipped, LevelFaces faces, GameObject pages)
     {
         var panel = Screen(root, "level_grid_panel", Backdrop);
         var p = panel.RectTransform;
         Label(p, "level_grid_title", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(900, 80), 60, TextAnchor.MiddleCenter, Khaki, "ALL LEVELS");
         var locking = panel.GameObject.AddComponent<level_selection_locking>();
-        var mark = Box(p, "centre_mark", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(196, 206), new Color(0.85f, 0.79f, 0.64f, 0.35f));
+        var mark = Box(p, "centre_mark", new Vector2(0.5f, 0.5f), new Vector2(0, -20), CardSize + new Vector2(36, 36), new Color(0.85f, 0.79f, 0.64f, 0.35f));
         mark.RaycastTarget = false;
-        var strip = p.CreateChild("level_strip").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 180));
+        var strip = p.CreateChild("level_strip").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, CardSize.Y + 20));
         strip.Pivot = new Vector2(0.5f, 0.5f);
         strip.AnchoredPosition = new Vector2(0, -20);
         int count = Math.Min(shipped, mission_sel_locking.levels_in_mission);
@@ -118,36 +120,15 @@ public static partial class MainMenuScene
         {
             // The first level starts at the mark; the scroll moves the strip to the current one.
             var at = new Vector2((level - 1) * 180, 0);
-            var face = strip.CreateChild(GridButton(level)).Place(new Vector2(0.5f, 0.5f), at, new Vector2(160, 170));
-            face.Pivot = new Vector2(0.5f, 0.5f);
-            face.AnchoredPosition = at;
-            var highlight = face.CreateChild(GridButton(level) + "_highlight").Stretch(Vector2.Zero, Vector2.One, new Vector2(-6, -6), new Vector2(6, 6)).GameObject.AddComponent<Image>();
-            highlight.Color = Khaki;
-            highlight.Sprite = ProceduralSprite.RoundedPanel;
-            highlight.RaycastTarget = false;
-            highlight.GameObject.SetActive(false);
-            var card = face.CreateChild(GridButton(level) + "_card").StretchToParent().GameObject.AddComponent<Image>();
-            card.Color = Olive;
-            card.Sprite = ProceduralSprite.RoundedPanel;
-            Fill(Label(card.RectTransform, GridButton(level) + "_number", Vector2.Zero, Vector2.Zero, Vector2.Zero, 64, TextAnchor.MiddleCenter, Color.White, level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-            var button = face.GameObject.AddComponent<Button>();
-            button.TargetGraphic = card;
-            button.Colors = Tints;
+            var (face, button) = OpenCard(strip, GridButton(level), new Vector2(0.5f, 0.5f), at, faces);
+            button.GetComponent<LevelCard>()!.show(level);
             int chosen = level;
             button.OnClick.AddListener(() => menu.level_btn_pressed(chosen));
-            ButtonSound.Clicks(button);
             first ??= button;
 
-            var shut = Box(strip, $"grid_locked_{level}", new Vector2(0.5f, 0.5f), at, new Vector2(160, 170), Locked);
-            shut.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-            shut.RectTransform.AnchoredPosition = at;
-            var padlock = shut.RectTransform.CreateChild($"grid_locked_{level}_icon").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64)).GameObject.AddComponent<Image>();
-            padlock.Sprite = ProceduralSprite.Lock;
-            padlock.Color = new Color(0.6f, 0.6f, 0.6f);
-            padlock.RaycastTarget = false;
-            shut.GameObject.AddComponent<Button>().OnClick.AddListener(menu.LockButtonPressed);
-            shut.GameObject.SetActive(false);
-            locking.unlocked_levels.Add(face.GameObject);
+            var shut = LockedCard(strip, $"grid_locked_{level}", new Vector2(0.5f, 0.5f), at, faces, menu);
+            shut.GetComponent<LevelCard>()!.show(level);
+            locking.unlocked_levels.Add(face);
             locking.locked_levels.Add(shut.GameObject);
         }
         var scroll = panel.GameObject.AddComponent<LevelSelectionScroll>();
@@ -166,44 +147,83 @@ public static partial class MainMenuScene
         return panel.GameObject;
     }
 
+    /// <summary>The size of a level's card on the pages and the strip.</summary>
+    public static readonly Vector2 CardSize = new(140, 220);
+
+    private const float CardInset = 5;
+    private const float NumberHeight = 44;
+    private const float PadlockSide = 44;
+    private static readonly Color LockedText = new(0.6f, 0.6f, 0.6f);
+    private static readonly Color Dimmed = new(0.42f, 0.42f, 0.42f);
+
     // One slot: the unlocked button (child 0 its highlight ring) and the locked one in the same place.
-    private static (Button unlocked, Button locked) LevelSlot(RectTransform page, int slot, Vector2 position, main_menu_1 menu)
+    private static (Button unlocked, Button locked) LevelSlot(RectTransform page, int slot, Vector2 position, main_menu_1 menu, LevelFaces faces)
     {
-        var face = page.CreateChild(SlotButton(slot)).Place(new Vector2(0, 0.5f), position, new Vector2(140, 160));
-        var highlight = face.CreateChild(SlotButton(slot) + "_highlight").Stretch(Vector2.Zero, Vector2.One, new Vector2(-6, -6), new Vector2(6, 6)).GameObject.AddComponent<Image>();
+        var (face, button) = OpenCard(page, SlotButton(slot), new Vector2(0, 0.5f), position, faces);
+        face.AddComponent<LevelUnlockedHandler>().MyText = face.GetComponent<LevelCard>()!.number;
+        button.OnClick.AddListener(() => menu.LevelButtonPressed(face));
+        return (button, LockedCard(page, LockedSlot(slot), new Vector2(0, 0.5f), position, faces, menu));
+    }
+
+    // An open level's button: the highlight ring (child 0), then the card with the level's face.
+    private static (GameObject face, Button button) OpenCard(RectTransform parent, string name, Vector2 anchor, Vector2 at, LevelFaces faces)
+    {
+        var face = parent.CreateChild(name).Place(anchor, at, CardSize);
+        var highlight = face.CreateChild(name + "_highlight").Stretch(Vector2.Zero, Vector2.One, new Vector2(-6, -6), new Vector2(6, 6)).GameObject.AddComponent<Image>();
         highlight.Color = Khaki;
         highlight.Sprite = ProceduralSprite.RoundedPanel;
         highlight.RaycastTarget = false;
         highlight.GameObject.SetActive(false);
-        var card = face.CreateChild(SlotButton(slot) + "_card").StretchToParent().GameObject.AddComponent<Image>();
+        var card = face.CreateChild(name + "_card").StretchToParent().GameObject.AddComponent<Image>();
         card.Color = Olive;
         card.Sprite = ProceduralSprite.RoundedPanel;
-        var number = Fill(Label(card.RectTransform, SlotButton(slot) + "_number", Vector2.Zero, Vector2.Zero, Vector2.Zero, 64, TextAnchor.MiddleCenter, Color.White));
-        var handler = face.GameObject.AddComponent<LevelUnlockedHandler>();
-        handler.MyText = number;
+        CardFace(face.GameObject, card.RectTransform, name, faces, Color.White, Color.White);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = card;
         button.Colors = Tints;
-        var obj = face.GameObject;
-        button.OnClick.AddListener(() => menu.LevelButtonPressed(obj));
         ButtonSound.Clicks(button);
+        return (face.GameObject, button);
+    }
 
-        var lockFace = Box(page, LockedSlot(slot), new Vector2(0, 0.5f), position, new Vector2(140, 160), Locked);
-        var padlock = lockFace.RectTransform.CreateChild(LockedSlot(slot) + "_icon").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64)).GameObject.AddComponent<Image>();
+    // A locked level: its face dimmed under the padlock; a press only says it is locked.
+    private static Button LockedCard(RectTransform parent, string name, Vector2 anchor, Vector2 at, LevelFaces faces, main_menu_1 menu)
+    {
+        var lockFace = Box(parent, name, anchor, at, CardSize, Locked);
+        CardFace(lockFace.GameObject, lockFace.RectTransform, name, faces, Dimmed, LockedText);
+        var padlock = lockFace.RectTransform.CreateChild(name + "_icon").Place(new Vector2(0.5f, 1), new Vector2(0, -CardInset - (ThumbnailHeight - PadlockSide) / 2), new Vector2(PadlockSide, PadlockSide)).GameObject.AddComponent<Image>();
         padlock.Sprite = ProceduralSprite.Lock;
-        padlock.Color = new Color(0.6f, 0.6f, 0.6f);
+        padlock.Color = new Color(0.75f, 0.75f, 0.75f);
         padlock.RaycastTarget = false;
         var locked = lockFace.GameObject.AddComponent<Button>();
         locked.Colors = Tints;
         locked.OnClick.AddListener(menu.LockButtonPressed);
         lockFace.GameObject.SetActive(false);
-        return (button, locked);
+        return locked;
+    }
+
+    private static float ThumbnailHeight => (CardSize.X - 2 * CardInset) * LevelThumbnails.Height / LevelThumbnails.Width;
+
+    // The thumbnail across the top, the number under it and the name in the rest of the card.
+    private static void CardFace(GameObject owner, RectTransform card, string name, LevelFaces faces, Color tint, Color text)
+    {
+        float inner = CardSize.X - 2 * CardInset;
+        var thumbnail = card.CreateChild(name + "_thumbnail").Place(new Vector2(0.5f, 1), new Vector2(0, -CardInset), new Vector2(inner, ThumbnailHeight)).GameObject.AddComponent<Image>();
+        thumbnail.RaycastTarget = false;
+        float below = CardInset + ThumbnailHeight;
+        var number = Literal(card, name + "_number", new Vector2(0.5f, 1), new Vector2(0, -below), new Vector2(inner, NumberHeight), 32, TextAnchor.MiddleCenter, text);
+        var title = Literal(card, name + "_name", new Vector2(0.5f, 0), new Vector2(0, CardInset), new Vector2(inner, CardSize.Y - below - NumberHeight - 2 * CardInset), LevelCard.NameSize, TextAnchor.UpperCenter, text);
+        var face = owner.AddComponent<LevelCard>();
+        face.faces = faces;
+        face.number = number;
+        face.title = title;
+        face.thumbnail = thumbnail;
+        face.tint = tint;
     }
 
     // A level still to come: a plain card, no button, so it takes no press.
     private static GameObject SoonFace(RectTransform page, int slot, Vector2 position)
     {
-        var face = Box(page, SoonSlot(slot), new Vector2(0, 0.5f), position, new Vector2(140, 160), Locked);
+        var face = Box(page, SoonSlot(slot), new Vector2(0, 0.5f), position, CardSize, Locked);
         face.Color = new Color(Locked.R, Locked.G, Locked.B, 0.6f);
         Fill(Label(face.RectTransform, SoonSlot(slot) + "_caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter,
             new Color(0.55f, 0.55f, 0.55f), "COMING SOON"));
@@ -211,7 +231,7 @@ public static partial class MainMenuScene
         return face.GameObject;
     }
 
-    // Two blocks of 28 levels: the second opens at 28 levels.
+    // Two blocks of 28 levels: the second opens at 28 levels, and says "coming soon" while none of it ships.
     private static void BuildBlocks(RectTransform p, mission_sel_locking blocks)
     {
         string[] numerals = ["I", "II"];
@@ -221,11 +241,30 @@ public static partial class MainMenuScene
             var open = Box(p, $"mission_unlocked_{i}", new Vector2(0.5f, 1), at, new Vector2(300, 48), Olive);
             Fill(Formatted(open.RectTransform, $"mission_unlocked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, Color.White, "OPERATION {0}", numerals[i]));
             var shut = Box(p, $"mission_locked_{i}", new Vector2(0.5f, 1), at, new Vector2(300, 48), Locked);
-            Fill(Formatted(shut.RectTransform, $"mission_locked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, new Color(0.6f, 0.6f, 0.6f),
+            Fill(Formatted(shut.RectTransform, $"mission_locked_{i}_text", Vector2.Zero, Vector2.Zero, Vector2.Zero, 24, TextAnchor.MiddleCenter, LockedText,
                 "OPERATION {0} (LOCKED)", numerals[i]));
             shut.GameObject.SetActive(false);
             blocks.mission_unlocked.Add(open.GameObject);
             blocks.mission_locked.Add(shut.GameObject);
+            blocks.mission_soon.Add(SoonBlock(p, i, at, numerals[i]));
         }
+    }
+
+    /// <summary>The name of block <paramref name="block"/>'s face while none of its levels ships (0 the first block).</summary>
+    public static string SoonBlock(int block) => $"mission_soon_{block}";
+
+    // A padlock, the block's name and "coming soon" under it.
+    private static GameObject SoonBlock(RectTransform p, int block, Vector2 at, string numeral)
+    {
+        var face = Box(p, SoonBlock(block), new Vector2(0.5f, 1), at, new Vector2(300, 48), Locked);
+        var r = face.RectTransform;
+        var padlock = r.CreateChild(SoonBlock(block) + "_icon").Place(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(30, 30)).GameObject.AddComponent<Image>();
+        padlock.Sprite = ProceduralSprite.Lock;
+        padlock.Color = LockedText;
+        padlock.RaycastTarget = false;
+        Formatted(r, SoonBlock(block) + "_text", new Vector2(0.5f, 1), new Vector2(14, -2), new Vector2(240, 24), 20, TextAnchor.MiddleCenter, LockedText, "OPERATION {0}", numeral);
+        Label(r, SoonBlock(block) + "_caption", new Vector2(0.5f, 0), new Vector2(14, 2), new Vector2(240, 22), 18, TextAnchor.MiddleCenter, Khaki, "COMING SOON");
+        face.GameObject.SetActive(false);
+        return face.GameObject;
     }
 }

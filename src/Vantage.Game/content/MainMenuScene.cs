@@ -28,12 +28,15 @@ public static partial class MainMenuScene
         "The last soldier of a mission is followed by the golden bullet.",
     ];
 
-    /// <summary>Registers the scene; the backdrop level comes from <paramref name="levels"/> or the game's own folder.</summary>
-    public static void Register(Runtime runtime, string? levels = null) =>
-        runtime.Scenes.Register(GameScenes.main_menu, () => Build(levels));
+    /// <summary>
+    /// Registers the scene; levels come from <paramref name="levels"/>, their thumbnails from
+    /// <paramref name="thumbnails"/>, each the game's own folder when null.
+    /// </summary>
+    public static void Register(Runtime runtime, string? levels = null, string? thumbnails = null) =>
+        runtime.Scenes.Register(GameScenes.main_menu, () => Build(levels, thumbnails));
 
     /// <summary>Builds the scene's objects (called by the scene manager).</summary>
-    public static void Build(string? levels = null)
+    public static void Build(string? levels = null, string? thumbnails = null)
     {
         Language_Changer_Manager.Place();
         AdsObject.Ensure();
@@ -52,7 +55,7 @@ public static partial class MainMenuScene
         BuildMainPanel(root, menu, navigation);
         BuildSettings(root, menu, navigation);
         menu.levels_shipped = Math.Max(1, catalog.highest);
-        BuildLevelSelection(root, menu, navigation, menu.levels_shipped);
+        BuildLevelSelection(root, menu, navigation, menu.levels_shipped, new LevelFaces(catalog, thumbnails));
         BuildLanguages(root, menu, navigation);
         BuildRatePrompt(root, menu, navigation);
         var armoury = BuildArmoury(root, menu, navigation);

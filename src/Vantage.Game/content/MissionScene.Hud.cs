@@ -45,6 +45,14 @@ public static partial class MissionScene
         Box(root, "kills_backing", new Vector2(0.5f, 1), new Vector2(-20, -16), new Vector2(230, 42), Panel).RaycastTarget = false;
         Label(root, "kills_caption", new Vector2(0.5f, 1), new Vector2(-70, -20), new Vector2(100, 30), 20, TextAnchor.MiddleRight, Khaki, "KILLS");
         gui.enemies_killed_count = Label(root, "enemies_killed_count", new Vector2(0.5f, 1), new Vector2(40, -20), new Vector2(80, 34), 26, TextAnchor.MiddleLeft, Color.White);
+        var vehicles = root.CreateChild("vehicles_counter").StretchToParent();
+        Box(vehicles, "vehicles_backing", new Vector2(0.5f, 1), new Vector2(-20, -62), new Vector2(270, 36), Panel).RaycastTarget = false;
+        Label(vehicles, "vehicles_caption", new Vector2(0.5f, 1), new Vector2(-95, -64), new Vector2(150, 28), 16, TextAnchor.MiddleRight, Khaki, "VEHICLES");
+        // On the HUD's root, always active: the start panel's objective is chosen before the HUD shows.
+        var vehiclesLeft = hud.AddComponent<vehicles_left>();
+        vehiclesLeft.counter = vehicles.GameObject;
+        vehiclesLeft.count = Label(vehicles, "vehicles_left_count", new Vector2(0.5f, 1), new Vector2(40, -64), new Vector2(80, 30), 22, TextAnchor.MiddleLeft, Color.White);
+        vehicles.GameObject.SetActive(false);
         ButtonOn(root, PauseButton, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), "II", gui.paused_btn_pressed, translate: false);
         var rocketAlert = Label(root, "rocket_warning", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(800, 80), 30, TextAnchor.MiddleCenter, Alert, "INCOMING ROCKET - DUCK!");
         rocketAlert.Enabled = false;
@@ -59,9 +67,12 @@ public static partial class MissionScene
         var start = Box(startCanvas.RectTransform, "start_panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, Panel);
         start.RectTransform.StretchToParent();
         starter.start_panel = start.GameObject;
-        starter.level_show_text = MenuWidgets.Formatted(start.RectTransform, "level_show_text", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(600, 80), 56,
+        starter.level_show_text = MenuWidgets.Formatted(start.RectTransform, "level_show_text", new Vector2(0.5f, 0.5f), new Vector2(0, 165), new Vector2(600, 80), 56,
             TextAnchor.MiddleCenter, Khaki, game_starter.LevelTitle, 1);
-        Label(start.RectTransform, "objective", new Vector2(0.5f, 0.5f), new Vector2(0, 85), new Vector2(800, 40), 28, TextAnchor.MiddleCenter, Color.White, "Clear the area: every soldier must fall.");
+        starter.level_name_text = MenuWidgets.Literal(start.RectTransform, "level_name_text", new Vector2(0.5f, 0.5f), new Vector2(0, 118), new Vector2(800, 36), 26,
+            TextAnchor.MiddleCenter, Color.White);
+        vehiclesLeft.objective = Label(start.RectTransform, "objective", new Vector2(0.5f, 0.5f), new Vector2(0, 72), new Vector2(900, 40), 24, TextAnchor.MiddleCenter, Color.White,
+            vehicles_left.SoldiersOnly);
         HowToPlayText.Show(MenuWidgets.Formatted(start.RectTransform, "how_to_play", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(800, 100), 22,
             TextAnchor.MiddleCenter, Khaki, HowToPlayText.Term));
         ButtonOn(start.RectTransform, StartButton, new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(260, 80), "START", starter.start_the_game);

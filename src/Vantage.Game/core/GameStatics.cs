@@ -32,6 +32,7 @@ public static class GameStatics
         tutorial.Register();
         ControlBindings.Register();
         GoldenShot.Register();
+        LevelThumbnails.Register();
         ProcessState.ResetAll();
     }
 

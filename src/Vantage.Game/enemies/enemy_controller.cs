@@ -134,6 +134,9 @@ public sealed class enemy_controller : Behaviour
         start_firing();
     }
 
+    /// <summary>The player's craft reached an alerting waypoint: alarmed as by the first shot.</summary>
+    public void start_action() => start_shooting();
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(GameTags.Bullet)) bullet_contact(other.GameObject);

@@ -6,7 +6,8 @@ namespace Vantage.Game;
 /// <summary>
 /// Level selection in pages: a few slots (index 1 on) stand for successive levels of one block, with arrows
 /// and left/right swipes to turn the page. Opens on the page of the highest unlocked level. Slots past the
-/// last shipped level show "coming soon" and cannot be pressed; pages hold only shipped levels.
+/// last shipped level show "coming soon" and cannot be pressed; pages hold only shipped levels. A shipped
+/// level's slot shows its <see cref="LevelCard"/>, open or locked.
 /// </summary>
 public sealed class level_next_controller : Behaviour
 {
@@ -69,12 +70,14 @@ public sealed class level_next_controller : Behaviour
             if (d > c)
             {
                 unlocked?.SetActive(false);
+                locked?.GetComponent<LevelCard>()?.show(d);
                 locked?.SetActive(true);
                 continue;
             }
             if (unlocked is not null)
             {
                 unlocked.GetComponent<LevelUnlockedHandler>()?.set_level(d);
+                unlocked.GetComponent<LevelCard>()?.show(d);
                 unlocked.SetActive(true);
                 var animator = unlocked.GetComponent<Animator>();
                 if (animator is not null) animator.Enabled = d == c;

@@ -10,6 +10,9 @@ namespace Vantage.Game;
 public sealed class array_start_pos : Behaviour
 {
     public int environment_no;
+
+    /// <summary>The level's own name, shown under its number.</summary>
+    public string level_name = "";
     public Transform? player_start_pos;
     public List<Transform?> array_enemy_pos = new();
     public List<int> level_elements = new();

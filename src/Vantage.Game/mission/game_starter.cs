@@ -27,6 +27,7 @@ public sealed class game_starter : Behaviour
     public GameObject? tutorial_panel;
     public GameObject? tips_panel;
     public Text? level_show_text;
+    public Text? level_name_text;
     public GameObject? player;
     public bool play_it_is;
 
@@ -229,6 +230,9 @@ public sealed class game_starter : Behaviour
         if (level_fault is not null) LocalizedText.ShowTerm(level_show_text, DamagedLevel);
         else if (localized is not null) localized.SetFormattedTerm(LevelTitle, level_no);
         else level_show_text.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelTitle, level_no);
+        // A level's name is its author's, in every language.
+        if (level_name_text is not null)
+            level_name_text.Content = level_fault is null ? environment?.GetComponent<array_start_pos>()?.level_name ?? "" : "";
     }
 
     public const string LevelTitle = "MISSION {0}";

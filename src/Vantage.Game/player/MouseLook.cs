@@ -90,6 +90,17 @@ public sealed class MouseLook : Behaviour
         _handedOver = true;
     }
 
+    /// <summary>
+    /// Turns the view at once to where the opening pan arrives (the level's start yaw, the soldiers' height), as
+    /// a still picture of the start shows it. Call after Start, which reads the level's limits.
+    /// </summary>
+    public void arrive_at_start()
+    {
+        rotationX = rotationXtemp = start_x_rot_value;
+        rotationY = rotationYtemp = Mathf.Clamp(ElevationOfTheFight(), y_min_limit, y_max_limit);
+        Transform.LocalRotation = Quat.Euler(-rotationY, rotationX, 0f);
+    }
+
     protected override void Awake()
     {
         is_flag_ignore_limit = false;

@@ -50,6 +50,7 @@ internal static class CommandLine
         root.Subcommands.Add(ValidateCommand.Build());
         root.Subcommands.Add(PlaytestCommand.Build());
         root.Subcommands.Add(BaselineCommand.Build());
+        root.Subcommands.Add(ThumbnailsCommand.Build());
         PlayCommand.AddTo(root);
         return root;
     }

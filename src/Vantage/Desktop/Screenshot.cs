@@ -30,7 +30,7 @@ internal static class Screenshot
             if (width <= 0) return Raylib.ExportImage(image, full);
             if (width < image.Width) Raylib.ImageResize(ref image, width, Math.Max(1, (int)MathF.Round(image.Height * (float)width / image.Width)));
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            return WriteSmall(image, full);
+            return WritePalette(image, full);
         }
         finally
         {
@@ -38,8 +38,8 @@ internal static class Screenshot
         }
     }
 
-    // A gallery picture: 256 colours keep the folder small.
-    private static unsafe bool WriteSmall(Image image, string path)
+    /// <summary>Writes an RGB image as a 256-colour PNG (a gallery picture: the folder stays small); false when it could not be written.</summary>
+    public static unsafe bool WritePalette(Image image, string path)
     {
         var rgb = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 3);
         try

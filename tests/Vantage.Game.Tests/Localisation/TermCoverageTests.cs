@@ -16,6 +16,8 @@ public sealed class TermCoverageTests
         foreach (string line in RadioCaptions.Read(Path.Combine(SoundLibrary.DefaultDirectory, "radio_lines.tsv")).Values) terms.Add(line);
         terms.Add(inventory.Upgraded);
         terms.Add(game_starter.DamagedLevel);
+        terms.Add(vehicles_left.SoldiersOnly);
+        terms.Add(vehicles_left.SoldiersAndVehicles);
         terms.Add("ON");
         terms.Add("OFF");
         terms.UnionWith(ControlsScreen.Terms);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Vantage.Engine;
 using Vantage.Testing;
 
@@ -8,11 +9,11 @@ namespace Vantage.Game.Tests.Menus;
 public sealed class LevelSelectionTests
 {
     /// <summary>Level selection over the shipped levels, or over a folder of <paramref name="block"/> copies of level 1.</summary>
-    private static TestRuntime Selection(int unlocked, TempLevels? block = null)
+    private static TestRuntime Selection(int unlocked, TempLevels? block = null, string? thumbnails = null)
     {
         GameStatics.Register();
         var t = new TestRuntime();
-        GameSceneRegistry.Register(t.Runtime, block?.Path);
+        GameSceneRegistry.Register(t.Runtime, block?.Path, thumbnails);
         t.Prefs.SetInt("levels_unlocked", unlocked);
         t.Prefs.SetInt("language_selected", 1);
         t.Runtime.Scenes.LoadSceneNow(GameScenes.main_menu);
@@ -100,16 +101,89 @@ public sealed class LevelSelectionTests
     }
 
     [Theory]
-    [InlineData(27, false)]
-    [InlineData(28, true)]
-    public void The_second_block_opens_at_twenty_eight_levels(int unlocked, bool open)
+    [InlineData(29, 27, "locked")]
+    [InlineData(29, 28, "open")]
+    // none of the second block ships: it says "coming soon", however far the player got
+    [InlineData(28, 28, "soon")]
+    [InlineData(Five, 1, "soon")]
+    public void The_second_block_opens_at_twenty_eight_levels_once_it_ships(int shipped, int unlocked, string look)
     {
-        using var block = FullBlock();
-        using var t = Selection(unlocked, block);
+        using var levels = Copies(shipped);
+        using var t = Selection(unlocked, levels);
         var blocks = main_menu_1.instance!.level_selection_panel!.GetComponent<mission_sel_locking>()!;
         Assert.True(blocks.mission_unlocked[0]!.ActiveSelf);
-        Assert.Equal(open, blocks.mission_unlocked[1]!.ActiveSelf);
-        Assert.Equal(!open, blocks.mission_locked[1]!.ActiveSelf);
+        Assert.False(blocks.mission_soon[0]!.ActiveSelf);
+        Assert.Equal(look == "open", blocks.mission_unlocked[1]!.ActiveSelf);
+        Assert.Equal(look == "locked", blocks.mission_locked[1]!.ActiveSelf);
+        Assert.Equal(look == "soon", blocks.mission_soon[1]!.ActiveSelf);
+    }
+
+    /// <summary>A folder of copies of the first shipped level, each under its own name.</summary>
+    private static TempLevels Named(params string[] names)
+    {
+        var levels = new TempLevels().WithShippedEnvironments();
+        string first = Directory.GetFiles(LevelCatalog.DefaultDirectory, "01-*.json")[0];
+        for (int n = 1; n <= names.Length; n++)
+        {
+            var level = JsonNode.Parse(File.ReadAllText(first))!.AsObject();
+            level["name"] = names[n - 1];
+            levels.Write($"{n:00}-copy.json", level.ToJsonString());
+        }
+        return levels;
+    }
+
+    private static LevelCard Card(GameObject? face) => face!.GetComponent<LevelCard>()!;
+
+    [Fact]
+    public void A_slot_shows_its_level_name_and_thumbnail_dimmed_when_locked_and_a_missing_thumbnail_a_plain_tile_and_one_warning()
+    {
+        using var levels = Named("Rooftop", "Quarry at dawn", "Docks");
+        string thumbnails = Directory.CreateTempSubdirectory("vantage-thumbnails").FullName;
+        try
+        {
+            foreach (int n in new[] { 1, 3 })
+                File.Copy(Path.Combine(LevelThumbnails.DefaultDirectory, LevelThumbnails.FileName(1)), Path.Combine(thumbnails, LevelThumbnails.FileName(n)));
+            ShowsFacesAndWarnsOnce(levels, thumbnails);
+        }
+        finally
+        {
+            Directory.Delete(thumbnails, true);
+        }
+    }
+
+    private static void ShowsFacesAndWarnsOnce(TempLevels levels, string thumbnails)
+    {
+        using var t = Selection(2, levels, thumbnails);
+        var c = Pages;
+
+        var first = Card(c.unlocked_levels[1]);
+        Assert.Equal("Rooftop", first.title!.Content);
+        Assert.NotNull(first.thumbnail!.Picture);
+        Assert.Equal(Color.White, first.thumbnail.Color);
+        var missing = Card(c.unlocked_levels[2]);
+        Assert.Equal("Quarry at dawn", missing.title!.Content);
+        Assert.Null(missing.thumbnail!.Picture);
+        Assert.Equal(LevelCard.PlainTile, missing.thumbnail.Color);
+        var locked = Card(c.locked_levels[3]);
+        Assert.True(c.locked_levels[3]!.ActiveSelf);
+        Assert.Equal("Docks", locked.title!.Content);
+        Assert.Equal(3, locked.level);
+        Assert.NotNull(locked.thumbnail!.Picture);
+        Assert.True(locked.thumbnail.Color.R < 0.5f, $"a locked level's thumbnail is dimmed, not {locked.thumbnail.Color}");
+
+        // Frames, the panel shown again, the menu built again: the fault is still said once.
+        t.Frames(30);
+        var panel = main_menu_1.instance!.level_selection_panel!;
+        panel.SetActive(false);
+        panel.SetActive(true);
+        t.Runtime.Scenes.LoadSceneNow(GameScenes.main_menu);
+        t.Frames(2);
+        main_menu_1.instance!.play_btn_presssed();
+        t.Frames(30);
+        var warnings = t.Log.Entries.Where(e => e.Level == LogLevel.Warning && e.Text.Contains(LevelThumbnails.FileName(2))).ToList();
+        Assert.Single(warnings);
+        Assert.Contains("vantage thumbnails", warnings[0].Text);
+        Assert.DoesNotContain(t.Log.Entries, e => e.Text.Contains(LevelThumbnails.FileName(1)) || e.Text.Contains(LevelThumbnails.FileName(3)));
     }
 
     [Fact]
