@@ -9,7 +9,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _statics = new();
     private readonly List<Collider> _triggers = new();
-    private readonly List<Rigidbody> _bodies = new();
+    // Parents before children (see WriteBodies); a body leaves by its index, without a search.
+    private readonly SlotList<Rigidbody> _bodies = new();
     private readonly List<Collider> _scratchColliders = new();
     private readonly List<Rigidbody> _scratchBodies = new();
     private readonly List<Collider> _leavingColliders = new();
@@ -237,7 +238,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in rb.Colliders)
         {
             var shape = (OffsetColliderShape)c.Shapes[0];
-            shape.Translation = (Vector3)shape.Translation - center;
+            shape.Place((Vector3)shape.Translation - center, shape.Rotation);
             if (c.IsTrigger) continue;
             shape.CalculateMassInertia(out JSymmetricMatrix shapeInertia, out _, out _);
             inertia += shapeInertia;
@@ -261,13 +262,12 @@ public sealed partial class PhysicsWorld
             c.LocalOffset = c.SpareOffset;
             c.LocalRotation = c.SpareRotation;
             LocalPose(c, bodyPosition, inverseBodyRotation, center, out Vector3 at, out Quaternion turn);
-            spare.Translation = at;
-            spare.Transformation = JMatrix.CreateFromQuaternion(turn);
+            spare.Place(at, turn);
             return spare;
         }
         var primitive = c.CreatePrimitive(scale, out c.LocalOffset, out c.LocalRotation);
         LocalPose(c, bodyPosition, inverseBodyRotation, center, out Vector3 translation, out Quaternion rotation);
-        var shape = new OffsetColliderShape(c, primitive, translation, JMatrix.CreateFromQuaternion(rotation));
+        var shape = new OffsetColliderShape(c, primitive, translation, rotation);
         c.SpareShape = shape;
         c.SpareScale = scale;
         c.SpareOffset = c.LocalOffset;
@@ -279,9 +279,15 @@ public sealed partial class PhysicsWorld
         out Vector3 translation, out Quaternion rotation)
     {
         var ct = c.Transform;
-        Quaternion worldRotation = ct.Rotation;
-        Vector3 worldPosition = ct.Position + Vector3.Transform(c.LocalOffset, worldRotation);
+        Pose(c, ct.Position, ct.Rotation, bodyPosition, inverseBodyRotation, center, out translation, out rotation);
+    }
+
+    /// <summary>A collider's primitive placed in its body's frame, from the collider transform's world placement.</summary>
+    private static void Pose(Collider c, Vector3 position, Quaternion rotation, Vector3 bodyPosition, Quaternion inverseBodyRotation,
+        Vector3 center, out Vector3 translation, out Quaternion local)
+    {
+        Vector3 worldPosition = position + Vector3.Transform(c.LocalOffset, rotation);
         translation = Vector3.Transform(worldPosition - bodyPosition, inverseBodyRotation) - center;
-        rotation = Quaternion.Normalize(inverseBodyRotation * worldRotation * c.LocalRotation);
+        local = Quaternion.Normalize(inverseBodyRotation * rotation * c.LocalRotation);
     }
 }

@@ -9,7 +9,7 @@ namespace Vantage.Engine;
 /// every physics step; moving the transform by hand teleports it. A kinematic body follows its transform and
 /// pushes dynamic bodies aside.
 /// </summary>
-public sealed partial class Rigidbody : Behaviour
+public sealed partial class Rigidbody : Behaviour, ISlotted
 {
     private float _mass = 1f;
     private bool _isKinematic;
@@ -24,6 +24,8 @@ public sealed partial class Rigidbody : Behaviour
     internal RigidBody? Body;
     internal readonly List<Collider> Colliders = new(2);
     internal readonly List<Rigidbody> NoCollide = new(0);
+    /// <summary>The built joints that hold this body, on either side.</summary>
+    internal readonly List<Joint> Joints = new(0);
     internal Vector3 CenterOfMass;
     internal int SyncedVersion;
     internal int Depth;
@@ -40,6 +42,15 @@ public sealed partial class Rigidbody : Behaviour
     {
         BeginHandler = OnBeginCollide;
         EndHandler = OnEndCollide;
+    }
+
+    private int _worldSlot = -1;
+
+    /// <summary>Where it stands in its physics world's list.</summary>
+    int ISlotted.Slot
+    {
+        get => _worldSlot;
+        set => _worldSlot = value;
     }
 
     /// <summary>Mass in kilograms, 1 by default; the colliders' volumes only set how it is spread.</summary>

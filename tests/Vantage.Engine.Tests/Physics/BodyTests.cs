@@ -105,6 +105,58 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_let_go_where_it_rests_never_sinks_into_the_floor()
+    {
+        using var rt = new TestRuntime();
+        Floor(rt);
+        var soldier = rt.Create("soldier");
+        soldier.Transform.Position = new Vector3(0, 0.5f, 0);
+        soldier.AddComponent<BoxCollider>();
+        var body = soldier.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        // Walking keeps it awake, so nothing but the switch itself can make the floor a candidate again.
+        for (int i = 0; i < 30; i++)
+        {
+            soldier.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            rt.Frames();
+        }
+
+        body.IsKinematic = false;
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 60; i++)
+        {
+            rt.Frames();
+            lowest = MathF.Min(lowest, soldier.Transform.Position.Y);
+        }
+        Assert.True(lowest > 0.48f, $"sank to {lowest}");
+    }
+
+    [Fact]
+    public void A_moving_carrier_wakes_the_debris_asleep_on_it_and_lifts_it()
+    {
+        using var rt = new TestRuntime();
+        var carrier = rt.Create("carrier");
+        carrier.Transform.Position = new Vector3(0, 1, 0);
+        carrier.AddComponent<BoxCollider>().Size = new Vector3(4, 0.5f, 4);
+        carrier.AddComponent<Rigidbody>().IsKinematic = true;
+        var debris = rt.Create("debris");
+        debris.Transform.Position = new Vector3(0, 1.8f, 0);
+        debris.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var body = debris.AddComponent<Rigidbody>();
+        rt.Seconds(3f);
+        Assert.True(body.IsSleeping, "the debris settles and sleeps");
+        float resting = debris.Transform.Position.Y;
+
+        for (int i = 0; i < 60; i++)
+        {
+            carrier.Transform.Position += new Vector3(0, 0.02f, 0);
+            rt.Frames();
+        }
+        Assert.False(body.IsSleeping);
+        Assert.Equal(resting + 1.2f, debris.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void An_explosion_pushes_bodies_away_and_up_and_fades_with_distance()
     {
         using var rt = new TestRuntime();
