@@ -4,9 +4,10 @@ namespace Vantage.Engine;
 /// A scene object: a name, a tag, a layer, an active flag, a <see cref="Engine.Transform"/> and components.
 /// Created in the current runtime's scene under construction (or the active scene).
 /// </summary>
-public sealed partial class GameObject
+public sealed partial class GameObject : ISlotted
 {
     private readonly List<Component> _components = new(4);
+    private int _tagSlot = -1;
     private string _tag = Tags.Untagged;
     private bool _activeSelf = true;
     private int _layer;
@@ -39,11 +40,21 @@ public sealed partial class GameObject
     /// <summary>Creation order, used to keep lookups in a stable order.</summary>
     internal long Serial { get; set; }
 
+    /// <summary>Where the object stands in its tag's list.</summary>
+    int ISlotted.Slot
+    {
+        get => _tagSlot;
+        set => _tagSlot = value;
+    }
+
     /// <summary>The object's transform.</summary>
     public Transform Transform { get; }
 
     /// <summary>True once destroyed (at the end of the frame it was destroyed in).</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The pool copy this object is the root of: destroying it parks it instead.</summary>
+    internal PooledCopy? Pooled { get; set; }
 
     /// <summary>The tag, indexed for fast lookup.</summary>
     public string Tag

@@ -7,12 +7,14 @@ namespace Vantage.Engine;
 internal sealed class ObjectRegistry
 {
     private readonly List<GameObject> _all = new();
-    private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SlotList<GameObject>> _byTag = new(StringComparer.Ordinal);
+    private readonly List<SlotList<GameObject>> _holedTags = new();
     private long _nextSerial;
-    private bool _allHasHoles;
+    private int _destroyedInAll;
 
-    public int Count => _all.Count;
+    public int Count => _all.Count - _destroyedInAll;
 
+    /// <summary>Every object in creation order; destroyed ones may still be among them until enough have gone.</summary>
     public IReadOnlyList<GameObject> All => _all;
 
     public void Add(GameObject obj)
@@ -24,45 +26,50 @@ internal sealed class ObjectRegistry
 
     public void Retag(GameObject obj, string oldTag)
     {
-        if (_byTag.TryGetValue(oldTag, out var list)) list.Remove(obj);
-        InsertInOrder(TagList(obj.Tag), obj);
+        if (_byTag.TryGetValue(oldTag, out var list)) Leave(list, obj);
+        TagList(obj.Tag).InsertInOrder(obj, static (member, item) => member.Serial > item.Serial);
     }
 
     public void Remove(GameObject obj)
     {
-        if (_byTag.TryGetValue(obj.Tag, out var list)) list.Remove(obj);
-        _allHasHoles = true;
+        if (_byTag.TryGetValue(obj.Tag, out var list)) Leave(list, obj);
+        _destroyedInAll++;
     }
 
-    /// <summary>Drops destroyed objects from the creation list; called once at the end of a frame.</summary>
+    /// <summary>
+    /// Closes the holes destruction left; called once at the end of a frame. The creation list is swept only once a
+    /// quarter of it is dead: sweeping it for every bullet gone would walk every object every frame.
+    /// </summary>
     public void Compact()
     {
-        if (!_allHasHoles) return;
+        for (int i = 0; i < _holedTags.Count; i++) _holedTags[i].Compact();
+        _holedTags.Clear();
+        if (_destroyedInAll * 4 <= _all.Count) return;
         _all.RemoveAll(static o => o.IsDestroyed);
-        _allHasHoles = false;
+        _destroyedInAll = 0;
     }
 
     public GameObject? FindFirstWithTag(string tag)
     {
         if (!_byTag.TryGetValue(tag, out var list)) return null;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].ActiveInHierarchy) return list[i];
+        for (int i = 0; i < list.Length; i++)
+            if (list[i] is { ActiveInHierarchy: true } obj) return obj;
         return null;
     }
 
     public void FindAllWithTag(string tag, List<GameObject> results)
     {
         if (!_byTag.TryGetValue(tag, out var list)) return;
-        foreach (var obj in list)
-            if (obj.ActiveInHierarchy) results.Add(obj);
+        for (int i = 0; i < list.Length; i++)
+            if (list[i] is { ActiveInHierarchy: true } obj) results.Add(obj);
     }
 
     public int CountWithTag(string tag)
     {
         if (!_byTag.TryGetValue(tag, out var list)) return 0;
         int n = 0;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].ActiveInHierarchy) n++;
+        for (int i = 0; i < list.Length; i++)
+            if (list[i] is { ActiveInHierarchy: true }) n++;
         return n;
     }
 
@@ -73,16 +80,15 @@ internal sealed class ObjectRegistry
         return null;
     }
 
-    private List<GameObject> TagList(string tag)
+    private void Leave(SlotList<GameObject> list, GameObject obj)
     {
-        if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = new List<GameObject>();
-        return list;
+        bool hadHoles = list.HasHoles;
+        if (list.Remove(obj) && !hadHoles) _holedTags.Add(list);
     }
 
-    private static void InsertInOrder(List<GameObject> list, GameObject obj)
+    private SlotList<GameObject> TagList(string tag)
     {
-        int i = list.Count;
-        while (i > 0 && list[i - 1].Serial > obj.Serial) i--;
-        list.Insert(i, obj);
+        if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = new SlotList<GameObject>();
+        return list;
     }
 }

@@ -36,9 +36,10 @@ public sealed partial class Transform
         for (Transform? p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
 
-        Vector3 position = Position;
-        Quaternion rotation = Rotation;
-        Vector3 scale = LossyScale;
+        int version = RefreshedVersion();
+        Vector3 position = _worldPosition;
+        Quaternion rotation = _worldRotation;
+        Vector3 scale = _worldScale;
         bool wasActive = GameObject.ActiveInHierarchy;
 
         Parent?._children.Remove(this);
@@ -52,8 +53,8 @@ public sealed partial class Transform
             Vector3 ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(SafeDivide(scale.X, ps.X), SafeDivide(scale.Y, ps.Y), SafeDivide(scale.Z, ps.Z));
         }
-        _worldDirty = false;
-        MarkDirty();
+        // One past the old Version under the new parent, for this transform and so for all below it.
+        _localVersion = unchecked(version + 1 - (parent?.Version ?? 0));
         GameObject.OnParentChanged(wasActive);
     }
 
@@ -95,9 +96,16 @@ public sealed partial class Transform
     /// <summary>Index among the parent's children.</summary>
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
 
+    /// <summary>Leaves the parent where it stands: a destroyed object still reports its last world placement.</summary>
     internal void DetachFromParentForDestroy()
     {
-        Parent?._children.Remove(this);
+        if (Parent is null) return;
+        int version = RefreshedVersion();
+        Parent._children.Remove(this);
         Parent = null;
+        _localPosition = _worldPosition;
+        _localRotation = _worldRotation;
+        _localScale = _worldScale;
+        _localVersion = _worldVersion = version;
     }
 }

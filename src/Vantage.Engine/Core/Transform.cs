@@ -14,13 +14,18 @@ public sealed partial class Transform : Component
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _worldScale = Vector3.One;
-    private bool _worldDirty;
+    // Changes of the local placement, offset on re-parenting so that Version never goes back to a value it had.
+    private int _localVersion;
+    // The Version the cached world placement was worked out for; -1 before the first time.
+    private int _worldVersion = -1;
 
     /// <summary>
-    /// Counts every change of this transform's world placement; renderers and physics compare it. Writing the value
-    /// a transform already has is no change: a pose held still costs its descendants and the physics nothing.
+    /// Changes whenever this transform's world placement does; renderers and physics compare it. Writing the value
+    /// a transform already has is no change: a pose held still costs its descendants and the physics nothing. It is
+    /// the sum of the local change counts up the hierarchy, so a move marks nothing below it: a walking soldier's
+    /// parts are looked at only when something reads them.
     /// </summary>
-    public int Version { get; private set; }
+    public int Version => Parent is null ? _localVersion : unchecked(_localVersion + Parent.Version);
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
@@ -199,30 +204,41 @@ public sealed partial class Transform : Component
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 
-    private void MarkDirty()
+    private void MarkDirty() => _localVersion++;
+
+    private void Refresh() => RefreshedVersion();
+
+    /// <summary>The world placement and the <see cref="Version"/> it stands for, in one walk up the hierarchy.</summary>
+    internal int ReadWorld(out Vector3 position, out Quaternion rotation, out Vector3 scale)
     {
-        Version++;
-        if (_worldDirty) return;
-        _worldDirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        int version = RefreshedVersion();
+        position = _worldPosition;
+        rotation = _worldRotation;
+        scale = _worldScale;
+        return version;
     }
 
-    private void Refresh()
+    /// <summary>Brings the cached world placement up to date, parents first, and returns the Version it stands for.</summary>
+    private int RefreshedVersion()
     {
-        if (!_worldDirty) return;
-        if (Parent is null)
+        var parent = Parent;
+        if (parent is null)
         {
-            _worldPosition = _localPosition;
-            _worldRotation = _localRotation;
-            _worldScale = _localScale;
+            if (_localVersion != _worldVersion)
+            {
+                _worldPosition = _localPosition;
+                _worldRotation = _localRotation;
+                _worldScale = _localScale;
+                _worldVersion = _localVersion;
+            }
+            return _localVersion;
         }
-        else
-        {
-            Parent.Refresh();
-            _worldRotation = Quaternion.Normalize(Parent._worldRotation * _localRotation);
-            _worldScale = Parent._worldScale * _localScale;
-            _worldPosition = Parent.TransformPoint(_localPosition);
-        }
-        _worldDirty = false;
+        int version = unchecked(_localVersion + parent.RefreshedVersion());
+        if (version == _worldVersion) return version;
+        _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+        _worldScale = parent._worldScale * _localScale;
+        _worldPosition = parent._worldPosition + Vector3.Transform(_localPosition * parent._worldScale, parent._worldRotation);
+        _worldVersion = version;
+        return version;
     }
 }

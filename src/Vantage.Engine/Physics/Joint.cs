@@ -7,7 +7,7 @@ namespace Vantage.Engine;
 /// at the moment the joint takes hold is its rest pose. Jointed bodies do not collide with each other unless
 /// <see cref="EnableCollision"/> is set.
 /// </summary>
-public abstract class Joint : Behaviour
+public abstract class Joint : Behaviour, ISlotted
 {
     private Rigidbody? _connectedBody;
     private Vector3 _anchor;
@@ -18,6 +18,15 @@ public abstract class Joint : Behaviour
     internal Rigidbody? BuiltBody;
     internal Rigidbody? BuiltConnected;
     internal bool Built;
+
+    private int _worldSlot = -1;
+
+    /// <summary>Where it stands in its physics world's list.</summary>
+    int ISlotted.Slot
+    {
+        get => _worldSlot;
+        set => _worldSlot = value;
+    }
 
     internal Joint() { }
 

@@ -4,7 +4,8 @@ namespace Vantage.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Joint> _joints = new();
+    private readonly SlotList<Joint> _joints = new();
+    private readonly List<Joint> _scratchJoints = new();
     private int _pendingJoints;
 
     internal void AddJoint(Joint joint)
@@ -36,7 +37,7 @@ public sealed partial class PhysicsWorld
     {
         if (_pendingJoints == 0) return;
         int waiting = 0;
-        foreach (var joint in _joints)
+        foreach (var joint in _joints.Span)
         {
             if (joint.Built) continue;
             var own = joint.GetComponent<Rigidbody>();
@@ -55,6 +56,8 @@ public sealed partial class PhysicsWorld
             joint.Built = true;
             joint.BuiltBody = own;
             joint.BuiltConnected = connected;
+            own.Joints.Add(joint);
+            connected?.Joints.Add(joint);
             if (connected is not null && !joint.EnableCollision)
             {
                 own.NoCollide.Add(connected);
@@ -68,6 +71,8 @@ public sealed partial class PhysicsWorld
     {
         if (!joint.Built) return;
         joint.Remove(_world);
+        joint.BuiltBody?.Joints.Remove(joint);
+        joint.BuiltConnected?.Joints.Remove(joint);
         if (joint.BuiltConnected is { } connected && joint.BuiltBody is { } own && !joint.EnableCollision)
         {
             own.NoCollide.Remove(connected);
@@ -81,11 +86,13 @@ public sealed partial class PhysicsWorld
     /// <summary>A body leaving takes its joints down; they wait to take hold again.</summary>
     private void ForgetJointsOf(Rigidbody rb)
     {
-        foreach (var joint in _joints)
+        _scratchJoints.Clear();
+        _scratchJoints.AddRange(rb.Joints);
+        foreach (var joint in _scratchJoints)
         {
-            if (!joint.Built || (joint.BuiltBody != rb && joint.BuiltConnected != rb)) continue;
             Unbuild(joint);
             _pendingJoints++;
         }
+        _scratchJoints.Clear();
     }
 }

@@ -27,9 +27,10 @@ public sealed partial class PhysicsWorld
             PlaceStatic(c, c.StaticBody!);
         }
 
-        for (int i = 0; i < _bodies.Count; i++)
+        var bodies = _bodies.Span;
+        for (int i = 0; i < bodies.Length; i++)
         {
-            var rb = _bodies[i];
+            var rb = bodies[i];
             var body = rb.Body!;
             rb.ApplyDamping(step);
             if (SyncCompoundColliders(rb)) continue;
@@ -45,36 +46,43 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Follows colliders that moved inside their body; true when the body had to be rebuilt.</summary>
+    /// <summary>
+    /// Follows colliders that moved inside their body (an animated soldier's limbs); true when the body had to be
+    /// rebuilt. Each collider's placement is read in one walk up its hierarchy. The body is woken, so the broad
+    /// phase follows shapes that moved while the body itself stood still.
+    /// </summary>
     private bool SyncCompoundColliders(Rigidbody rb)
     {
         var colliders = rb.Colliders;
+        var bt = rb.Transform;
         bool moved = false;
+        Vector3 bodyPosition = default;
+        Quaternion inverse = default;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Transform.Version == c.SyncedVersion || c.Transform == rb.Transform) continue;
-            if (c.Transform.LossyScale != c.SyncedScale)
+            var ct = c.Transform;
+            if (ct == bt) continue;
+            int version = ct.ReadWorld(out Vector3 position, out Quaternion rotation, out Vector3 scale);
+            if (version == c.SyncedVersion) continue;
+            if (scale != c.SyncedScale)
             {
                 RebuildCompound(rb);
                 return true;
             }
-            moved = true;
-        }
-        if (!moved) return false;
-        var bt = rb.Transform;
-        Vector3 position = bt.Position;
-        Quaternion inverse = Quaternion.Inverse(bt.Rotation);
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.Transform.Version == c.SyncedVersion) continue;
-            c.SyncedVersion = c.Transform.Version;
+            c.SyncedVersion = version;
+            if (!moved)
+            {
+                moved = true;
+                bt.ReadWorld(out bodyPosition, out Quaternion bodyRotation, out _);
+                inverse = Quaternion.Inverse(bodyRotation);
+            }
             if (c.Shapes.Count == 0 || c.Shapes[0] is not OffsetColliderShape shape) continue;
-            LocalPose(c, position, inverse, rb.CenterOfMass, out Vector3 translation, out Quaternion rotation);
-            shape.Translation = translation;
-            shape.Transformation = JMatrix.CreateFromQuaternion(rotation);
+            Pose(c, position, rotation, bodyPosition, inverse, rb.CenterOfMass, out Vector3 translation, out Quaternion local);
+            shape.Place(translation, local);
         }
+        // Moving parts keep the body awake and wake what lies on them; a body that moved itself is woken as it is driven.
+        if (moved && bt.Version == rb.SyncedVersion) rb.Body?.SetActivationState(true);
         return false;
     }
 
@@ -120,10 +128,15 @@ public sealed partial class PhysicsWorld
     /// <summary>Writes the poses of moving dynamic bodies to their transforms, parents before children.</summary>
     private void WriteBodies()
     {
-        if (_bodiesUnsorted) SortBodies();
-        for (int i = 0; i < _bodies.Count; i++)
+        if (_bodiesUnsorted)
         {
-            var rb = _bodies[i];
+            _bodiesUnsorted = false;
+            _bodies.Sort(static (a, b) => a.Depth > b.Depth);
+        }
+        var bodies = _bodies.Span;
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            var rb = bodies[i];
             var body = rb.Body!;
             if (rb.IsKinematic || !body.IsActive) continue;
             var t = rb.Transform;
@@ -134,22 +147,6 @@ public sealed partial class PhysicsWorld
             rb.SyncedVersion = t.Version;
             var colliders = rb.Colliders;
             for (int c = 0; c < colliders.Count; c++) colliders[c].SyncedVersion = colliders[c].Transform.Version;
-        }
-    }
-
-    private void SortBodies()
-    {
-        _bodiesUnsorted = false;
-        for (int i = 1; i < _bodies.Count; i++)
-        {
-            var item = _bodies[i];
-            int j = i - 1;
-            while (j >= 0 && _bodies[j].Depth > item.Depth)
-            {
-                _bodies[j + 1] = _bodies[j];
-                j--;
-            }
-            _bodies[j + 1] = item;
         }
     }
 }

@@ -1,5 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Vantage.Engine;
 
@@ -29,6 +31,7 @@ public sealed partial class PhysicsWorld : SceneModule
         _settings = PhysicsSettings.Of(Scene.Runtime);
         _world = new World { SubstepCount = SubstepCount, BroadPhaseFilter = new PairFilter() };
         _tree = _world.DynamicTree;
+        _tree.Filter = MayTouch;
         _rayPre = RayPreFilter;
     }
 
@@ -50,10 +53,10 @@ public sealed partial class PhysicsWorld : SceneModule
     {
         if (_unloaded) return;
         // Objects kept across the load stay registered here; move them to the world of the scene they now belong to.
-        var bodies = _bodies.ToArray();
+        var bodies = _bodies.Span.ToArray();
         var colliders = new List<Collider>(_statics);
-        foreach (var rb in _bodies) colliders.AddRange(rb.Colliders);
-        var joints = _joints.ToArray();
+        foreach (var rb in bodies) colliders.AddRange(rb.Colliders);
+        var joints = _joints.Span.ToArray();
         foreach (var j in joints) RemoveJoint(j);
         foreach (var c in colliders) RemoveCollider(c);
         foreach (var rb in bodies) RemoveRigidbody(rb);
@@ -79,20 +82,30 @@ public sealed partial class PhysicsWorld : SceneModule
         }
     }
 
-    /// <summary>Keeps shapes apart that must not touch: triggers, jointed bodies, two non-dynamic bodies.</summary>
+    /// <summary>
+    /// The tree's own test, before a pair is even kept as a candidate: shapes of one body, triggers (found by
+    /// <see cref="FindTriggerOverlaps"/>) and two bodies that are neither dynamic never make contact. Keeping those out
+    /// here matters when kinematic soldiers crowd together: the world would otherwise carry and re-test every such
+    /// pair each step. Jitter hands a body's shapes to the tree again when its motion type changes, so a soldier let go
+    /// meets the ground under him at once.
+    /// </summary>
+    private static bool MayTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        RigidBody bodyA = a.RigidBody, bodyB = b.RigidBody;
+        if (bodyA == bodyB) return false;
+        if (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic) return false;
+        return !(a is IColliderShape ca && ca.Collider.IsTrigger) && !(b is IColliderShape cb && cb.Collider.IsTrigger);
+    }
+
+    /// <summary>Keeps jointed bodies apart; joints come and go while their shapes stay in the tree.</summary>
     private sealed class PairFilter : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
             if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
-            Collider ca = a.Collider, cb = b.Collider;
-            if (ca.IsTrigger || cb.IsTrigger) return false;
-            Rigidbody? ra = ca.Owner, rb = cb.Owner;
-            bool dynamicA = ra is not null && !ra.IsKinematic;
-            bool dynamicB = rb is not null && !rb.IsKinematic;
-            if (!dynamicA && !dynamicB) return false;
-            if (ra is not null && rb is not null && ra.NoCollide.Count > 0 && ra.NoCollide.Contains(rb)) return false;
-            return true;
+            Rigidbody? ra = a.Collider.Owner, rb = b.Collider.Owner;
+            return ra is null || rb is null || ra.NoCollide.Count == 0 || !ra.NoCollide.Contains(rb);
         }
     }
 }

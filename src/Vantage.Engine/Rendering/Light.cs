@@ -3,9 +3,18 @@ using System.Numerics;
 namespace Vantage.Engine;
 
 /// <summary>A light the host shades with: directional along the object's forward axis, or a point light with a range.</summary>
-public sealed class Light : Behaviour
+public sealed class Light : Behaviour, ISlotted
 {
     internal RenderWorld? World;
+
+    private int _renderSlot = -1;
+
+    /// <summary>Where it stands in its render world's list.</summary>
+    int ISlotted.Slot
+    {
+        get => _renderSlot;
+        set => _renderSlot = value;
+    }
 
     /// <summary>Directional or point.</summary>
     public LightType Type { get; set; } = LightType.Directional;

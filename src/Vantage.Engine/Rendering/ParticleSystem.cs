@@ -12,7 +12,7 @@ namespace Vantage.Engine;
 /// Update, routines and invokes, while enabled on an active object. Deactivating the object stops and clears it; with
 /// <see cref="PlayOnAwake"/> it plays again when re-enabled.
 /// </summary>
-public sealed partial class ParticleSystem : Behaviour
+public sealed partial class ParticleSystem : Behaviour, ISlotted
 {
     /// <summary>Gravity that <see cref="GravityModifier"/> scales, in world units per second squared.</summary>
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
@@ -23,6 +23,15 @@ public sealed partial class ParticleSystem : Behaviour
     private RandomSource? _random;
 
     internal RenderWorld? World;
+
+    private int _renderSlot = -1;
+
+    /// <summary>Where it stands in its render world's list.</summary>
+    int ISlotted.Slot
+    {
+        get => _renderSlot;
+        set => _renderSlot = value;
+    }
 
     /// <summary>Seconds in one emission cycle.</summary>
     public float Duration { get; set; } = 5f;

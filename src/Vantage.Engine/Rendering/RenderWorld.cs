@@ -14,10 +14,11 @@ namespace Vantage.Engine;
 public sealed class RenderWorld : SceneModule
 {
     private readonly List<Camera> _cameras = new();
-    private readonly List<MeshRenderer> _meshRenderers = new();
-    private readonly List<Light> _lights = new();
-    private readonly List<ParticleSystem> _particleSystems = new();
-    private readonly List<LineRenderer> _lineRenderers = new();
+    // Removal leaves a hole (a bullet's renderer goes without a search through every soldier's); reading a list closes them.
+    private readonly SlotList<MeshRenderer> _meshRenderers = new();
+    private readonly SlotList<Light> _lights = new();
+    private readonly SlotList<ParticleSystem> _particleSystems = new();
+    private readonly SlotList<LineRenderer> _lineRenderers = new();
     private readonly List<ParticleSystem> _finished = new();
     private long _nextEnableOrder;
 
@@ -31,16 +32,16 @@ public sealed class RenderWorld : SceneModule
     public ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(_cameras);
 
     /// <summary>Enabled mesh renderers on active objects.</summary>
-    public ReadOnlySpan<MeshRenderer> MeshRenderers => CollectionsMarshal.AsSpan(_meshRenderers);
+    public ReadOnlySpan<MeshRenderer> MeshRenderers => _meshRenderers.Span;
 
     /// <summary>Enabled lights on active objects.</summary>
-    public ReadOnlySpan<Light> Lights => CollectionsMarshal.AsSpan(_lights);
+    public ReadOnlySpan<Light> Lights => _lights.Span;
 
     /// <summary>Enabled particle systems on active objects.</summary>
-    public ReadOnlySpan<ParticleSystem> ParticleSystems => CollectionsMarshal.AsSpan(_particleSystems);
+    public ReadOnlySpan<ParticleSystem> ParticleSystems => _particleSystems.Span;
 
     /// <summary>Enabled line renderers on active objects.</summary>
-    public ReadOnlySpan<LineRenderer> LineRenderers => CollectionsMarshal.AsSpan(_lineRenderers);
+    public ReadOnlySpan<LineRenderer> LineRenderers => _lineRenderers.Span;
 
     internal static void Register(Camera camera)
     {
@@ -75,14 +76,14 @@ public sealed class RenderWorld : SceneModule
 
     internal static void Unregister(LineRenderer line) => line.World = Leave(line, line.World, static w => w._lineRenderers);
 
-    private static RenderWorld Join<T>(T member, Func<RenderWorld, List<T>> list) where T : Component
+    private static RenderWorld Join<T>(T member, Func<RenderWorld, SlotList<T>> list) where T : Component, ISlotted
     {
         var world = Of(member.GameObject.Scene);
         list(world).Add(member);
         return world;
     }
 
-    private static RenderWorld? Leave<T>(T member, RenderWorld? world, Func<RenderWorld, List<T>> list)
+    private static RenderWorld? Leave<T>(T member, RenderWorld? world, Func<RenderWorld, SlotList<T>> list) where T : class, ISlotted
     {
         if (world is not null) list(world).Remove(member);
         return null;
@@ -111,10 +112,10 @@ public sealed class RenderWorld : SceneModule
     {
         var clock = Scene.Runtime.Clock;
         float scaled = clock.DeltaTime, unscaled = clock.UnscaledDeltaTime;
-        int count = _particleSystems.Count;
-        for (int i = 0; i < count; i++)
+        var systems = _particleSystems.Span;
+        for (int i = 0; i < systems.Length; i++)
         {
-            var system = _particleSystems[i];
+            var system = systems[i];
             if (system.Simulate(system.UseUnscaledTime ? unscaled : scaled)) _finished.Add(system);
         }
         // Stop actions may disable or destroy, which edits the list above: run them after the pass.
@@ -127,16 +128,21 @@ public sealed class RenderWorld : SceneModule
     {
         // Whatever is still here survives the scene (kept across the load): hand it to its own scene's world.
         foreach (var c in _cameras) if (Moved(c)) Register(c);
-        foreach (var r in _meshRenderers) if (Moved(r)) Register(r);
-        foreach (var l in _lights) if (Moved(l)) Register(l);
-        foreach (var p in _particleSystems) if (Moved(p)) Register(p);
-        foreach (var l in _lineRenderers) if (Moved(l)) Register(l);
+        foreach (var r in Handover(_meshRenderers)) Register(r);
+        foreach (var l in Handover(_lights)) Register(l);
+        foreach (var p in Handover(_particleSystems)) Register(p);
+        foreach (var l in Handover(_lineRenderers)) Register(l);
         _cameras.Clear();
-        _meshRenderers.Clear();
-        _lights.Clear();
-        _particleSystems.Clear();
-        _lineRenderers.Clear();
     }
 
     private bool Moved(Behaviour b) => !b.IsDestroyed && b.GameObject.Scene != Scene;
+
+    /// <summary>Empties a list, giving back those of its members that move on to another scene's world.</summary>
+    private List<T> Handover<T>(SlotList<T> list) where T : Behaviour, ISlotted
+    {
+        var moving = new List<T>();
+        foreach (var member in list.Span) if (Moved(member)) moving.Add(member);
+        list.Clear();
+        return moving;
+    }
 }

@@ -1,10 +1,19 @@
 namespace Vantage.Engine;
 
 /// <summary>Something the host draws with a material: a <see cref="MeshRenderer"/> or a <see cref="LineRenderer"/>.</summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : Behaviour, ISlotted
 {
     private Material? _material;
     private bool _materialIsOwn;
+
+    private int _renderSlot = -1;
+
+    /// <summary>Where it stands in its render world's list.</summary>
+    int ISlotted.Slot
+    {
+        get => _renderSlot;
+        set => _renderSlot = value;
+    }
 
     private protected Renderer() { }
 

@@ -37,6 +37,21 @@ public static class LevelLimits
         var faults = new List<string>();
         Walk(level, "", faults);
         if (faults.Count > 0) return faults;
+        int enemies = Soldiers(level);
+        if (level.cars.Count > MaxVehicles) faults.Add($"the level lists {level.cars.Count} cars, more than the {MaxVehicles} allowed");
+        if (enemies > MaxEnemies) faults.Add($"the level places {enemies} enemies, more than the {MaxEnemies} allowed");
+        var s = level.enemy_spawner;
+        if (s.number_of_waves > level.wave.Count)
+            faults.Add($"enemy_spawner.number_of_waves {s.number_of_waves} is more than the {level.wave.Count} wave groups written");
+        if (s.max_number_of_waves > MaxWaves) faults.Add($"enemy_spawner.max_number_of_waves {s.max_number_of_waves} is above {MaxWaves}");
+        if (s.number_of_helis > MaxVehicles || s.number_of_humvees > MaxVehicles)
+            faults.Add($"enemy_spawner asks for more than {MaxVehicles} vehicles of a kind");
+        return faults;
+    }
+
+    /// <summary>Every soldier the level brings: placed, in waves, on towers, jumping and riding.</summary>
+    public static int Soldiers(LevelFile level)
+    {
         int enemies = level.array_start_pos.level_elements.Count;
         foreach (var w in level.wave)
             if (w is not null)
@@ -47,15 +62,7 @@ public static class LevelLimits
             }
         foreach (var t in level.tower) if (t is not null) enemies += t.soldiers.Count;
         foreach (var c in level.cars) if (c is not null) enemies += Math.Max(0, c.soldiers);
-        if (level.cars.Count > MaxVehicles) faults.Add($"the level lists {level.cars.Count} cars, more than the {MaxVehicles} allowed");
-        if (enemies > MaxEnemies) faults.Add($"the level places {enemies} enemies, more than the {MaxEnemies} allowed");
-        var s = level.enemy_spawner;
-        if (s.number_of_waves > level.wave.Count)
-            faults.Add($"enemy_spawner.number_of_waves {s.number_of_waves} is more than the {level.wave.Count} wave groups written");
-        if (s.max_number_of_waves > MaxWaves) faults.Add($"enemy_spawner.max_number_of_waves {s.max_number_of_waves} is above {MaxWaves}");
-        if (s.number_of_helis > MaxVehicles || s.number_of_humvees > MaxVehicles)
-            faults.Add($"enemy_spawner asks for more than {MaxVehicles} vehicles of a kind");
-        return faults;
+        return enemies;
     }
 
     /// <summary>The faults of any part of the level format's shape alone (nulls, numbers, sizes, list lengths).</summary>

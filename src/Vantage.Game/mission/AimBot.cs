@@ -6,8 +6,8 @@ namespace Vantage.Game;
 /// <summary>
 /// The playtest bot that shoots: it plays with the rifle the armoury equipped (taking up the sniper slot with
 /// SWITCH, as a player would, when another is in hand; in the tutorial, the weapon its hint names), zooms and pulls the zoom slider up, turns the
-/// view with a finger dragged toward the soldier it can reach with the least turning, holds the fire button
-/// once the scope's centre rests on that soldier, taps reload when the rifle is empty and a med kit when
+/// view with a finger dragged toward the soldier it can reach with the least turning (at his head when one round in
+/// the body would not kill him), holds the fire button once the scope's centre rests on that soldier, taps reload when the rifle is empty and a med kit when
 /// the HUD calls for one (<see cref="SupportHand"/>; it leaves air strikes to the soldiers' last shots). It sees the world
 /// through rays like the rifle's and touches only what a player could. What it sees goes to the log when it
 /// changes, so a level whose last soldiers hide behind scenery says which ones and behind what.
@@ -193,7 +193,7 @@ public sealed class AimBot : IPlaytestBot
         int seen = 0;
         foreach (var s in _soldiers)
         {
-            if (!TutorialHand.Allows(s) || BotSight.VisibleAim(s, eye) is not { } point || Vector3.Distance(point, eye) > _reach) continue;
+            if (!TutorialHand.Allows(s) || BotSight.VisibleAim(s, eye, headFirst: BotSight.BodyRoundSpares(s, gun)) is not { } point || Vector3.Distance(point, eye) > _reach) continue;
             (float yaw, float elevation) = BotSight.Angles(point - eye);
             yaw = BotSight.LookYaw(look, yaw);
             if (yaw < look.x_min_limit || yaw > look.x_max_limit || elevation < look.y_min_limit || elevation > look.y_max_limit) continue;
@@ -232,11 +232,13 @@ public sealed class AimBot : IPlaytestBot
     private bool OnTarget(Camera view) => BotSight.UnderCrosshair(view) is { } under && (under == _target || _target is null);
 
     // A vehicle is a job for the rocket launcher while the HUD counts a rocket or one is loaded; everything else
-    // is the rifle's.
+    // is the rifle's. A pickup falls to three rounds: the mission's rockets, one for each helicopter and humvee it
+    // must wreck, are kept for those.
     private static int WeaponFor(GameObject target, InGameGUI gui)
     {
         var guns = GunHanddle.instance?.Guns;
-        if (!BotSight.IsVehicle(target) || guns is null || guns.Count <= GunHanddle.RocketLauncherNumber) return Rifle;
+        if (!BotSight.IsVehicle(target) || target.GetComponent<moving_car_script>() is not null || guns is null ||
+            guns.Count <= GunHanddle.RocketLauncherNumber) return Rifle;
         var launcher = guns[GunHanddle.RocketLauncherNumber];
         return gui.total_rocket_pack > 0 || launcher.AmmoIn > 0 ? GunHanddle.RocketLauncherNumber : Rifle;
     }

@@ -13,8 +13,9 @@ public static class BotSight
     /// <summary>Where the look finger rests: above the centre, clear of every control.</summary>
     public static readonly Vector2 LookHome = new(640f, 420f);
 
-    // The parts a bot aims at, best first.
-    private static readonly string[] AimParts = ["torso", "hips", "head", "upper_leg_l", "upper_leg_r"];
+    // The parts a bot aims at, best first; the head leads for a soldier whom one round in the body would leave standing.
+    private static readonly string[] BodyFirst = ["torso", "hips", "head", "upper_leg_l", "upper_leg_r"];
+    private static readonly string[] HeadFirst = ["head", "torso", "hips", "upper_leg_l", "upper_leg_r"];
 
     // From the head's centre to the top of the helmet.
     private const float HeadTop = 0.15f;
@@ -87,9 +88,19 @@ public static class BotSight
     /// <summary>True for a vehicle or carrier, which takes many rounds where a soldier takes one.</summary>
     public static bool IsVehicle(GameObject target) => target.CompareTag(GameTags.Enemy);
 
-    /// <summary>Where to aim at a target the eye can reach: a soldier's first visible part, a vehicle's hull.</summary>
-    public static Vector3? VisibleAim(GameObject target, Vector3 eye) =>
-        IsVehicle(target) ? VisibleHull(target, eye) : VisiblePart(target, eye);
+    /// <summary>
+    /// Health grows with the level while a new save's rifle does not: where one round in the body would leave the
+    /// soldier standing, a player takes the head, which any round kills.
+    /// </summary>
+    public static bool BodyRoundSpares(GameObject soldier, Gun gun) =>
+        soldier.GetComponent<enemy_damage>() is { } health && health.health_value > gun.gun_damage;
+
+    /// <summary>
+    /// Where to aim at a target the eye can reach: a soldier's first visible part (his head first when
+    /// <paramref name="headFirst"/>), a vehicle's hull.
+    /// </summary>
+    public static Vector3? VisibleAim(GameObject target, Vector3 eye, bool headFirst = false) =>
+        IsVehicle(target) ? VisibleHull(target, eye) : VisiblePart(target, eye, headFirst ? HeadFirst : BodyFirst);
 
     /// <summary>The centre of a vehicle's hull, when a ray from the eye meets the hull first within the rifle's reach.</summary>
     public static Vector3? VisibleHull(GameObject vehicle, Vector3 eye)
@@ -169,9 +180,9 @@ public static class BotSight
     public static Vector3 EyeVelocity(Gun gun) => gun.FPSmotor?.velocity ?? Vector3.Zero;
 
     /// <summary>The centre of the first aimable part of the soldier that a ray from the eye meets, within the rifle's reach.</summary>
-    public static Vector3? VisiblePart(GameObject soldier, Vector3 eye)
+    private static Vector3? VisiblePart(GameObject soldier, Vector3 eye, string[] parts)
     {
-        foreach (var name in AimParts)
+        foreach (var name in parts)
         {
             var part = soldier.Transform.FindDeep(name);
             if (part is null) continue;

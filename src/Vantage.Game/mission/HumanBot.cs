@@ -126,7 +126,7 @@ public sealed class HumanBot : IPlaytestBot
         float frame = BotSight.FrameYaw(look);
         _frameRate = Mathf.Lerp(_frameRate, Mathf.DeltaAngle(_frameYaw, frame) / MathF.Max(Time.DeltaTime, 1e-4f), 0.3f);
         _frameYaw = frame;
-        Perceive(view);
+        Perceive(view, gun);
         if (_support.Use(runtime, gui, _now))
         {
             _waitFrames = 6;
@@ -209,7 +209,7 @@ public sealed class HumanBot : IPlaytestBot
     }
 
     // Brings what the player sees up to date: who is in sight, since when and where.
-    private void Perceive(Camera view)
+    private void Perceive(Camera view, Gun gun)
     {
         BotSight.Targets(_soldiers);
         var markers = GameObject.FindWithTag(GameTags.Player)?.GetComponent<hud_marker_kit>();
@@ -218,7 +218,7 @@ public sealed class HumanBot : IPlaytestBot
         foreach (var soldier in _soldiers)
         {
             float pixels = BotSight.ApparentHeight(view, soldier) * ScreenHeight / MathF.Max(1f, view.PixelHeight);
-            Vector3? part = OnScreen(view, soldier) ? BotSight.VisibleAim(soldier, eye) : null;
+            Vector3? part = OnScreen(view, soldier) ? BotSight.VisibleAim(soldier, eye, headFirst: BotSight.BodyRoundSpares(soldier, gun)) : null;
             bool marked = markers is not null && markers.marks(soldier);
             if (!Sees(part is not null, pixels, marked)) continue;
             Vector3 point = part ?? soldier.Transform.Position + new Vector3(0f, 1.2f, 0f);

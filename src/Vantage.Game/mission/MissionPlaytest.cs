@@ -16,7 +16,11 @@ public sealed class MissionPlaytest
     public int seed { get; init; } = 1;
     public string bot { get; init; } = "idle";
     public float max_seconds { get; init; } = 300f;
+    /// <summary>The saved game played with; none, the one a player reaching the level would have (<see cref="ArrivalSave"/>).</summary>
     public PreferenceStore? prefs { get; init; }
+
+    /// <summary>Plays with a new player's saved game at any level instead.</summary>
+    public bool fresh_save { get; init; }
     public string? levels_directory { get; init; }
 
     /// <summary>Called after every frame, when given.</summary>
@@ -43,6 +47,7 @@ public sealed class MissionPlaytest
         var store = prefs ?? new PreferenceStore();
         // The saved game a player has on reaching a mission from the menu.
         MissionCallOuts.ApplyMenuArrival(store);
+        if (prefs is null && !fresh_save) ArrivalSave.Apply(store, level, LevelCatalog.Load(levels_directory));
         using var runtime = new Runtime(new RuntimeOptions { Seed = seed, Prefs = store, Input = input, Log = log, AudioBackend = audio_backend });
         var clock = Stopwatch.StartNew();
         MissionScene.Register(runtime, levels_directory);

@@ -12,6 +12,7 @@ internal static class PlaytestCommand
     public static readonly Option<int> Seed = new("--seed") { Description = "Seed of the mission's random numbers", DefaultValueFactory = _ => 1 };
     public static readonly Option<string> Bot = new("--bot") { Description = "Who plays: idle (presses start, then waits), aim (switches to the sniper rifle, zooms, aims by dragging and holds fire), miss (fires at the ground beside the soldiers, alarming them and never hitting) or human (plays within a person's limits of sight, reaction, turning and aim)", DefaultValueFactory = _ => "idle" };
     public static readonly Option<string?> AudioOut = new("--audio-out") { Description = "Render the mission's own mix (every source through the game's mixer, at the saved volumes) to this 16-bit stereo WAV file" };
+    public static readonly Option<bool> FreshSave = new("--fresh-save") { Description = "Play with a new player's saved game (without it and without --data-dir, the saved game of a player who won every level before this one once, with the rifle and damage those coins bought)" };
     public static readonly Option<double> MaxSeconds = new("--max-seconds") { Description = "Simulated seconds before the run counts as a timeout", DefaultValueFactory = _ => 300.0 };
 
     public static Command Build()
@@ -22,6 +23,7 @@ internal static class PlaytestCommand
         command.Options.Add(Bot);
         command.Options.Add(MaxSeconds);
         command.Options.Add(AudioOut);
+        command.Options.Add(FreshSave);
         Bot.AcceptOnlyFromAmong(PlaytestBots.Names);
         OptionChecks.LevelNumber(Level);
         OptionChecks.Seconds(MaxSeconds);
@@ -67,7 +69,8 @@ internal static class PlaytestCommand
                     seed = result.GetValue(Seed),
                     bot = result.GetValue(Bot)!,
                     max_seconds = (float)result.GetValue(MaxSeconds),
-                    prefs = session?.Prefs ?? new PreferenceStore(),
+                    prefs = session?.Prefs,
+                    fresh_save = result.GetValue(FreshSave),
                     log = log,
                     audio_backend = mixer,
                     observer = recorder,

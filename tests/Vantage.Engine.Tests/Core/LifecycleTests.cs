@@ -113,6 +113,34 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Tag_lists_keep_creation_order_through_removals_in_the_middle_and_retags()
+    {
+        using var rt = new TestRuntime();
+        var e = new GameObject[6];
+        for (int i = 0; i < e.Length; i++) (e[i] = rt.Create("e" + i)).Tag = "enemy";
+        int objects = rt.Runtime.ObjectCount;
+
+        Component.Destroy(e[1]);
+        Component.Destroy(e[3]);
+        rt.Frames(1);
+        Assert.Equal([e[0], e[2], e[4], e[5]], GameObject.FindGameObjectsWithTag("enemy"));
+        Assert.Equal(objects - 2, rt.Runtime.ObjectCount);
+
+        // Back under its tag, the oldest goes in front of the younger ones again, not at the end.
+        e[0].Tag = "other";
+        e[0].Tag = "enemy";
+        e[2].SetActive(false);
+        Component.Destroy(e[5]);
+        rt.Frames(1);
+        var late = rt.Create("late");
+        late.Tag = "enemy";
+        Assert.Equal([e[0], e[4], late], GameObject.FindGameObjectsWithTag("enemy"));
+        e[0].SetActive(false);
+        Assert.Same(e[4], GameObject.FindWithTag("enemy"));
+        Assert.Equal(2, GameObject.CountWithTag("enemy"));
+    }
+
+    [Fact]
     public void Tag_lookup_finds_the_first_active_in_creation_order()
     {
         using var rt = new TestRuntime();

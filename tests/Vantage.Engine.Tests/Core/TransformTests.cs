@@ -93,4 +93,30 @@ public class TransformTests
         Assert.NotEqual(childVersion, child.Transform.Version);
         Near(new Vector3(1, 2, 4) + Vector3.Transform(Vector3.UnitZ, Quat.Euler(0, 30, 0)), child.Transform.Position);
     }
+    [Fact]
+    public void A_deep_child_read_only_now_and_then_sees_every_move_above_it()
+    {
+        using var rt = new TestRuntime();
+        var busy = rt.Create("busy");
+        var quiet = rt.Create("quiet");
+        var arm = rt.Create("arm", busy.Transform);
+        var hand = rt.Create("hand", arm.Transform);
+        hand.Transform.LocalPosition = new Vector3(0, 0, 1);
+        var seen = new HashSet<int> { hand.Transform.Version };
+        for (int i = 0; i < 5; i++) busy.Transform.LocalPosition = new Vector3(i, 0, 0);
+        Assert.True(seen.Add(hand.Transform.Version));
+        Near(new Vector3(4, 0, 1), hand.Transform.Position);
+
+        // Under a parent that has moved far less, the sum of counts must still not come back to one already seen.
+        arm.Transform.SetParent(quiet.Transform, worldPositionStays: false);
+        Assert.True(seen.Add(hand.Transform.Version));
+        Near(new Vector3(0, 0, 1), hand.Transform.Position);
+        quiet.Transform.LocalRotation = Quat.Euler(0, 90, 0);
+        Assert.True(seen.Add(hand.Transform.Version));
+        Near(new Vector3(1, 0, 0), hand.Transform.Position);
+
+        Component.Destroy(arm);
+        rt.Frames(1);
+        Near(new Vector3(1, 0, 0), hand.Transform.Position);
+    }
 }

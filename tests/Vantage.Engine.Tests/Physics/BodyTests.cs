@@ -43,6 +43,28 @@ public class BodyTests
         Assert.True(body.IsSleeping || body.Velocity.Length() < 0.05f);
     }
 
+    // A body's collider keeps its last shape for when it comes back; a new size or scale must not get the old one.
+    [Fact]
+    public void A_collider_changed_while_its_object_is_off_comes_back_as_changed()
+    {
+        using var rt = new TestRuntime();
+        var crate = rt.Create("crate");
+        crate.AddComponent<Rigidbody>().IsKinematic = true;
+        var box = crate.AddComponent<BoxCollider>();
+        rt.Frames(1);
+        Assert.Equal(0.5f, box.Bounds.Extents.X, 2);
+        crate.SetActive(false);
+        box.Size = new Vector3(4, 1, 1);
+        crate.SetActive(true);
+        rt.Frames(1);
+        Assert.Equal(2f, box.Bounds.Extents.X, 2);
+        crate.SetActive(false);
+        crate.Transform.LocalScale = new Vector3(2, 1, 1);
+        crate.SetActive(true);
+        rt.Frames(1);
+        Assert.Equal(4f, box.Bounds.Extents.X, 2);
+    }
+
     [Fact]
     public void The_static_side_hears_the_collision_too_and_kinematic_bodies_stay_put()
     {
@@ -80,6 +102,58 @@ public class BodyTests
         body.IsKinematic = false;
         rt.Seconds(1.5f);
         Assert.Equal(0.5f, soldier.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_kinematic_body_let_go_where_it_rests_never_sinks_into_the_floor()
+    {
+        using var rt = new TestRuntime();
+        Floor(rt);
+        var soldier = rt.Create("soldier");
+        soldier.Transform.Position = new Vector3(0, 0.5f, 0);
+        soldier.AddComponent<BoxCollider>();
+        var body = soldier.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        // Walking keeps it awake, so nothing but the switch itself can make the floor a candidate again.
+        for (int i = 0; i < 30; i++)
+        {
+            soldier.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            rt.Frames();
+        }
+
+        body.IsKinematic = false;
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 60; i++)
+        {
+            rt.Frames();
+            lowest = MathF.Min(lowest, soldier.Transform.Position.Y);
+        }
+        Assert.True(lowest > 0.48f, $"sank to {lowest}");
+    }
+
+    [Fact]
+    public void A_moving_carrier_wakes_the_debris_asleep_on_it_and_lifts_it()
+    {
+        using var rt = new TestRuntime();
+        var carrier = rt.Create("carrier");
+        carrier.Transform.Position = new Vector3(0, 1, 0);
+        carrier.AddComponent<BoxCollider>().Size = new Vector3(4, 0.5f, 4);
+        carrier.AddComponent<Rigidbody>().IsKinematic = true;
+        var debris = rt.Create("debris");
+        debris.Transform.Position = new Vector3(0, 1.8f, 0);
+        debris.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var body = debris.AddComponent<Rigidbody>();
+        rt.Seconds(3f);
+        Assert.True(body.IsSleeping, "the debris settles and sleeps");
+        float resting = debris.Transform.Position.Y;
+
+        for (int i = 0; i < 60; i++)
+        {
+            carrier.Transform.Position += new Vector3(0, 0.02f, 0);
+            rt.Frames();
+        }
+        Assert.False(body.IsSleeping);
+        Assert.Equal(resting + 1.2f, debris.Transform.Position.Y, 1);
     }
 
     [Fact]

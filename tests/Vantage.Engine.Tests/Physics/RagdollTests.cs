@@ -81,4 +81,27 @@ public class RagdollTests
         Assert.True(lowest > -0.1f, "nothing fell through the floor");
         foreach (var (part, _, _) in joints) Assert.True(part.Position.Y > -0.05f, $"{part.Name} under the floor");
     }
+    [Fact]
+    public void A_body_switched_off_takes_down_only_its_own_joints_and_they_hold_again_when_it_returns()
+    {
+        using var rt = new TestRuntime();
+        BodyTests.Floor(rt);
+        var first = BuildRagdoll(rt, new Vector3(0, 3, 0));
+        var second = BuildRagdoll(rt, new Vector3(5, 3, 0));
+        rt.Frames(2);
+        Joint JointOf(List<(Transform Part, Transform Parent, Vector3 Anchor)> ragdoll, string name) =>
+            ragdoll.First(j => j.Part.Name == name).Part.GetComponent<Joint>()!;
+        var spine = first.First(j => j.Part.Name == "spine").Part.GetComponent<Rigidbody>()!;
+
+        spine.Enabled = false;
+        rt.Frames(1);
+        // The spine's own joint to the hips and the head's and arm's joints to the spine all let go.
+        Assert.All(first, j => Assert.False(j.Part.GetComponent<Joint>()!.IsConnected));
+        Assert.All(second, j => Assert.True(j.Part.GetComponent<Joint>()!.IsConnected));
+
+        spine.Enabled = true;
+        rt.Frames(1);
+        Assert.True(JointOf(first, "head").IsConnected);
+        Assert.True(JointOf(first, "spine").IsConnected);
+    }
 }

@@ -75,6 +75,30 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_limb_that_moves_while_its_body_stands_asleep_is_hit_where_it_went()
+    {
+        using var rt = new TestRuntime();
+        var soldier = rt.Create("soldier");
+        soldier.Transform.Position = new Vector3(0, 0, 10);
+        var body = soldier.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var arm = rt.Create("arm", soldier.Transform);
+        arm.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
+        arm.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.2f, 0.2f);
+        // Something on the other side, so the broad phase's boxes decide whether the ray looks where the arm went.
+        Box(rt, "wall", new Vector3(-10, 1.4f, 10));
+        rt.Seconds(3f);
+        Assert.True(body.IsSleeping, "a body that stands still falls asleep");
+
+        arm.Transform.LocalPosition = new Vector3(1.5f, 1.4f, 0);
+        rt.Frames(2);
+
+        Assert.False(Vantage.Engine.Physics.Raycast(new Vector3(0, 1.4f, 0), Vector3.UnitZ));
+        Assert.True(Vantage.Engine.Physics.Raycast(new Vector3(1.5f, 1.4f, 0), Vector3.UnitZ, out var hit));
+        Assert.Equal("arm", hit.GameObject.Name);
+    }
+
+    [Fact]
     public void A_static_collider_moved_by_its_transform_is_hit_at_its_new_place()
     {
         using var rt = new TestRuntime();

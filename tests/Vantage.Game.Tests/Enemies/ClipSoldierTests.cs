@@ -95,6 +95,18 @@ public sealed class ClipSoldierTests
         Assert.Equal(SoldierBehaviours.ClipFire, c.current_animation);
     }
 
+    // A circuit's alerting waypoint sends every soldier start_action; the clip soldier must answer it.
+    [Fact]
+    public void A_circuit_s_alert_starts_its_fire_as_the_first_shot_does()
+    {
+        using var f = new EnemyFixture();
+        var c = Soldier(f, Vector3.Zero);
+        f.Test.Frames(1);
+        c.GameObject.SendMessage(GameMessages.start_action);
+        f.Until(() => c.current_animation == SoldierBehaviours.ClipFire, 1f, "the start of its fire");
+        Assert.Equal(0, f.Test.Runtime.Log.ErrorCount);
+    }
+
     [Fact]
     public void A_paratrooper_shot_in_the_air_falls_to_where_it_would_have_landed()
     {
