@@ -53,6 +53,9 @@ public sealed partial class GameObject : ISlotted
     /// <summary>True once destroyed (at the end of the frame it was destroyed in).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The pool copy this object is the root of: destroying it parks it instead.</summary>
+    internal PooledCopy? Pooled { get; set; }
+
     /// <summary>The tag, indexed for fast lookup.</summary>
     public string Tag
     {

@@ -105,10 +105,15 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
-    /// <summary>Destroys an object at the end of the frame, or once the delay in game seconds has passed.</summary>
+    /// <summary>Destroys an object at the end of the frame, or once the delay in game seconds has passed (a pooled copy is parked instead).</summary>
     public void Destroy(GameObject target, float delay = 0f)
     {
         if (target.IsDestroyed) return;
+        if (target.Pooled is { } copy)
+        {
+            copy.Pool.Release(copy, delay);
+            return;
+        }
         if (delay > 0f) _delayedObjects.Add((target, Clock.GameTimeExact + delay));
         else if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
     }

@@ -28,6 +28,13 @@ public abstract class Collider : Behaviour
     internal Vector3 SyncedScale;
     internal int QueryStamp;
 
+    // The last part-of-a-body shape and what it was made for: a collider that comes back unchanged (a pooled
+    // copy re-enabled, a compound rebuilt) takes it up again instead of allocating another.
+    internal OffsetColliderShape? SpareShape;
+    internal Vector3 SpareScale;
+    internal Vector3 SpareOffset;
+    internal Quaternion SpareRotation;
+
     internal Collider() { }
 
     /// <summary>True for a trigger: it reports overlaps and blocks nothing.</summary>
@@ -78,7 +85,11 @@ public abstract class Collider : Behaviour
     protected internal sealed override void OnDisable() => World?.RemoveCollider(this);
 
     /// <summary>Rebuilds the shapes after a size or flag changed.</summary>
-    private protected void Rebuild() => World?.RebuildCollider(this);
+    private protected void Rebuild()
+    {
+        SpareShape = null;
+        World?.RebuildCollider(this);
+    }
 
     private protected static float Positive(float value) => MathF.Max(MathF.Abs(value), 1e-4f);
 }

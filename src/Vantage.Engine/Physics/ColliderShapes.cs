@@ -77,7 +77,15 @@ internal sealed class OffsetColliderShape : RigidBodyShape, IColliderShape
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box) =>
         _primitive.CalculateBoundingBox(orientation * Rotation, position + JVector.Transform(Translation, orientation), out box);
 
-    // Only when a compound is rebuilt: Jitter's own placed shape has the parallel-axis sums.
-    public override void CalculateMassInertia(out JSymmetricMatrix inertia, out JVector com, out float mass) =>
-        new TransformedShape(_primitive, Translation, _matrix).CalculateMassInertia(out inertia, out com, out mass);
+    // Only when a compound is rebuilt: Jitter's own placed shape has the parallel-axis sums. One kept per shape, so
+    // a pooled copy's body taken up again (which reaches here through its mass) allocates nothing.
+    private TransformedShape? _massShape;
+
+    public override void CalculateMassInertia(out JSymmetricMatrix inertia, out JVector com, out float mass)
+    {
+        _massShape ??= new TransformedShape(_primitive, Translation, _matrix);
+        _massShape.Translation = Translation;
+        _massShape.Transformation = _matrix;
+        _massShape.CalculateMassInertia(out inertia, out com, out mass);
+    }
 }

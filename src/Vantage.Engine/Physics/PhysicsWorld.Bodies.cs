@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly SlotList<Rigidbody> _bodies = new();
     private readonly List<Collider> _scratchColliders = new();
     private readonly List<Rigidbody> _scratchBodies = new();
+    private readonly List<Collider> _leavingColliders = new();
     private bool _bodiesUnsorted;
 
     internal void AddCollider(Collider c)
@@ -37,10 +38,12 @@ public sealed partial class PhysicsWorld
         RebuildCompound(owner);
     }
 
-    internal void RemoveCollider(Collider c)
+    /// <summary>Takes a collider out; <paramref name="leaving"/> false for a rebuild, whose trigger pairs carry on.</summary>
+    internal void RemoveCollider(Collider c, bool leaving = true)
     {
         if (c.World != this) return;
         ForgetContacts(c);
+        if (leaving) EndTriggerPairs(c);
         if (c.Owner is { } owner)
         {
             owner.Colliders.Remove(c);
@@ -62,7 +65,7 @@ public sealed partial class PhysicsWorld
     internal void RebuildCollider(Collider c)
     {
         if (c.World != this) return;
-        RemoveCollider(c);
+        RemoveCollider(c, leaving: false);
         AddCollider(c);
     }
 
@@ -105,7 +108,8 @@ public sealed partial class PhysicsWorld
     {
         if (rb.World != this) return;
         ForgetJointsOf(rb);
-        var colliders = rb.Colliders.ToArray();
+        var colliders = _leavingColliders;
+        colliders.AddRange(rb.Colliders);
         rb.Colliders.Clear();
         foreach (var c in colliders)
         {
@@ -116,9 +120,11 @@ public sealed partial class PhysicsWorld
         rb.DestroyBody(_world);
         _bodies.Remove(rb);
         rb.World = null;
-        // What the body carried falls back to an ancestor body or becomes static.
+        // What the body carried falls back to an ancestor body or becomes static, unless it is being switched
+        // off with the body (a whole object deactivated): its own OnDisable follows and would undo that at once.
         foreach (var c in colliders)
         {
+            if (!c.GameObject.ActiveInHierarchy) continue;
             var owner = FindOwner(c.Transform);
             if (owner is null) AttachStatic(c);
             else
@@ -128,6 +134,7 @@ public sealed partial class PhysicsWorld
                 RebuildCompound(owner);
             }
         }
+        colliders.Clear();
     }
 
     private Rigidbody? FindOwner(Transform? t)
@@ -248,11 +255,24 @@ public sealed partial class PhysicsWorld
     {
         var ct = c.Transform;
         Vector3 scale = ct.LossyScale;
-        var primitive = c.CreatePrimitive(scale, out c.LocalOffset, out c.LocalRotation);
-        LocalPose(c, bodyPosition, inverseBodyRotation, center, out Vector3 translation, out Quaternion rotation);
         c.SyncedVersion = ct.Version;
         c.SyncedScale = scale;
-        return new OffsetColliderShape(c, primitive, translation, rotation);
+        if (c.SpareShape is { RigidBody: null } spare && c.SpareScale == scale)
+        {
+            c.LocalOffset = c.SpareOffset;
+            c.LocalRotation = c.SpareRotation;
+            LocalPose(c, bodyPosition, inverseBodyRotation, center, out Vector3 at, out Quaternion turn);
+            spare.Place(at, turn);
+            return spare;
+        }
+        var primitive = c.CreatePrimitive(scale, out c.LocalOffset, out c.LocalRotation);
+        LocalPose(c, bodyPosition, inverseBodyRotation, center, out Vector3 translation, out Quaternion rotation);
+        var shape = new OffsetColliderShape(c, primitive, translation, rotation);
+        c.SpareShape = shape;
+        c.SpareScale = scale;
+        c.SpareOffset = c.LocalOffset;
+        c.SpareRotation = c.LocalRotation;
+        return shape;
     }
 
     private static void LocalPose(Collider c, Vector3 bodyPosition, Quaternion inverseBodyRotation, Vector3 center,

@@ -161,6 +161,19 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Jitter drops arbiters of removed shapes without an end event; forget the pairs by hand.</summary>
+    // A collider leaving the world ends its trigger pairs now: one switched off and on again before the next step
+    // (a pooled copy reused at once) must meet its triggers anew, not carry on a pair from its last use.
+    private void EndTriggerPairs(Collider c)
+    {
+        if (_triggerPairs.Count == 0) return;
+        foreach (var (key, pair) in _triggerPairs)
+        {
+            if (pair.Trigger != c && pair.Other != c) continue;
+            Queue(EventKind.TriggerExit, pair.Trigger, pair.Other);
+            _triggerPairs.Remove(key);
+        }
+    }
+
     private void ForgetContacts(Collider c)
     {
         if (_contacts.Count == 0) return;

@@ -33,6 +33,10 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
     internal readonly Action<Arbiter> BeginHandler;
     internal readonly Action<Arbiter> EndHandler;
 
+    // A pooled copy's Jitter body, left in the world shapeless and static while the copy waits, and taken up again
+    // when it is enabled: the pool's whole point is that reuse allocates nothing.
+    private RigidBody? _parkedBody;
+
     /// <summary>Creates a rigid body; attach it with <see cref="GameObject.AddComponent{T}()"/>.</summary>
     public Rigidbody()
     {
@@ -168,26 +172,49 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
     /// <inheritdoc />
     protected internal override void OnDisable() => World?.RemoveRigidbody(this);
 
+    /// <inheritdoc />
+    protected internal override void OnDestroy()
+    {
+        if (_parkedBody is not { World: { IsDisposed: false } world } parked) return;
+        _parkedBody = null;
+        parked.BeginCollide -= BeginHandler;
+        parked.EndCollide -= EndHandler;
+        world.Remove(parked);
+    }
+
     /// <summary>Creates the Jitter body in the given world, carrying the stored settings over.</summary>
     internal void CreateBody(Jitter2.World world)
     {
-        var body = world.CreateRigidBody();
+        var body = _parkedBody is { World: var home } parked && home == world ? parked : null;
+        _parkedBody = null;
+        if (body is null)
+        {
+            body = world.CreateRigidBody();
+            body.BeginCollide += BeginHandler;
+            body.EndCollide += EndHandler;
+        }
         body.Tag = this;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
-        if (_freezeRotation) body.AllowedMotion = MotionAxes.Linear;
-        body.BeginCollide += BeginHandler;
-        body.EndCollide += EndHandler;
+        body.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         Body = body;
         DampingStep = -1f;
     }
 
-    /// <summary>Removes the Jitter body, keeping its velocity for a later re-enable.</summary>
+    /// <summary>Removes the Jitter body (a pooled copy's waits, parked), keeping its velocity for a later re-enable.</summary>
     internal void DestroyBody(Jitter2.World world)
     {
         if (Body is null) return;
         _velocity = Body.Velocity;
         _angularVelocity = Body.AngularVelocity;
+        if (GameObject.Transform.Root.GameObject.Pooled is not null && Body.Shapes.Count == 0)
+        {
+            Body.MotionType = MotionType.Static;
+            Body.ClearContactCache();
+            _parkedBody = Body;
+            Body = null;
+            return;
+        }
         Body.BeginCollide -= BeginHandler;
         Body.EndCollide -= EndHandler;
         world.Remove(Body);

@@ -31,6 +31,7 @@ public static class ExplosionEffects
         fire.ConeAngle = 55f;
         fire.Drag = 2f;
         fire.Material = SharedMaterials.Of(new Material(name + "_fire", Fire) { Unlit = true, RenderMode = MaterialRenderMode.Additive });
+        fire.MaxParticles = ParticleBudget.Of(0f, fire.StartLifetime, 40);
 
         var smoke = new GameObject(name + "_smoke", root.Transform).AddComponent<ParticleSystem>();
         smoke.Looping = false;
@@ -42,6 +43,7 @@ public static class ExplosionEffects
         smoke.StartColor = Smoke;
         smoke.ConeAngle = 20f;
         smoke.Material = SharedMaterials.Of(new Material(name + "_smoke", Smoke) { RenderMode = MaterialRenderMode.Transparent });
+        smoke.MaxParticles = ParticleBudget.Of(smoke.RateOverTime, smoke.StartLifetime);
 
         var light = new GameObject(name + "_flash", root.Transform).AddComponent<Light>();
         light.Type = LightType.Point;

@@ -6,7 +6,7 @@ namespace Vantage.Game;
 /// <summary>
 /// The effects a shot leaves: puffs of sand, splashes, splinters, sparks with a mark that stays on metal,
 /// blood, and the rocket's explosion (fire, smoke, debris and a flash). Each is a one-shot particle burst
-/// that removes itself when its particles are gone.
+/// that removes itself when its particles are gone; they are taken from the scene's <see cref="ObjectPool"/>.
 /// </summary>
 public static class ImpactEffects
 {
@@ -70,7 +70,7 @@ public static class ImpactEffects
         mark.Transform.LocalScale = new Vector3(0.12f, 0.01f, 0.12f);
         mark.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(PrimitiveType.Cylinder);
         mark.AddComponent<MeshRenderer>().Material = SharedMaterials.Of(new Material("metal_mark", Color.FromHex("#1a1a1a")));
-        Component.Destroy(o, 20f);
+        o.AddComponent<RemoveAfter>().seconds = 20f;
         return o;
     }
 
@@ -104,7 +104,7 @@ public static class ImpactEffects
         fade.peak_intensity = 8f;
         fade.start_scale = 1f;
         fade.end_scale = 5f;
-        Component.Destroy(o, 3.5f);
+        o.AddComponent<RemoveAfter>().seconds = 3.5f;
         return o;
     }
 }

@@ -59,9 +59,10 @@ public static class ShotTemplates
         o.Transform.LocalScale = new Vector3(0.012f, 0.025f, 0.012f);
         o.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(PrimitiveType.Cylinder);
         o.AddComponent<MeshRenderer>().Material = SharedMaterials.Of(new Material("brass", Color.FromHex("#c8a040")) { Texture = ProceduralTexture.Metal });
-        o.AddComponent<CapsuleCollider>();
+        // The body first: a collider enabled before it would be made static for an instant on every reuse.
         var body = o.AddComponent<Rigidbody>();
         body.Mass = 0.01f;
+        o.AddComponent<CapsuleCollider>();
         return o;
     }
 

@@ -36,6 +36,13 @@ public sealed partial class Damage : Behaviour
     // Removal waits for the end of the frame: a second detonation in it (the timer, another contact) must not blast again.
     private bool _spent;
 
+    protected override void OnEnable()
+    {
+        _spent = false;
+        spared = null;
+        should_show_effect = false;
+    }
+
     protected override void Start()
     {
         if (Owner is { IsDestroyed: false } && has_collider(Owner)) timetemp = Time.GameTime;
@@ -58,7 +65,7 @@ public sealed partial class Damage : Behaviour
     public void show_explosion()
     {
         if (Effect is null) return;
-        var effect = Instantiate(Effect, Transform.Position, Transform.Rotation);
+        var effect = ObjectPool.Current.Take(Effect, Transform.Position, Transform.Rotation);
         Destroy(effect, EffectLife);
     }
 

@@ -45,7 +45,7 @@ public sealed class EnemyController : Behaviour
         if (!part.IsKinematic) part.AddForce(along * PartPush, ForceMode.VelocityChange);
         if (BloodParticle is not null)
         {
-            var blood = Runtime.Instantiate(BloodParticle, part.Transform.Position, Quaternion.Identity);
+            var blood = ObjectPool.Current.Take(BloodParticle, part.Transform.Position, Quaternion.Identity);
             blood.GetComponent<ParticleSystem>()?.Play();
         }
     }

@@ -73,6 +73,7 @@ public static class EnemyProjectiles
         smoke.StartColor = Smoke;
         smoke.ConeAngle = 10f;
         smoke.Material = SharedMaterials.Of(new Material("rocket_trail", Smoke) { Unlit = true, RenderMode = MaterialRenderMode.Transparent });
+        smoke.MaxParticles = ParticleBudget.Of(smoke.RateOverTime, smoke.StartLifetime);
         var flame = new GameObject("rocket_flame", root.Transform) { Layer = GameLayers.IgnoreRaycast };
         var size = new Vector3(0.22f, 0.22f, 0.3f);
         flame.Transform.LocalPosition = new Vector3(0f, 0f, -0.55f);

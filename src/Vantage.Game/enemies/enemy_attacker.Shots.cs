@@ -33,7 +33,7 @@ public abstract partial class enemy_attacker
         if (bullet_prefab is not null)
         {
             Vector3 from = bullet_fire_pos is { IsDestroyed: false } p ? p.Transform.Position : Transform.Position;
-            bullet = Instantiate(bullet_prefab, from, Quaternion.Identity);
+            bullet = ObjectPool.Current.Take(bullet_prefab, from, Quaternion.Identity);
         }
         if (flash > 0f && muzzle is not null)
         {

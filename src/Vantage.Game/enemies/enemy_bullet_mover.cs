@@ -29,7 +29,21 @@ public sealed class enemy_bullet_mover : Behaviour
     // Counted among the rockets in flight, so the HUD's warning can let go when it goes.
     private bool _counted;
 
-    protected override void OnDestroy()
+    // The template's damage: a boat hit overwrites the field, and a reused copy starts from the template again.
+    private float _authoredDamage;
+
+    protected override void Awake() => _authoredDamage = damage;
+
+    protected override void OnEnable()
+    {
+        damage = _authoredDamage;
+        target = Vector3.Zero;
+        player = null;
+        _detonated = false;
+    }
+
+    // Disabling, not destroying: a pooled copy is parked, never destroyed.
+    protected override void OnDisable()
     {
         if (!_counted) return;
         _counted = false;

@@ -102,7 +102,7 @@ public sealed class enemy_controller : Behaviour
         if (is_soldier_dead) return;
         hit(AirStrikeDamage);
         if (health_value > 0) return;
-        if (air_strike_explosion is not null) Instantiate(air_strike_explosion, Transform.Position, Quaternion.Identity);
+        if (air_strike_explosion is not null) ObjectPool.Current.Take(air_strike_explosion, Transform.Position, Quaternion.Identity);
         die(Clip(DeathClip));
     }
 
@@ -209,7 +209,7 @@ public sealed class enemy_controller : Behaviour
     private void fire()
     {
         if (bullet_prefab is null || bullet_fire_pos is null) return;
-        var bullet = Instantiate(bullet_prefab, bullet_fire_pos.Transform.Position, Quaternion.Identity);
+        var bullet = ObjectPool.Current.Take(bullet_prefab, bullet_fire_pos.Transform.Position, Quaternion.Identity);
         var mover = bullet.GetComponent<enemy_bullet_mover>();
         bullet_count++;
         if (mover is null) return;
@@ -253,7 +253,7 @@ public sealed class enemy_controller : Behaviour
     {
         if (blood_prefab is null) return;
         var at = blood_ins_pos is { IsDestroyed: false } b ? b.Transform.Position : Transform.Position;
-        Instantiate(blood_prefab, at, Quaternion.Identity);
+        ObjectPool.Current.Take(blood_prefab, at, Quaternion.Identity);
     }
 
     private void cross_fade(string clip, float fade)

@@ -82,7 +82,7 @@ public sealed class enemy_damage : Behaviour
             }
         }
         health_value -= (int)amount;
-        if (blood_prefab is not null) Runtime.Instantiate(blood_prefab, Transform.Position, System.Numerics.Quaternion.Identity);
+        if (blood_prefab is not null) ObjectPool.Current.Take(blood_prefab, Transform.Position, System.Numerics.Quaternion.Identity);
         if (health_value <= 0)
         {
             is_dead = true;
@@ -99,13 +99,13 @@ public sealed class enemy_damage : Behaviour
     public void die_with_air_strike()
     {
         damage_is(1000f);
-        if (explosion_prefeb is not null) Runtime.Instantiate(explosion_prefeb, Transform.Position, System.Numerics.Quaternion.Identity);
+        if (explosion_prefeb is not null) ObjectPool.Current.Take(explosion_prefeb, Transform.Position, System.Numerics.Quaternion.Identity);
     }
 
     public void die_with_barrel_explosion()
     {
         damage_is(1000f);
-        if (barrel_explosion is not null) Runtime.Instantiate(barrel_explosion, Transform.Position, System.Numerics.Quaternion.Identity);
+        if (barrel_explosion is not null) ObjectPool.Current.Take(barrel_explosion, Transform.Position, System.Numerics.Quaternion.Identity);
     }
 
     public void die_with_building() => damage_is(1000f);

@@ -96,7 +96,7 @@ public sealed class enemy_weapon_controller : Behaviour
         if (template is null || bullet_pos.Count == 0) return;
         var muzzle = bullet_pos[Rng.Range(0, bullet_pos.Count)];
         Vector3 from = muzzle is { IsDestroyed: false } ? muzzle.Transform.Position : Transform.Position;
-        var shot = Instantiate(template, from, Quaternion.Identity);
+        var shot = ObjectPool.Current.Take(template, from, Quaternion.Identity);
         Vector3 aim = player_pos + new Vector3(Rng.Range(0, 4), Rng.Range(0, 4), 0f);
         if (shot.GetComponent<enemy_bullet_mover>() is { } mover) mover.target = aim;
         if (rocket && aim != from) shot.Transform.LookAt(aim);

@@ -85,7 +85,7 @@ public sealed class humvee_controller : Behaviour
         GameObject.Tag = GameTags.Untagged;
         if (destroyed_car is not null)
             GameObject.Destroy(Instantiate(destroyed_car, Transform.Position, Quat.Euler(Transform.LocalEulerAngles)), heli_controller.WreckSeconds);
-        if (explosion is not null) Instantiate(explosion, Transform.Position, Quaternion.Identity);
+        if (explosion is not null) ObjectPool.Current.Take(explosion, Transform.Position, Quaternion.Identity);
         GameObject.FindWithTag(GameTags.interactive_sound)?.SendMessage(GameMessages.building_blast_sound);
         GameObject.Destroy(GameObject);
     }

@@ -12,11 +12,16 @@ public sealed class explosion_flash : Behaviour
     private float _peak;
     private float _age;
 
-    protected override void Start()
+    // The authored brightness, before any use faded the light.
+    protected override void Awake() => _peak = flash?.Intensity ?? 0f;
+
+    protected override void OnEnable()
     {
-        _peak = flash?.Intensity ?? 0f;
-        Destroy(GameObject, lifetime);
+        _age = 0f;
+        if (flash is not null) flash.Intensity = _peak;
     }
+
+    protected override void Start() => Destroy(GameObject, lifetime);
 
     protected override void Update()
     {

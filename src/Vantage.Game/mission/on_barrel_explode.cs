@@ -43,7 +43,7 @@ public sealed class on_barrel_explode : Behaviour
         Quaternion turn = is_building ? Transform.Rotation : Quat.Euler(-90f, 0f, 0f);
         for (int i = 0; i < destroy_effects.Count; i++)
         {
-            if (destroy_effects[i] is { } effect) Instantiate(effect, Transform.Position, turn);
+            if (destroy_effects[i] is { } effect) ObjectPool.Current.Take(effect, Transform.Position, turn);
             StartCoroutine(strike());
         }
     }

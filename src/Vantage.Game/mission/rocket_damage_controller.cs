@@ -23,7 +23,7 @@ public sealed class rocket_damage_controller : Behaviour
     public void rocket_hit(Transform impact)
     {
         Transform.Position = impact.Position;
-        if (explosion is not null) Instantiate(explosion, impact.Position, Quaternion.Identity);
+        if (explosion is not null) ObjectPool.Current.Take(explosion, impact.Position, Quaternion.Identity);
         StartCoroutine(strike());
     }
 

@@ -308,7 +308,7 @@ public sealed partial class Gun
     {
         if (player_bullet is null) return;
         Vector3 from = MissileOuter?.Transform.Position ?? Transform.Position;
-        var bullet = Runtime.Instantiate(player_bullet, from, Quaternion.Identity);
+        var bullet = ObjectPool.Current.Take(player_bullet, from, Quaternion.Identity);
         if (bullet.GetComponent<player_bullet_mover>() is not { } mover) return;
         mover.target_object = target;
         mover.damage_is = damage;
@@ -329,7 +329,7 @@ public sealed partial class Gun
     {
         if (Shell is null || ShellSpawn is null) return;
         var spawn = ShellSpawn.Transform;
-        var shell = Runtime.Instantiate(Shell, spawn.Position, spawn.Rotation);
+        var shell = ObjectPool.Current.Take(Shell, spawn.Position, spawn.Rotation);
         if (shell.GetComponent<Rigidbody>() is { } body)
         {
             body.AddForce(spawn.Right * 2f, ForceMode.Impulse);

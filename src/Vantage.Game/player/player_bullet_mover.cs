@@ -26,6 +26,15 @@ public sealed class player_bullet_mover : Behaviour
     public const float Lifetime = 2f;
     public const float RocketDamage = 5000f;
 
+    // What one flight was given; a reused copy starts with none of it.
+    protected override void OnEnable()
+    {
+        target = Vector3.Zero;
+        target_object = null;
+        damage_is = 0f;
+        is_call = false;
+    }
+
     protected override void Start()
     {
         if (is_rocket && GetComponent<AudioSource>() is { } flight)
@@ -129,7 +138,7 @@ public sealed class player_bullet_mover : Behaviour
             if (metal_effect_prefab_impact is not null)
             {
                 // The mark stays on what it hit, so it rides along with a moving vehicle.
-                var mark = Runtime.Instantiate(metal_effect_prefab_impact, Transform.Position + new Vector3(0.08f, 0f, 0f), Quat.Euler(0f, 0f, 90f));
+                var mark = ObjectPool.Current.Take(metal_effect_prefab_impact, Transform.Position + new Vector3(0.08f, 0f, 0f), Quat.Euler(0f, 0f, 90f));
                 mark.Transform.SetParent(o.Transform, true);
             }
             CarrierOf(o)?.SendMessage(GameMessages.damage_is, 100);
@@ -150,7 +159,7 @@ public sealed class player_bullet_mover : Behaviour
 
     private void Spawn(Template? effect)
     {
-        if (effect is not null) Runtime.Instantiate(effect, Transform.Position, Quaternion.Identity);
+        if (effect is not null) ObjectPool.Current.Take(effect, Transform.Position, Quaternion.Identity);
     }
 
     private static GameObject? Present(GameObject? o) => o is null || o.IsDestroyed ? null : o;

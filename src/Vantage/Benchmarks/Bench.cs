@@ -7,14 +7,14 @@ namespace Vantage.Benchmarks;
 /// <summary>Runs every bench section and joins their figures into one JSON object.</summary>
 internal static class Bench
 {
-    public static string Run(double seconds)
+    public static string Run(double seconds, int playLevel = 1)
     {
         var sections = typeof(Bench).Assembly.GetTypes()
             .Where(t => typeof(IBenchSection).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
             .OrderBy(t => t.Name, StringComparer.Ordinal)
             .Select(t => (IBenchSection)Activator.CreateInstance(t, nonPublic: true)!)
             .ToList();
-        var context = new BenchContext(seconds / Math.Max(1, sections.Count));
+        var context = new BenchContext(seconds / Math.Max(1, sections.Count)) { PlayLevel = playLevel };
         var figures = new Dictionary<string, double>();
         foreach (var section in sections) section.Run(context, figures);
         return ToJson(figures);

@@ -10,6 +10,9 @@ internal sealed class BenchContext
     /// <summary>Rough wall-clock budget of one section.</summary>
     public double SecondsPerSection { get; }
 
+    /// <summary>The level the aim bot plays for the allocation figure.</summary>
+    public int PlayLevel { get; init; } = 1;
+
     /// <summary>
     /// Median nanoseconds per operation: runs <paramref name="batch"/> operations per sample for about the
     /// given share of the section's budget, after a warm-up that lasts until the figure stops falling.

@@ -7,15 +7,22 @@ internal static class BenchCommand
 {
     public static readonly Option<double> Seconds = new("--seconds") { Description = "Rough time budget of the run", DefaultValueFactory = _ => 3.0 };
 
-    static BenchCommand() => OptionChecks.Seconds(Seconds);
+    public static readonly Option<int> PlayLevel = new("--play-level") { Description = "Level the aim bot plays for mission_play_alloc_bytes", DefaultValueFactory = _ => 1 };
+
+    static BenchCommand()
+    {
+        OptionChecks.Seconds(Seconds);
+        OptionChecks.LevelNumber(PlayLevel);
+    }
 
     public static Command Build()
     {
         var command = new Command("bench", "Measure engine figures and print them as one JSON object");
         command.Options.Add(Seconds);
+        command.Options.Add(PlayLevel);
         command.SetAction(result =>
         {
-            Console.WriteLine(Benchmarks.Bench.Run(result.GetValue(Seconds)));
+            Console.WriteLine(Benchmarks.Bench.Run(result.GetValue(Seconds), result.GetValue(PlayLevel)));
             return 0;
         });
         return command;

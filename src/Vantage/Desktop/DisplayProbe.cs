@@ -12,6 +12,14 @@ internal static partial class DisplayProbe
     public static string Advice(string why) =>
         $"vantage: {why}; run it under a desktop session or: xvfb-run -a dotnet run --project src/Vantage -c Release";
 
+    /// <summary>True, with the advice written, when no window can open here.</summary>
+    public static bool Refuses(TextWriter error)
+    {
+        if (WhyNoDisplay() is not { } why) return false;
+        error.WriteLine(Advice(why));
+        return true;
+    }
+
     /// <summary>Why no window can open here ("no display found (...)"), or null when a display is there.</summary>
     public static string? WhyNoDisplay() => OperatingSystem.IsLinux()
         ? WhyNoDisplay(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), CanOpenX)

@@ -30,11 +30,7 @@ internal sealed class GameHost
     /// <summary>Runs until the window closes or the frame limit is reached; returns the process exit code.</summary>
     public int Run()
     {
-        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
-        {
-            _error.WriteLine(DisplayProbe.Advice(noDisplay));
-            return 1;
-        }
+        if (DisplayProbe.Refuses(_error)) return 1;
         string dataDir = DataDirectory.Resolve(_options.DataDirectory);
         var log = new EngineLog(_error);
         DataSession? session = null;

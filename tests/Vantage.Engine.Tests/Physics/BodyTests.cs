@@ -43,6 +43,28 @@ public class BodyTests
         Assert.True(body.IsSleeping || body.Velocity.Length() < 0.05f);
     }
 
+    // A body's collider keeps its last shape for when it comes back; a new size or scale must not get the old one.
+    [Fact]
+    public void A_collider_changed_while_its_object_is_off_comes_back_as_changed()
+    {
+        using var rt = new TestRuntime();
+        var crate = rt.Create("crate");
+        crate.AddComponent<Rigidbody>().IsKinematic = true;
+        var box = crate.AddComponent<BoxCollider>();
+        rt.Frames(1);
+        Assert.Equal(0.5f, box.Bounds.Extents.X, 2);
+        crate.SetActive(false);
+        box.Size = new Vector3(4, 1, 1);
+        crate.SetActive(true);
+        rt.Frames(1);
+        Assert.Equal(2f, box.Bounds.Extents.X, 2);
+        crate.SetActive(false);
+        crate.Transform.LocalScale = new Vector3(2, 1, 1);
+        crate.SetActive(true);
+        rt.Frames(1);
+        Assert.Equal(4f, box.Bounds.Extents.X, 2);
+    }
+
     [Fact]
     public void The_static_side_hears_the_collision_too_and_kinematic_bodies_stay_put()
     {

@@ -8,21 +8,16 @@ public sealed class AttackTests
 {
     private static readonly Vector3 Post = new(0, 0, 4);
 
-    /// <summary>Bullets the attacker fires, kept so the test can read where they were sent.</summary>
-    private static Template Recorder(List<enemy_bullet_mover> shots) => new("probe_bullet", () =>
-    {
-        var o = new GameObject("probe_bullet");
-        shots.Add(o.AddComponent<enemy_bullet_mover>());
-        return o;
-    });
+    /// <summary>Where each bullet the attacker fires was sent, as it sets off.</summary>
+    private static Template Recorder(List<Vector3> shots) => ShotRecorder.Template("probe_bullet", mover => shots.Add(mover.target));
 
-    private static (EnemyFixture, T, List<enemy_bullet_mover>) Attacking<T>(Vector3? at = null) where T : enemy_attacker, new()
+    private static (EnemyFixture, T, List<Vector3>) Attacking<T>(Vector3? at = null) where T : enemy_attacker, new()
     {
         var f = new EnemyFixture();
         var table = f.FiringTableTagged(typeof(T) == typeof(enemy_attacking_active_sol) ? GameTags.dest_pos_active : GameTags.dest_pos, "");
         f.AttackLists(table, Post, Post, new Vector3(6, 0, 9));
         var a = f.Attacker<T>(at ?? new Vector3(0, 0, -2), spawnId: 0);
-        var shots = new List<enemy_bullet_mover>();
+        var shots = new List<Vector3>();
         a.bullet_prefab = Recorder(shots);
         return (f, a, shots);
     }
@@ -91,7 +86,7 @@ public sealed class AttackTests
         using var _f = f;
         f.Until(() => shots.Count >= 15, 20f, "fifteen bullets");
         for (int i = 0; i < 15; i++)
-            Assert.Equal((i + 1) % 5 == 0, shots[i].target == f.Player.Transform.Position);
+            Assert.Equal((i + 1) % 5 == 0, shots[i] == f.Player.Transform.Position);
         Assert.Equal(0.7f, EnemyFixture.Anim(a).Speed);
     }
 
@@ -100,7 +95,7 @@ public sealed class AttackTests
     {
         var (f, runner, _) = Attacking<enemy_attacking_1>();
         using var _f = f;
-        var (shooter, shots) = (f.Attacker<enemy_attacking_1>(Post + new Vector3(3, 0, 0), 1), new List<enemy_bullet_mover>());
+        var (shooter, shots) = (f.Attacker<enemy_attacking_1>(Post + new Vector3(3, 0, 0), 1), new List<Vector3>());
         f.Firing!.array_class_of_trans[1]!.trasn[0]!.Transform.Position = Post + new Vector3(3, 0, 0);
         shooter.bullet_prefab = Recorder(shots);
         f.Until(() => shots.Count > 0, 5f, "the shooter firing");
@@ -109,6 +104,7 @@ public sealed class AttackTests
         EnemyLinks.golden_bullet = () => golden;
         runner.is_running = false; // what the soldier's health does with the golden-bullet stop
         var at = runner.Transform.Position;
+        f.Test.Frames(1); // a shot fired before the stop sets off, and is recorded, a frame later
         int fired = shots.Count;
         f.Test.Seconds(2);
         Assert.Equal(fired, shots.Count);

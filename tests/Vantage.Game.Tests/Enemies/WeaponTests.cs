@@ -110,13 +110,8 @@ public sealed class WeaponTests
     {
         using var f = new EnemyFixture(seed: 3);
         var kinds = new List<(char Kind, float At)>();
-        Template Tape(char kind) => new("tape", () =>
-        {
-            kinds.Add((kind, Time.GameTime));
-            var o = new GameObject("tape");
-            o.AddComponent<enemy_bullet_mover>();
-            return o;
-        });
+        // Recorded as each shot sets off, a frame after it was fired.
+        Template Tape(char kind) => ShotRecorder.Template("tape", _ => kinds.Add((kind, Time.GameTime)));
         var weapon = f.Test.Runtime.Build(() =>
         {
             var w = f.Test.Create("gun").AddComponent<enemy_weapon_controller>();

@@ -18,11 +18,11 @@ public sealed class AimBotTests
     }
 
     // Soldiers' health grows with the level and a new save's rifle does not: on the cliff fortress one round in the
-    // body leaves a soldier standing, so every round the bot fires goes into a head.
+    // body leaves a soldier standing, so every round the bot fires goes into a head (a new save plays it, not an arrival save).
     [Fact]
     public void The_aim_bot_takes_the_head_of_a_soldier_one_body_round_would_leave_standing()
     {
-        var run = new MissionPlaytest { level = 8, bot = "aim", seed = 1 }.Run();
+        var run = new MissionPlaytest { level = 8, bot = "aim", seed = 1, fresh_save = true }.Run();
 
         Assert.True(enemy_damage.HealthPerLevel * 8 > Gun.DamageFor(1, false, false, 8));
         Assert.Equal(("won", run.hits), (run.outcome, run.head_shots));

@@ -94,11 +94,11 @@ public sealed class HumanBotTests
         Assert.InRange(watch.Fastest, 1f, HumanBot.TurnDegreesPerSecond * TurnWatch.Window / 60f + 0.3f);
     }
 
-    // On the cliff fortress one round in the body leaves a soldier standing: a person aims for the head instead.
+    // With a new save's rifle one round in the body leaves a cliff fortress soldier standing: a person aims for the head instead.
     [Fact]
     public void A_player_takes_the_head_of_a_soldier_one_body_round_would_leave_standing()
     {
-        var run = new MissionPlaytest { level = 8, bot = "human", seed = 1, max_seconds = 300f }.Run();
+        var run = new MissionPlaytest { level = 8, bot = "human", seed = 1, max_seconds = 300f, fresh_save = true }.Run();
 
         Assert.Equal("won", run.outcome);
         Assert.True(run.hits > 0);

@@ -40,6 +40,19 @@ public sealed class CircuitTests
         Assert.All(probes, p => Assert.Equal(1, p.alarms));
     }
 
+    // The clip soldier carries the soldiers' tag, so the alert reaches it too; it opens fire as at the first shot.
+    [Fact]
+    public void An_alerting_point_starts_a_clip_soldier_s_fire_without_a_fault()
+    {
+        using var f = new CircuitFixture<bird_movement_1>(2, 0, Triangle[0] with { Alert = true }, Triangle[1], Triangle[2]);
+        var clip = f.T.Runtime.Instantiate(new Template("clip", () => SoldierBehaviours.ClipSoldier(false)), new Vector3(0, 0, 30), Quaternion.Identity)
+            .GetComponent<enemy_controller>()!;
+        f.Targets(2, 30f);
+        Assert.Empty(f.T.Errors);
+        Assert.False(clip.is_running);
+        Assert.Equal(SoldierBehaviours.ClipFire, clip.current_animation);
+    }
+
     [Fact]
     public void A_speed_up_holds_at_ordinary_points_and_an_interjection_point_keeps_its_speed_and_shows_another_wave()
     {

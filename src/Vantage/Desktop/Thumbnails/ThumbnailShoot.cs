@@ -33,11 +33,7 @@ internal sealed class ThumbnailShoot
     /// <summary>Writes every thumbnail and the sheet; returns the exit code (1 when a level or a file failed).</summary>
     public int Run()
     {
-        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
-        {
-            _error.WriteLine(DisplayProbe.Advice(noDisplay));
-            return 1;
-        }
+        if (DisplayProbe.Refuses(_error)) return 1;
         if ((Prepare(_outDirectory) ?? Prepare(Path.GetDirectoryName(Path.GetFullPath(_sheetPath))!)) is { } unusable)
         {
             _error.WriteLine("vantage: " + unusable);
