@@ -69,6 +69,10 @@ public class WindowSmokeTests
                 Assert.True(colours.Count > 50, $"level {level.number}'s thumbnail has only {colours.Count} colours");
             }
             Assert.Equal(catalog.levels.Count, Directory.GetFiles(dir, "*.png").Length);
+            // The atoll's sky is blue overhead and near white at the horizon: its gradient is drawn, not the clear colour.
+            var atoll = PngImage.Decode(File.ReadAllBytes(Path.Combine(dir, Vantage.Game.LevelThumbnails.FileName(12))));
+            uint top = atoll.Pixel(atoll.Width / 2, 1);
+            Assert.True((int)(top >> 8 & 0xff) - (int)(top >> 24) > 60, $"the top of the atoll's sky is #{top >> 8:x6}");
             var contact = PngImage.Decode(File.ReadAllBytes(sheet));
             Assert.True(contact.Width > Vantage.Game.LevelThumbnails.Width && contact.Height > Vantage.Game.LevelThumbnails.Height, $"a {contact.Width}x{contact.Height} sheet");
             Assert.Contains($"{catalog.levels.Count} levels", output);

@@ -48,12 +48,12 @@ internal sealed class SkyPass : IDisposable
     public void Draw(Skybox sky, Vector3 toSun, Engine.Camera camera, int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
+        // The quad is already in clip space. Pushing the model-view matrix would only redirect rlgl to its
+        // per-vertex transform and leave the scene's view in the batch's matrix, which threw the quad off screen.
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         var t = camera.Transform;
         float tanY = MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
         Raylib.BeginShaderMode(_shader);
@@ -82,10 +82,8 @@ internal sealed class SkyPass : IDisposable
         Rlgl.End();
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
     }
 
     private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
