@@ -49,7 +49,7 @@ public static class ArrivalSave
                 store.SetInt(SavedKeys.weapon_stat(next.number, Armoury.DamageStat), match.level);
                 continue;
             }
-            int price = StepPrice(rifle.bars[0], level);
+            int price = rifle.bars[0].PriceOf(level + 1);
             if (level >= rifle.bars[0].final_value || price > coins) return coins;
             coins -= price;
             store.SetInt(SavedKeys.weapon_stat(carried, Armoury.DamageStat), level + 1);
@@ -64,11 +64,9 @@ public static class ArrivalSave
         while (rifle.DamageAt(level) < damage)
         {
             if (level >= bar.final_value) return null;
-            cost += StepPrice(bar, level);
+            cost += bar.PriceOf(level + 1);
             level++;
         }
         return cost <= coins ? (level, cost) : null;
     }
-
-    private static int StepPrice(UpgradeBar bar, int from) => from + 1 < bar.upgrade_prices.Length ? bar.upgrade_prices[from + 1] : 0;
 }
