@@ -9,28 +9,7 @@ public class GamepadTests
 {
     private const float Frame = 1f / 60f;
 
-    // A gamepad as a test holds it: button changes queued as the device adapter queues them, a right stick.
-    private sealed class SyntheticPad : IInputDevices
-    {
-        public readonly List<(Key Key, bool Down)> Changes = new();
-        public Vector2 ScreenSize => new(1280, 720);
-        public Vector2 MouseTopLeft => Vector2.Zero;
-        public int TouchPointCount => 0;
-        public int TouchPointId(int index) => throw new IndexOutOfRangeException();
-        public Vector2 TouchPointTopLeft(int index) => throw new IndexOutOfRangeException();
-        public float TakeWheel() => 0f;
-        public Vector2 PadLookStick { get; set; }
-
-        public void DrainButtons(ButtonQueue queue)
-        {
-            foreach (var (key, down) in Changes) queue.Enqueue(key, down);
-            Changes.Clear();
-        }
-    }
-
-    // The aim bot's hands on the pad: each HUD button through its pad button, each drag as the stick tilt that
-    // makes that drag in one frame.
-    private sealed class PadHands(SyntheticPad pad) : IBotHands
+    private sealed class PadHands(ScriptedDevices pad) : IBotHands
     {
         private readonly HashSet<Key> _held = new();
         private int _zoomSteps;
@@ -102,11 +81,11 @@ public class GamepadTests
         return new Vector2(direction.X, -direction.Y) * raw;
     }
 
-    private static (Runtime Runtime, SyntheticPad Pad, InGameGUI Gui) Mission(int level = 1)
+    private static (Runtime Runtime, ScriptedDevices Pad, InGameGUI Gui) Mission(int level = 1)
     {
         GameStatics.Register();
         ProcessState.ResetAll();
-        var pad = new SyntheticPad();
+        var pad = new ScriptedDevices();
         var input = new DesktopInput(pad);
         input.UseBindings(ControlBindings.current);
         var prefs = new PreferenceStore();
@@ -125,12 +104,6 @@ public class GamepadTests
         for (int i = 0; i < count; i++) runtime.Step(Frame);
     }
 
-    private static void Press(SyntheticPad pad, Key key)
-    {
-        pad.Changes.Add((key, true));
-        pad.Changes.Add((key, false));
-    }
-
     [Fact]
     public void The_aim_bot_on_a_synthetic_pad_clears_level_1_through_the_rifle_controls()
     {
@@ -138,7 +111,7 @@ public class GamepadTests
         using (runtime)
         {
             // A on the start panel is the menus' Enter: it starts the mission.
-            Press(pad, Key.PadA);
+            pad.Tap(Key.PadA);
             Frames(runtime, 3);
             Assert.Equal(InGameGUI.ModePlaying, gui.Mode);
             var hands = new PadHands(pad);
@@ -161,7 +134,7 @@ public class GamepadTests
         var (runtime, pad, gui) = Mission();
         using (runtime)
         {
-            Press(pad, Key.PadA);
+            pad.Tap(Key.PadA);
             Frames(runtime, 3);
             var look = GunHanddle.instance!.CurrentGun!.main_mouselook!;
             for (int i = 0; i < 600 && !look.is_flag_ignore_limit; i++) Frames(runtime, 1);
@@ -193,7 +166,7 @@ public class GamepadTests
         var (runtime, pad, gui) = Mission();
         using (runtime)
         {
-            Press(pad, Key.PadA);
+            pad.Tap(Key.PadA);
             Frames(runtime, 3);
             var fire = UiQueries.FindButton(runtime, MissionScene.FireButton)!;
             pad.Changes.Add((Key.PadRightTrigger, true));
@@ -224,24 +197,24 @@ public class GamepadTests
         var (runtime, pad, gui) = Mission();
         using (runtime)
         {
-            Press(pad, Key.PadA);
+            pad.Tap(Key.PadA);
             Frames(runtime, 3);
             Assert.Equal(InGameGUI.ModePlaying, gui.Mode);
             Assert.Equal("RT", UiQueries.FindText(runtime, MissionScene.FireButton + "_key")!.Content);
-            Press(pad, Key.PadStart);
+            pad.Tap(Key.PadStart);
             Frames(runtime, 3);
             Assert.NotEqual(InGameGUI.ModePlaying, gui.Mode);
             // B on the pause panel is Esc: back to the mission.
-            Press(pad, Key.PadB);
+            pad.Tap(Key.PadB);
             Frames(runtime, 3);
             Assert.Equal(InGameGUI.ModePlaying, gui.Mode);
             // In play B ducks instead of going back.
-            Press(pad, Key.PadB);
+            pad.Tap(Key.PadB);
             Frames(runtime, 3);
             Assert.Equal(InGameGUI.ModePlaying, gui.Mode);
 
             // A key names the keys again.
-            Press(pad, Key.F);
+            pad.Tap(Key.F);
             Frames(runtime, 2);
             Assert.Equal("SPACE", UiQueries.FindText(runtime, MissionScene.FireButton + "_key")!.Content);
         }

@@ -9,15 +9,7 @@ public sealed class LanguageChoiceTests
 {
     private const int Russian = 9;
 
-    private static TestRuntime Menu(PreferenceStore? prefs = null)
-    {
-        GameStatics.Register();
-        var t = new TestRuntime(prefs: prefs);
-        GameSceneRegistry.Register(t.Runtime);
-        t.Runtime.Scenes.LoadSceneNow(GameScenes.main_menu);
-        t.Frames(2);
-        return t;
-    }
+    private static TestRuntime Menu(PreferenceStore? prefs = null) => MenuRuntime.Open(prefs);
 
     private static main_menu_1 M => main_menu_1.instance!;
 

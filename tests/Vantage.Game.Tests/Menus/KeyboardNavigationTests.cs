@@ -8,13 +8,9 @@ public sealed class KeyboardNavigationTests
 {
     private static TestRuntime Menu()
     {
-        GameStatics.Register();
-        var t = new TestRuntime();
-        t.Prefs.SetInt("language_selected", 1);
-        GameSceneRegistry.Register(t.Runtime);
-        t.Runtime.Scenes.LoadSceneNow(GameScenes.main_menu);
-        t.Frames(2);
-        return t;
+        var prefs = new PreferenceStore();
+        prefs.SetInt("language_selected", 1);
+        return MenuRuntime.Open(prefs);
     }
 
     private static void Tap(TestRuntime t, Key key)
