@@ -19,6 +19,7 @@ public sealed class CommandLineSafetyTests : IDisposable
     [InlineData("playtest", "--level", "1", "--max-seconds", "Infinity")]
     [InlineData("playtest", "--level", "abc")]
     [InlineData("bench", "--seconds", "1e9")]
+    [InlineData("bench", "--only", "soldier")]
     [InlineData("thumbnails", "--sheet", "levels.jpg")]
     [InlineData("thumbnails", "--sheet", "")]
     [InlineData("thumbnails", "--out", "")]
