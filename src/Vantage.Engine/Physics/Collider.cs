@@ -58,15 +58,17 @@ public abstract class Collider : Behaviour
         get
         {
             if (Shapes.Count == 0) return new Bounds(Transform.Position, Vector3.Zero);
-            var box = Shapes[0].WorldBoundingBox;
+            var box = BoxOf(Shapes[0]);
             for (int i = 1; i < Shapes.Count; i++)
             {
-                var other = Shapes[i].WorldBoundingBox;
+                var other = BoxOf(Shapes[i]);
                 box = Jitter2.LinearMath.JBoundingBox.CreateMerged(box, other);
             }
             return Bounds.FromMinMax(box.Min, box.Max);
         }
     }
+
+    private Jitter2.LinearMath.JBoundingBox BoxOf(RigidBodyShape shape) => World?.BoxOf(shape) ?? shape.WorldBoundingBox;
 
     /// <summary>Mesh colliders never join a rigid body.</summary>
     internal virtual bool AlwaysStatic => false;

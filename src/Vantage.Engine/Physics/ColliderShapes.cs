@@ -31,18 +31,27 @@ internal sealed class TriangleColliderShape(Collider collider, TriangleMesh mesh
 
 /// <summary>
 /// A collider's primitive placed inside a rigid body's frame (compound bodies). <see cref="Place"/> moves it without
-/// working out its bounds: an animated limb moves every step, and the world's step works the bounds out once for
-/// every awake body anyway, so the body must be awake for the move to reach the broad phase.
+/// working out its bounds: the world's step works them out once for every awake body.
+/// A part of a posed kinematic body (an animated soldier's limb) is kept off its Jitter body and out of the tree
+/// (<see cref="OnDemand"/>): its body's <see cref="PosedBodyProxy"/> stands for it there, and it is placed from its
+/// transform only when a query, a trigger or a contact reaches that proxy (<see cref="PhysicsWorld.FollowPose"/>).
 /// </summary>
 internal sealed class OffsetColliderShape : RigidBodyShape, IColliderShape
 {
+    // A bone moved, not only turned, past the reach grows it with room to spare, so one that keeps moving does not
+    // grow it every time.
+    private const float ReachSlack = 1.25f;
+
     private readonly RigidBodyShape _primitive;
+    private readonly float _primitiveRadius;
     private JMatrix _matrix;
 
     public OffsetColliderShape(Collider collider, RigidBodyShape primitive, JVector translation, JQuaternion rotation)
     {
         Collider = collider;
         _primitive = primitive;
+        primitive.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out JBoundingBox box);
+        _primitiveRadius = MathF.Max(box.Min.Length(), box.Max.Length());
         Place(translation, rotation);
     }
 
@@ -54,11 +63,42 @@ internal sealed class OffsetColliderShape : RigidBodyShape, IColliderShape
     /// <summary>How the primitive is turned in the body's frame.</summary>
     public JQuaternion Rotation { get; private set; }
 
+    /// <summary>True while the part is kept off its body and placed on demand.</summary>
+    public bool OnDemand { get; set; }
+
+    /// <summary>The physics step (its world's count) for which the part was last placed on demand.</summary>
+    public int PlacedForStep { get; set; }
+
+    /// <summary>How far from the body's origin any point of the primitive can be, however the bones between are turned.</summary>
+    public float Reach { get; private set; }
+
     public void Place(JVector translation, JQuaternion rotation)
     {
         Translation = translation;
         Rotation = rotation;
         _matrix = JMatrix.CreateFromQuaternion(rotation);
+    }
+
+    /// <summary><paramref name="centreReach"/>: how far the primitive's centre can be from the body's origin.</summary>
+    public void SetReach(float centreReach) => Reach = centreReach + _primitiveRadius;
+
+    /// <summary>
+    /// Widens the reach when the part was found past it (a bone moved, not only turned); true when it grew.
+    /// <paramref name="centreDistance"/>: how far the primitive's centre is from the body's origin.
+    /// </summary>
+    public bool CoverPlacement(float centreDistance)
+    {
+        float needed = centreDistance + _primitiveRadius;
+        if (needed <= Reach) return false;
+        Reach = needed * ReachSlack;
+        return true;
+    }
+
+    /// <summary>The world box of the primitive where it is placed now, on a body at this pose.</summary>
+    public JBoundingBox PlacedWorldBox(in JQuaternion orientation, in JVector position)
+    {
+        CalculateBoundingBox(orientation, position, out JBoundingBox box);
+        return box;
     }
 
     public override void SupportMap(in JVector direction, out JVector result)

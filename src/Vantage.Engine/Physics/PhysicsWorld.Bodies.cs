@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _scratchColliders = new();
     private readonly List<Rigidbody> _scratchBodies = new();
     private readonly List<Collider> _leavingColliders = new();
+    private readonly List<Rigidbody> _rebuildBeforeStep = new();
     private bool _bodiesUnsorted;
 
     internal void AddCollider(Collider c)
@@ -117,6 +118,11 @@ public sealed partial class PhysicsWorld
             RemoveShapes(c, rb.Body);
             c.Owner = null;
         }
+        if (rb.PosedProxy is { InTree: true } proxy)
+        {
+            _tree.RemoveProxy(proxy);
+            proxy.InTree = false;
+        }
         rb.DestroyBody(_world);
         _bodies.Remove(rb);
         rb.World = null;
@@ -208,7 +214,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Rebuilds a body's compound: every collider's primitive placed in the body's frame around the centre of mass
-    /// of the solid colliders, the mass spread by volume, and the body put at the transform.
+    /// of the solid colliders, the mass spread by volume, and the body put at the transform. A kinematic body with a
+    /// part off its own transform is posed: its parts stay off the Jitter body behind one <see cref="PosedBodyProxy"/>,
+    /// unless a dynamic body near wants them on it.
     /// </summary>
     internal void RebuildCompound(Rigidbody rb)
     {
@@ -222,10 +230,12 @@ public sealed partial class PhysicsWorld
         Quaternion inverse = Quaternion.Inverse(bodyRotation);
         float volume = 0f;
         Vector3 weighted = Vector3.Zero;
+        bool moving = false;
         foreach (var c in rb.Colliders)
         {
             var shape = CreateOffsetShape(c, bodyPosition, inverse, Vector3.Zero);
             c.Shapes.Add(shape);
+            moving |= c.Transform != bt;
             if (c.IsTrigger) continue;
             shape.CalculateMassInertia(out _, out JVector com, out float mass);
             weighted += (Vector3)com * mass;
@@ -233,22 +243,62 @@ public sealed partial class PhysicsWorld
         }
         Vector3 center = volume > 0f ? weighted / volume : Vector3.Zero;
         rb.CenterOfMass = center;
+        if (moving) rb.PosedProxy ??= new PosedBodyProxy(rb);
+        var proxy = rb.PosedProxy;
+        bool posed = proxy is not null && rb.IsKinematic && proxy.PartsWantedUntil <= _steps;
 
         JSymmetricMatrix inertia = default;
+        float reach = 0f;
         foreach (var c in rb.Colliders)
         {
             var shape = (OffsetColliderShape)c.Shapes[0];
             shape.Place((Vector3)shape.Translation - center, shape.Rotation);
+            shape.SetReach(Reach(c, bt));
+            shape.OnDemand = posed;
+            reach = MathF.Max(reach, shape.Reach);
             if (c.IsTrigger) continue;
             shape.CalculateMassInertia(out JSymmetricMatrix shapeInertia, out _, out _);
             inertia += shapeInertia;
         }
         body.Position = bodyPosition + Vector3.Transform(center, bodyRotation);
         body.Orientation = bodyRotation;
-        foreach (var c in rb.Colliders) body.AddShape(c.Shapes[0], MassInertiaUpdateMode.Preserve);
+        if (!posed)
+            foreach (var c in rb.Colliders) body.AddShape(c.Shapes[0], MassInertiaUpdateMode.Preserve);
         if (volume > 0f) body.SetMassInertia(inertia * (rb.Mass / volume), rb.Mass, false);
         else body.SetMassInertia(rb.Mass);
         rb.SyncedVersion = bt.Version;
+        if (proxy is not null) StandFor(proxy, posed, -center, reach);
+    }
+
+    /// <summary>Puts the proxy into the tree for a posed body's parts, or takes it out when they ride on the body.</summary>
+    private void StandFor(PosedBodyProxy proxy, bool posed, Vector3 origin, float reach)
+    {
+        proxy.Origin = origin;
+        proxy.Reach = reach;
+        if (posed == proxy.InTree)
+        {
+            if (posed) proxy.UpdateWorldBoundingBox();
+            return;
+        }
+        proxy.InTree = posed;
+        if (!posed)
+        {
+            _tree.RemoveProxy(proxy);
+            return;
+        }
+        proxy.UpdateWorldBoundingBox();
+        _tree.AddProxy(proxy);
+    }
+
+    /// <summary>
+    /// How far a part's primitive centre can be from its body's origin however the bones between are turned: the
+    /// lengths of the bones up to the body and the primitive's offset from its own bone.
+    /// </summary>
+    private static float Reach(Collider c, Transform body)
+    {
+        float reach = c.LocalOffset.Length();
+        for (var t = c.Transform; t != body && t.Parent is { } parent; t = parent) reach += Vector3.Distance(t.Position, parent.Position);
+        return reach;
     }
 
     private static OffsetColliderShape CreateOffsetShape(Collider c, Vector3 bodyPosition, Quaternion inverseBodyRotation, Vector3 center)

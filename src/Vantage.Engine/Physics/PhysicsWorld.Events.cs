@@ -55,9 +55,10 @@ public sealed partial class PhysicsWorld
             for (int s = 0; s < trigger.Shapes.Count; s++)
             {
                 var shape = trigger.Shapes[s];
-                var box = shape.WorldBoundingBox;
+                var box = BoxOf(shape);
                 _candidates.Clear();
                 _tree.Query(_candidates, box);
+                AddPosedParts(box);
                 for (int k = 0; k < _candidates.Count; k++)
                 {
                     if (_candidates[k] is not IColliderShape candidate) continue;
@@ -97,9 +98,9 @@ public sealed partial class PhysicsWorld
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
-        ref var da = ref a.RigidBody.Data;
-        ref var db = ref b.RigidBody.Data;
-        return NarrowPhase.Overlap(a, b, da.Orientation, db.Orientation, da.Position, db.Position);
+        PoseOf(a, out JQuaternion orientationA, out JVector positionA);
+        PoseOf(b, out JQuaternion orientationB, out JVector positionB);
+        return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
     }
 
     private void Queue(EventKind kind, Collider a, Collider b)

@@ -32,7 +32,8 @@ public sealed partial class PhysicsWorld
         _queryTriggers = HitsTriggers(triggers);
         if (!_tree.RayCast(origin, unit, maxDistance, _rayPre, RayPostFilter, out var proxy, out JVector normal, out float lambda))
             return false;
-        hit = new RaycastHit(origin + unit * lambda, normal, lambda, ((IColliderShape)proxy!).Collider);
+        var collider = proxy is PosedBodyProxy posed ? posed.Hit! : ((IColliderShape)proxy!).Collider;
+        hit = new RaycastHit(origin + unit * lambda, normal, lambda, collider);
         return true;
     }
 
@@ -62,11 +63,12 @@ public sealed partial class PhysicsWorld
         _queryTriggers = HitsTriggers(triggers);
         _candidates.Clear();
         _tree.Query(_candidates, from, unit);
+        AddPosedParts(JBoundingBox.LargeBox);
         for (int i = 0; i < _candidates.Count; i++)
         {
             if (_candidates[i] is not IColliderShape cs || !QueryAccepts(cs.Collider)) continue;
             var shape = (RigidBodyShape)_candidates[i];
-            if (!shape.RayCast(from, unit, out JVector normal, out float lambda) || !(lambda > 0f) || lambda >= maxDistance) continue;
+            if (!CastRay(shape, from, unit, out JVector normal, out float lambda) || !(lambda > 0f) || lambda >= maxDistance) continue;
             var hit = new RaycastHit(origin + (Vector3)unit * lambda, normal, lambda, cs.Collider);
             int existing = IndexOf(results, cs.Collider);
             if (existing < 0) results.Add(hit);
@@ -112,14 +114,15 @@ public sealed partial class PhysicsWorld
         int stamp = Interlocked.Increment(ref _queryStamp);
         _candidates.Clear();
         _tree.Query(_candidates, bounds);
+        AddPosedParts(bounds);
         for (int i = 0; i < _candidates.Count; i++)
         {
             if (_candidates[i] is not IColliderShape cs) continue;
             var c = cs.Collider;
             if (c.QueryStamp == stamp || !QueryAccepts(c)) continue;
             var shape = (RigidBodyShape)_candidates[i];
-            ref var data = ref shape.RigidBody.Data;
-            if (!NarrowPhase.Overlap(support, shape, rotation, data.Orientation, position, data.Position)) continue;
+            PoseOf(shape, out JQuaternion shapeOrientation, out JVector shapePosition);
+            if (!NarrowPhase.Overlap(support, shape, rotation, shapeOrientation, position, shapePosition)) continue;
             c.QueryStamp = stamp;
             results.Add(c);
         }
@@ -130,7 +133,79 @@ public sealed partial class PhysicsWorld
     private bool HitsTriggers(QueryTriggers triggers) =>
         triggers == QueryTriggers.Collide || (triggers == QueryTriggers.UseGlobal && _settings.QueriesHitTriggers);
 
-    private bool RayPreFilter(IDynamicTreeProxy proxy) => proxy is IColliderShape cs && QueryAccepts(cs.Collider);
+    private bool RayPreFilter(IDynamicTreeProxy proxy) => proxy is PosedBodyProxy || (proxy is IColliderShape cs && QueryAccepts(cs.Collider));
+
+    /// <summary>The nearest part of a posed body along a ray, for the tree's ray cast, remembered on the proxy.</summary>
+    internal bool CastAtParts(PosedBodyProxy proxy, in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        normal = JVector.Zero;
+        lambda = float.MaxValue;
+        proxy.Hit = null;
+        var colliders = proxy.Owner.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!QueryAccepts(c) || c.Shapes.Count == 0 || c.Shapes[0] is not OffsetColliderShape part) continue;
+            FollowPose(part);
+            PoseOf(part, out JQuaternion orientation, out JVector position);
+            if (!part.PlacedWorldBox(orientation, position).RayIntersect(origin, direction)) continue;
+            // A ray that starts inside a part does not hit it, as with any other collider.
+            if (!CastRay(part, origin, direction, out JVector partNormal, out float partLambda) || !(partLambda > 0f) || partLambda >= lambda) continue;
+            lambda = partLambda;
+            normal = partNormal;
+            proxy.Hit = c;
+        }
+        return proxy.Hit is not null;
+    }
+
+    /// <summary>
+    /// Adds, after the tree's candidates, the parts of each posed body among them whose place now meets
+    /// <paramref name="box"/>, placed first: what the tree would have found had they been in it.
+    /// </summary>
+    private void AddPosedParts(in JBoundingBox box)
+    {
+        int count = _candidates.Count;
+        for (int i = 0; i < count; i++)
+        {
+            if (_candidates[i] is not PosedBodyProxy proxy) continue;
+            var colliders = proxy.Owner.Colliders;
+            for (int k = 0; k < colliders.Count; k++)
+            {
+                if (colliders[k].Shapes.Count == 0 || colliders[k].Shapes[0] is not OffsetColliderShape part) continue;
+                FollowPose(part);
+                if (!JBoundingBox.Disjoint(part.PlacedWorldBox(proxy.BoxOrientation, proxy.BoxPosition), box)) _candidates.Add(part);
+            }
+        }
+    }
+
+    /// <summary>Where a shape's frame is: its body's pose, or for a posed body's part the pose of the body it is kept off.</summary>
+    private static void PoseOf(RigidBodyShape shape, out JQuaternion orientation, out JVector position)
+    {
+        ref var data = ref (shape.RigidBody ?? ((OffsetColliderShape)shape).Collider.Owner!.Body!).Data;
+        orientation = data.Orientation;
+        position = data.Position;
+    }
+
+    /// <summary>A shape's world box: the broad phase's, or for a posed body's part (placed first) the one it would have there.</summary>
+    internal JBoundingBox BoxOf(RigidBodyShape shape)
+    {
+        if (shape.RigidBody is not null || shape is not OffsetColliderShape { Collider.Owner.PosedProxy: { } proxy } part)
+            return shape.WorldBoundingBox;
+        FollowPose(part);
+        return part.PlacedWorldBox(proxy.BoxOrientation, proxy.BoxPosition);
+    }
+
+    /// <summary>A world ray cast on a shape, one kept off its body included.</summary>
+    private static bool CastRay(RigidBodyShape shape, in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        if (shape.RigidBody is not null) return shape.RayCast(origin, direction, out normal, out lambda);
+        PoseOf(shape, out JQuaternion orientation, out JVector position);
+        JVector localDirection = JVector.ConjugatedTransform(direction, orientation);
+        JVector localOrigin = JVector.ConjugatedTransform(origin - position, orientation);
+        bool hit = shape.LocalRayCast(localOrigin, localDirection, out normal, out lambda);
+        normal = JVector.Transform(normal, orientation);
+        return hit;
+    }
 
     private bool QueryAccepts(Collider c) =>
         (!c.IsTrigger || _queryTriggers) && (_queryMask & (1 << c.GameObject.Layer)) != 0;

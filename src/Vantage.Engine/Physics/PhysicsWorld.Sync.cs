@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Pulls transforms moved since the last step into the world: static colliders, kinematic and teleported bodies.</summary>
     private void SyncBeforeStep(float step)
     {
+        if (_rebuildBeforeStep.Count > 0) RebuildWaiting();
         for (int i = 0; i < _statics.Count; i++)
         {
             var c = _statics[i];
@@ -33,6 +34,7 @@ public sealed partial class PhysicsWorld
             var rb = bodies[i];
             var body = rb.Body!;
             rb.ApplyDamping(step);
+            if (rb.PosedProxy is { InTree: false } proxy && rb.IsKinematic && proxy.PartsWantedUntil <= _steps) RebuildCompound(rb);
             if (SyncCompoundColliders(rb)) continue;
             var t = rb.Transform;
             if (rb.IsKinematic) DriveKinematic(rb, body, t, step);
@@ -44,15 +46,53 @@ public sealed partial class PhysicsWorld
                 body.Orientation = rotation;
             }
         }
+        PutPartsNearDynamicBodies(step);
+    }
+
+    // How much further than its step's travel a dynamic body looks for posed bodies: their boxes are a step old and
+    // the soldiers move on.
+    private const float NearMargin = 0.5f;
+
+    /// <summary>
+    /// A dynamic body that may reach a posed body in this step has that body's parts put on it first, so the step
+    /// meets them as if they had been there all along (a ragdoll let go beside a living soldier, a chunk flying at one).
+    /// </summary>
+    private void PutPartsNearDynamicBodies(float step)
+    {
+        var bodies = _bodies.Span;
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            var rb = bodies[i];
+            if (rb.IsKinematic || rb.Body is not { IsActive: true } body) continue;
+            ref var data = ref body.Data;
+            var reach = new JVector(data.Velocity.Length() * step + NearMargin);
+            var colliders = rb.Colliders;
+            for (int c = 0; c < colliders.Count; c++)
+            {
+                if (colliders[c].IsTrigger) continue;
+                var shapes = colliders[c].Shapes;
+                for (int s = 0; s < shapes.Count; s++)
+                {
+                    shapes[s].CalculateBoundingBox(data.Orientation, data.Position, out JBoundingBox box);
+                    _candidates.Clear();
+                    _tree.Query(_candidates, new JBoundingBox(box.Min - reach, box.Max + reach));
+                    for (int k = 0; k < _candidates.Count; k++)
+                        if (_candidates[k] is PosedBodyProxy proxy && proxy.Owner != rb) WantParts(proxy);
+                }
+            }
+        }
+        _candidates.Clear();
+        if (_rebuildBeforeStep.Count > 0) RebuildWaiting();
     }
 
     /// <summary>
-    /// Follows colliders that moved inside their body (an animated soldier's limbs); true when the body had to be
-    /// rebuilt. Each collider's placement is read in one walk up its hierarchy. The body is woken, so the broad
-    /// phase follows shapes that moved while the body itself stood still.
+    /// Follows colliders that moved inside their body; true when the body had to be rebuilt. Each collider's
+    /// placement is read in one walk up its hierarchy. The body is woken, so the broad phase follows shapes that moved
+    /// while the body itself stood still. A posed body's parts are placed on demand instead (<see cref="FollowPose"/>).
     /// </summary>
     private bool SyncCompoundColliders(Rigidbody rb)
     {
+        if (rb.PosedProxy is { InTree: true }) return false;
         var colliders = rb.Colliders;
         var bt = rb.Transform;
         bool moved = false;
@@ -84,6 +124,42 @@ public sealed partial class PhysicsWorld
         // Moving parts keep the body awake and wake what lies on them; a body that moved itself is woken as it is driven.
         if (moved && bt.Version == rb.SyncedVersion) rb.Body?.SetActivationState(true);
         return false;
+    }
+
+    /// <summary>
+    /// Places a part of a posed body in its body's frame where its transform has it, before a query or a trigger test
+    /// looks at it; anything else is left alone. It is placed once a physics step, as a part on a body is: what looks
+    /// at it before the next step sees the pose the first look found. A part whose scale changed has its body rebuilt
+    /// before the next step; one found beyond its reach (a bone moved, not only turned) widens the proxy's box.
+    /// </summary>
+    private void FollowPose(OffsetColliderShape part)
+    {
+        var c = part.Collider;
+        if (!part.OnDemand || part.PlacedForStep == _steps || c.Owner is not { PosedProxy: { } proxy } rb) return;
+        part.PlacedForStep = _steps;
+        int version = c.Transform.ReadWorld(out Vector3 position, out Quaternion rotation, out Vector3 scale);
+        if (version == c.SyncedVersion) return;
+        if (scale != c.SyncedScale)
+        {
+            if (!_rebuildBeforeStep.Contains(rb)) _rebuildBeforeStep.Add(rb);
+            return;
+        }
+        c.SyncedVersion = version;
+        rb.Transform.ReadWorld(out Vector3 bodyPosition, out Quaternion bodyRotation, out _);
+        Pose(c, position, rotation, bodyPosition, Quaternion.Inverse(bodyRotation), rb.CenterOfMass, out Vector3 translation, out Quaternion local);
+        part.Place(translation, local);
+        if (part.CoverPlacement(((Vector3)translation - (Vector3)proxy.Origin).Length())) proxy.Reach = MathF.Max(proxy.Reach, part.Reach);
+    }
+
+    /// <summary>
+    /// Rebuilds bodies before the step: rescaled parts, posed bodies whose parts a dynamic body now needs on them, and
+    /// those whose parts were on them for one that has gone.
+    /// </summary>
+    private void RebuildWaiting()
+    {
+        foreach (var rb in _rebuildBeforeStep)
+            if (rb.World == this) RebuildCompound(rb);
+        _rebuildBeforeStep.Clear();
     }
 
     private static void DriveKinematic(Rigidbody rb, RigidBody body, Transform t, float step)

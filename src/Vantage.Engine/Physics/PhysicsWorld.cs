@@ -18,9 +18,13 @@ public sealed partial class PhysicsWorld : SceneModule
     private DynamicTree _tree = null!;
     private PhysicsSettings _settings = null!;
     private bool _unloaded;
+    private int _steps;
 
     /// <summary>Number of colliders registered (active and enabled).</summary>
     public int ColliderCount { get; private set; }
+
+    /// <summary>Proxies in the broad phase's tree: a shape each, a posed body's parts one together.</summary>
+    internal int BroadPhaseProxyCount => _tree.Proxies.Count;
 
     /// <summary>Number of rigid bodies registered.</summary>
     public int RigidbodyCount => _bodies.Count;
@@ -29,7 +33,7 @@ public sealed partial class PhysicsWorld : SceneModule
     protected override void OnAttached()
     {
         _settings = PhysicsSettings.Of(Scene.Runtime);
-        _world = new World { SubstepCount = SubstepCount, BroadPhaseFilter = new PairFilter() };
+        _world = new World { SubstepCount = SubstepCount, BroadPhaseFilter = new PairFilter(this) };
         _tree = _world.DynamicTree;
         _tree.Filter = MayTouch;
         _rayPre = RayPreFilter;
@@ -39,6 +43,7 @@ public sealed partial class PhysicsWorld : SceneModule
     protected internal override void FixedStep(float deltaTime)
     {
         if (_unloaded || deltaTime <= 0f) return;
+        _steps++;
         BuildPendingJoints();
         SyncBeforeStep(deltaTime);
         _world.Gravity = _settings.Gravity;
@@ -91,6 +96,8 @@ public sealed partial class PhysicsWorld : SceneModule
     /// </summary>
     private static bool MayTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        if (proxyA is PosedBodyProxy posedA) return MayTouchPosed(posedA, proxyB);
+        if (proxyB is PosedBodyProxy posedB) return MayTouchPosed(posedB, proxyA);
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
         RigidBody bodyA = a.RigidBody, bodyB = b.RigidBody;
         if (bodyA == bodyB) return false;
@@ -98,14 +105,43 @@ public sealed partial class PhysicsWorld : SceneModule
         return !(a is IColliderShape ca && ca.Collider.IsTrigger) && !(b is IColliderShape cb && cb.Collider.IsTrigger);
     }
 
-    /// <summary>Keeps jointed bodies apart; joints come and go while their shapes stay in the tree.</summary>
-    private sealed class PairFilter : IBroadPhaseFilter
+    /// <summary>A posed body's proxy is only ever a candidate beside a solid shape of a dynamic body.</summary>
+    private static bool MayTouchPosed(PosedBodyProxy posed, IDynamicTreeProxy other) =>
+        other is RigidBodyShape { RigidBody: { MotionType: MotionType.Dynamic } body } shape && body != posed.Owner.Body &&
+        !(shape is IColliderShape cs && cs.Collider.IsTrigger);
+
+    // Parts put on a posed body for a dynamic one near stay this many steps after it was last near, so one lying
+    // against a soldier does not have them come and go every step.
+    private const int PartsLingerSteps = 50;
+
+    /// <summary>
+    /// Keeps jointed bodies apart (joints come and go while their shapes stay in the tree). A dynamic body that reaches
+    /// a posed body's proxy has the parts put on that body before the next step, long before it can touch one (the
+    /// proxy's box is their reach); while it stays near, they stay.
+    /// </summary>
+    private sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
+            if (proxyA is PosedBodyProxy posedA) return world.WantParts(posedA);
+            if (proxyB is PosedBodyProxy posedB) return world.WantParts(posedB);
             if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
             Rigidbody? ra = a.Collider.Owner, rb = b.Collider.Owner;
+            world.KeepParts(ra);
+            world.KeepParts(rb);
             return ra is null || rb is null || ra.NoCollide.Count == 0 || !ra.NoCollide.Contains(rb);
         }
+    }
+
+    private bool WantParts(PosedBodyProxy proxy)
+    {
+        proxy.PartsWantedUntil = _steps + PartsLingerSteps;
+        if (proxy.InTree && !_rebuildBeforeStep.Contains(proxy.Owner)) _rebuildBeforeStep.Add(proxy.Owner);
+        return false;
+    }
+
+    private void KeepParts(Rigidbody? rb)
+    {
+        if (rb?.PosedProxy is { InTree: false } proxy) proxy.PartsWantedUntil = _steps + PartsLingerSteps;
     }
 }

@@ -21,6 +21,9 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
     private Vector3 _angularVelocity;
 
     internal PhysicsWorld? World;
+
+    /// <summary>Made once the body carries a part off its own transform; in the tree while the body is posed.</summary>
+    internal PosedBodyProxy? PosedProxy;
     internal RigidBody? Body;
     internal readonly List<Collider> Colliders = new(2);
     internal readonly List<Rigidbody> NoCollide = new(0);
@@ -79,6 +82,8 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
             Body.AngularVelocity = Vector3.Zero;
             Body.SetActivationState(true);
             SyncedVersion = Transform.Version;
+            // A posed body's parts go onto it when it is let go, and off it again when it is held.
+            if (PosedProxy is not null) World!.RebuildCompound(this);
         }
     }
 

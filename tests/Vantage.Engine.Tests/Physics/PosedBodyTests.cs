@@ -1,0 +1,85 @@
+using System.Numerics;
+using Vantage.Engine;
+using Vantage.Testing;
+
+namespace Vantage.Engine.Tests.Physics;
+
+/// <summary>A kinematic body with parts on bones of its own (a soldier's hit zones) stands behind one broad-phase proxy.</summary>
+public class PosedBodyTests
+{
+    private const int HiddenLayer = 4;
+
+    // A soldier at z = 10: a box on the hips (the body), an arm held out to the right and a head above it.
+    private static (GameObject Soldier, Transform Shoulder) Soldier(TestRuntime rt)
+    {
+        var soldier = rt.Create("hips");
+        soldier.Transform.Position = new Vector3(0, 1, 10);
+        soldier.AddComponent<Rigidbody>().IsKinematic = true;
+        soldier.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.3f, 0.3f);
+        var shoulder = rt.Create("shoulder", soldier.Transform);
+        shoulder.Transform.LocalPosition = new Vector3(0.25f, 0.4f, 0);
+        var arm = rt.Create("arm", shoulder.Transform);
+        arm.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
+        arm.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.15f, 0.15f);
+        var head = rt.Create("head", soldier.Transform);
+        head.Transform.LocalPosition = new Vector3(0, 0.75f, 0);
+        head.Layer = HiddenLayer;
+        head.AddComponent<SphereCollider>().Radius = 0.15f;
+        return (soldier, shoulder.Transform);
+    }
+
+    [Fact]
+    public void Its_parts_answer_rays_and_overlaps_one_by_one_from_one_proxy_and_follow_the_bones()
+    {
+        using var rt = new TestRuntime();
+        var (soldier, shoulder) = Soldier(rt);
+        rt.Frames(2);
+        Assert.Equal(1, rt.Runtime.Scenes.Active.GetModule<PhysicsWorld>().BroadPhaseProxyCount);
+
+        // Each part is hit where it is, by name; a ray the arm does not cross passes the proxy's box untouched.
+        Assert.True(Vantage.Engine.Physics.Raycast(new Vector3(0.75f, 1.4f, 0), Vector3.UnitZ, out var arm));
+        Assert.Equal("arm", arm.GameObject.Name);
+        Assert.Equal(9.925f, arm.Distance, 3);
+        Assert.Same(soldier.GetComponent<Rigidbody>(), arm.Rigidbody);
+        Assert.False(Vantage.Engine.Physics.Raycast(new Vector3(-0.75f, 1.4f, 0), Vector3.UnitZ));
+        // The head's layer left out of the mask, a ray at it finds nothing behind.
+        Assert.True(Vantage.Engine.Physics.Raycast(new Vector3(0, 1.75f, 0), Vector3.UnitZ, out var head));
+        Assert.Equal("head", head.GameObject.Name);
+        Assert.False(Vantage.Engine.Physics.Raycast(new Vector3(0, 1.75f, 0), Vector3.UnitZ, 100f, ~(1 << HiddenLayer)));
+
+        var hits = new List<RaycastHit>();
+        Assert.Equal(2, Vantage.Engine.Physics.RaycastAll(new Vector3(0, 3, 10), -Vector3.UnitY, hits));
+        Assert.Equal(["head", "hips"], hits.Select(h => h.GameObject.Name));
+        var found = new List<Collider>();
+        Vantage.Engine.Physics.OverlapSphere(new Vector3(1.05f, 1.4f, 10), 0.1f, found);
+        Assert.Equal(["arm"], found.Select(c => c.GameObject.Name));
+        Assert.Equal(new Vector3(0.75f, 1.4f, 10), found[0].Bounds.Center);
+
+        // The arm swung up: it is met where the bone put it, not where it was.
+        shoulder.LocalRotation = Quat.Euler(0, 0, 90);
+        rt.Frames(2);
+        Assert.False(Vantage.Engine.Physics.Raycast(new Vector3(0.75f, 1.4f, 0), Vector3.UnitZ));
+        Assert.True(Vantage.Engine.Physics.Raycast(new Vector3(0.25f, 1.9f, 0), Vector3.UnitZ, out var raised));
+        Assert.Equal("arm", raised.GameObject.Name);
+    }
+
+    [Fact]
+    public void A_crate_dropped_on_its_arm_rests_on_the_arm_and_the_parts_go_back_behind_the_proxy_once_it_is_gone()
+    {
+        using var rt = new TestRuntime();
+        Soldier(rt);
+        var crate = rt.Create("crate");
+        crate.Transform.Position = new Vector3(1f, 3f, 10f);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.2f, 0.2f);
+        crate.AddComponent<Rigidbody>();
+        var world = rt.Runtime.Scenes.Active.GetModule<PhysicsWorld>();
+
+        rt.Seconds(2f);
+        Assert.Equal(1.575f, crate.Transform.Position.Y, 1); // the arm's top, 1.475, and half the crate
+        Assert.Equal(4, world.BroadPhaseProxyCount); // the crate and the soldier's three parts
+
+        Component.Destroy(crate);
+        rt.Seconds(2f);
+        Assert.Equal(1, world.BroadPhaseProxyCount);
+    }
+}
