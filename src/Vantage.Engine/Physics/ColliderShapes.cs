@@ -33,8 +33,8 @@ internal sealed class TriangleColliderShape(Collider collider, TriangleMesh mesh
 /// A collider's primitive placed inside a rigid body's frame (compound bodies). <see cref="Place"/> moves it without
 /// working out its bounds: the world's step works them out once for every awake body.
 /// A part of a posed kinematic body (an animated soldier's limb) is kept off its Jitter body and out of the tree
-/// (<see cref="OnDemand"/>): its body's <see cref="PosedBodyProxy"/> stands for it there, and it is placed from its
-/// transform only when a query, a trigger or a contact reaches that proxy (<see cref="PhysicsWorld.FollowPose"/>).
+/// (<see cref="OnDemand"/>): its body's <see cref="PosedBodyProxy"/> stands for it there, so the part is placed each
+/// step but neither bounded nor re-inserted; what reaches the proxy tests it.
 /// </summary>
 internal sealed class OffsetColliderShape : RigidBodyShape, IColliderShape
 {
@@ -63,11 +63,8 @@ internal sealed class OffsetColliderShape : RigidBodyShape, IColliderShape
     /// <summary>How the primitive is turned in the body's frame.</summary>
     public JQuaternion Rotation { get; private set; }
 
-    /// <summary>True while the part is kept off its body and placed on demand.</summary>
+    /// <summary>True while the part is kept off its body, behind its body's proxy.</summary>
     public bool OnDemand { get; set; }
-
-    /// <summary>The physics step (its world's count) for which the part was last placed on demand.</summary>
-    public int PlacedForStep { get; set; }
 
     /// <summary>How far from the body's origin any point of the primitive can be, however the bones between are turned.</summary>
     public float Reach { get; private set; }

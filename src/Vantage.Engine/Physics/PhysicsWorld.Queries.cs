@@ -146,8 +146,7 @@ public sealed partial class PhysicsWorld
         {
             var c = colliders[i];
             if (!QueryAccepts(c) || c.Shapes.Count == 0 || c.Shapes[0] is not OffsetColliderShape part) continue;
-            FollowPose(part);
-            PoseOf(part, out JQuaternion orientation, out JVector position);
+                        PoseOf(part, out JQuaternion orientation, out JVector position);
             if (!part.PlacedWorldBox(orientation, position).RayIntersect(origin, direction)) continue;
             // A ray that starts inside a part does not hit it, as with any other collider.
             if (!CastRay(part, origin, direction, out JVector partNormal, out float partLambda) || !(partLambda > 0f) || partLambda >= lambda) continue;
@@ -159,8 +158,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Adds, after the tree's candidates, the parts of each posed body among them whose place now meets
-    /// <paramref name="box"/>, placed first: what the tree would have found had they been in it.
+    /// Adds, after the tree's candidates, the parts of each posed body among them whose box meets <paramref name="box"/>:
+    /// what the tree would have found had they been in it.
     /// </summary>
     private void AddPosedParts(in JBoundingBox box)
     {
@@ -172,8 +171,7 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < colliders.Count; k++)
             {
                 if (colliders[k].Shapes.Count == 0 || colliders[k].Shapes[0] is not OffsetColliderShape part) continue;
-                FollowPose(part);
-                if (!JBoundingBox.Disjoint(part.PlacedWorldBox(proxy.BoxOrientation, proxy.BoxPosition), box)) _candidates.Add(part);
+                                if (!JBoundingBox.Disjoint(part.PlacedWorldBox(proxy.BoxOrientation, proxy.BoxPosition), box)) _candidates.Add(part);
             }
         }
     }
@@ -186,13 +184,12 @@ public sealed partial class PhysicsWorld
         position = data.Position;
     }
 
-    /// <summary>A shape's world box: the broad phase's, or for a posed body's part (placed first) the one it would have there.</summary>
+    /// <summary>A shape's world box: the broad phase's, or for a posed body's part the one it would have there.</summary>
     internal JBoundingBox BoxOf(RigidBodyShape shape)
     {
         if (shape.RigidBody is not null || shape is not OffsetColliderShape { Collider.Owner.PosedProxy: { } proxy } part)
             return shape.WorldBoundingBox;
-        FollowPose(part);
-        return part.PlacedWorldBox(proxy.BoxOrientation, proxy.BoxPosition);
+                return part.PlacedWorldBox(proxy.BoxOrientation, proxy.BoxPosition);
     }
 
     /// <summary>A world ray cast on a shape, one kept off its body included.</summary>

@@ -88,11 +88,12 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Follows colliders that moved inside their body; true when the body had to be rebuilt. Each collider's
     /// placement is read in one walk up its hierarchy. The body is woken, so the broad phase follows shapes that moved
-    /// while the body itself stood still. A posed body's parts are placed on demand instead (<see cref="FollowPose"/>).
+    /// while the body itself stood still; a posed body's parts are not in the tree, and one that moved past its reach
+    /// (a bone moved, not only turned) widens the proxy's box instead.
     /// </summary>
     private bool SyncCompoundColliders(Rigidbody rb)
     {
-        if (rb.PosedProxy is { InTree: true }) return false;
+        var posed = rb.PosedProxy is { InTree: true } proxy ? proxy : null;
         var colliders = rb.Colliders;
         var bt = rb.Transform;
         bool moved = false;
@@ -120,40 +121,16 @@ public sealed partial class PhysicsWorld
             if (c.Shapes.Count == 0 || c.Shapes[0] is not OffsetColliderShape shape) continue;
             Pose(c, position, rotation, bodyPosition, inverse, rb.CenterOfMass, out Vector3 translation, out Quaternion local);
             shape.Place(translation, local);
+            if (posed is not null && shape.CoverPlacement(((Vector3)translation - (Vector3)posed.Origin).Length()))
+                posed.Reach = MathF.Max(posed.Reach, shape.Reach);
         }
         // Moving parts keep the body awake and wake what lies on them; a body that moved itself is woken as it is driven.
-        if (moved && bt.Version == rb.SyncedVersion) rb.Body?.SetActivationState(true);
+        if (moved && posed is null && bt.Version == rb.SyncedVersion) rb.Body?.SetActivationState(true);
         return false;
     }
 
     /// <summary>
-    /// Places a part of a posed body in its body's frame where its transform has it, before a query or a trigger test
-    /// looks at it; anything else is left alone. It is placed once a physics step, as a part on a body is: what looks
-    /// at it before the next step sees the pose the first look found. A part whose scale changed has its body rebuilt
-    /// before the next step; one found beyond its reach (a bone moved, not only turned) widens the proxy's box.
-    /// </summary>
-    private void FollowPose(OffsetColliderShape part)
-    {
-        var c = part.Collider;
-        if (!part.OnDemand || part.PlacedForStep == _steps || c.Owner is not { PosedProxy: { } proxy } rb) return;
-        part.PlacedForStep = _steps;
-        int version = c.Transform.ReadWorld(out Vector3 position, out Quaternion rotation, out Vector3 scale);
-        if (version == c.SyncedVersion) return;
-        if (scale != c.SyncedScale)
-        {
-            if (!_rebuildBeforeStep.Contains(rb)) _rebuildBeforeStep.Add(rb);
-            return;
-        }
-        c.SyncedVersion = version;
-        rb.Transform.ReadWorld(out Vector3 bodyPosition, out Quaternion bodyRotation, out _);
-        Pose(c, position, rotation, bodyPosition, Quaternion.Inverse(bodyRotation), rb.CenterOfMass, out Vector3 translation, out Quaternion local);
-        part.Place(translation, local);
-        if (part.CoverPlacement(((Vector3)translation - (Vector3)proxy.Origin).Length())) proxy.Reach = MathF.Max(proxy.Reach, part.Reach);
-    }
-
-    /// <summary>
-    /// Rebuilds bodies before the step: rescaled parts, posed bodies whose parts a dynamic body now needs on them, and
-    /// those whose parts were on them for one that has gone.
+    /// Rebuilds posed bodies before the step whose parts a dynamic body now needs on them.
     /// </summary>
     private void RebuildWaiting()
     {
