@@ -108,10 +108,15 @@ public sealed partial class ParticleSystem
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 
+    private void ReserveParticles()
+    {
+        if (_particles.Length != _maxParticles) Array.Resize(ref _particles, _maxParticles);
+    }
+
     private bool EmitOne()
     {
         if (_count >= _maxParticles) return false;
-        if (_particles.Length != _maxParticles) Array.Resize(ref _particles, _maxParticles);
+        ReserveParticles();
         var random = Random;
         ShapePoint(random, out Vector3 position, out Vector3 direction);
         float speed = StartSpeed.Pick(random);

@@ -181,6 +181,8 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     protected internal override void OnEnable()
     {
         RenderWorld.Register(this);
+        // The store is made here, with the object, so the first burst in play allocates nothing.
+        ReserveParticles();
         if (PlayOnAwake) Play();
     }
 
