@@ -108,7 +108,8 @@ public sealed partial class ParticleSystem
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 
-    private void ReserveParticles()
+    /// <summary>Makes the particle store for <see cref="MaxParticles"/> now, so no emission has to.</summary>
+    internal void ReserveParticles()
     {
         if (_particles.Length != _maxParticles) Array.Resize(ref _particles, _maxParticles);
     }

@@ -181,6 +181,7 @@ public sealed class game_starter : Behaviour
         GameManager.soldier_killed = 0;
         foreach (var o in start_objs) o?.SetActive(false);
         ShowLevelNumber();
+        if (level_fault is null) ShotReserve.Fill();
         gui_script?.hud_canvas?.SetActive(false);
         if (GameManager.level_no > 1 && level_fault is null)
             ads_obj?.GetComponent<AdManager>()?.ShowInterstitial((int)INTERSTITIALTYPE.LevelStartInterstitial);
