@@ -195,6 +195,9 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
         DampingStep = -1f;
     }
 
+    /// <summary>The Jitter body waiting to be taken up, if any.</summary>
+    internal RigidBody? ParkedBody => _parkedBody;
+
     /// <summary>Makes the Jitter body ahead, parked, unless it has one in this world already.</summary>
     internal void PrepareBody(Jitter2.World world)
     {

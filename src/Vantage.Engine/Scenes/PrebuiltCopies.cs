@@ -9,7 +9,8 @@ namespace Vantage.Engine;
 /// </summary>
 public sealed class PrebuiltCopies(Template template)
 {
-    private readonly Stack<(GameObject Root, Behaviour[] BuildOrder)> _waiting = new();
+    // First built, first out: the arrivals keep the creation order that lookups by tag report.
+    private readonly Queue<(GameObject Root, Behaviour[] BuildOrder)> _waiting = new();
 
     /// <summary>The template copied.</summary>
     public Template Template { get; } = template;
@@ -24,7 +25,7 @@ public sealed class PrebuiltCopies(Template template)
         while (_waiting.Count < count)
         {
             var root = runtime.BuildAhead(Template, out var order);
-            _waiting.Push((root, order));
+            _waiting.Enqueue((root, order));
         }
     }
 
@@ -33,7 +34,7 @@ public sealed class PrebuiltCopies(Template template)
     {
         while (_waiting.Count > 0)
         {
-            var (copy, order) = _waiting.Pop();
+            var (copy, order) = _waiting.Dequeue();
             if (copy.IsDestroyed) continue;
             copy.Transform.SetPositionAndRotation(position, rotation);
             Runtime.Current.SwitchOnInBuildOrder(copy, order);
