@@ -285,9 +285,9 @@ public sealed partial class PhysicsWorld
         }
         Vector3 center = volume > 0f ? weighted / volume : Vector3.Zero;
         rb.CenterOfMass = center;
-        if (moving) rb.PosedProxy ??= new PosedBodyProxy(rb);
+        rb.CarriesMovingParts = moving;
         var proxy = rb.PosedProxy;
-        bool posed = proxy is not null && rb.IsKinematic && proxy.PartsWantedUntil <= _steps;
+        bool posed = moving && rb.IsKinematic && proxy.PartsWantedUntil <= _steps;
 
         JSymmetricMatrix inertia = default;
         float reach = 0f;
@@ -309,7 +309,7 @@ public sealed partial class PhysicsWorld
         if (volume > 0f) body.SetMassInertia(inertia * (rb.Mass / volume), rb.Mass, false);
         else body.SetMassInertia(rb.Mass);
         rb.SyncedVersion = bt.Version;
-        if (proxy is not null) StandFor(proxy, posed, -center, reach);
+        StandFor(proxy, posed, -center, reach);
     }
 
     /// <summary>Puts the proxy into the tree for a posed body's parts, or takes it out when they ride on the body.</summary>

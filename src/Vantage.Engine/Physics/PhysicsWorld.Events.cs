@@ -40,7 +40,8 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, ContactPair> _contacts = new(256);
     private readonly List<long> _staleContacts = new();
     private readonly List<PendingEvent> _events = new(64);
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    // Room for a crowd's parts added after the tree's answer, so a query in play never grows it.
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
     private int _triggerStamp;
 
     private static long PairKey(Collider a, Collider b) =>

@@ -34,7 +34,8 @@ public sealed partial class PhysicsWorld
             var rb = bodies[i];
             var body = rb.Body!;
             rb.ApplyDamping(step);
-            if (rb.PosedProxy is { InTree: false } proxy && rb.IsKinematic && proxy.PartsWantedUntil <= _steps) RebuildCompound(rb);
+            if (rb is { CarriesMovingParts: true, IsKinematic: true, PosedProxy.InTree: false } && rb.PosedProxy.PartsWantedUntil <= _steps)
+                RebuildCompound(rb);
             if (SyncCompoundColliders(rb)) continue;
             var t = rb.Transform;
             if (rb.IsKinematic) DriveKinematic(rb, body, t, step);

@@ -142,6 +142,6 @@ public sealed partial class PhysicsWorld : SceneModule
 
     private void KeepParts(Rigidbody? rb)
     {
-        if (rb?.PosedProxy is { InTree: false } proxy) proxy.PartsWantedUntil = _steps + PartsLingerSteps;
+        if (rb is { CarriesMovingParts: true, PosedProxy.InTree: false }) rb.PosedProxy.PartsWantedUntil = _steps + PartsLingerSteps;
     }
 }

@@ -22,8 +22,11 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
 
     internal PhysicsWorld? World;
 
-    /// <summary>Made once the body carries a part off its own transform; in the tree while the body is posed.</summary>
-    internal PosedBodyProxy? PosedProxy;
+    /// <summary>Stands in the tree for the parts while the body is posed; made with the body, so a copy's arrival allocates nothing.</summary>
+    internal readonly PosedBodyProxy PosedProxy;
+
+    /// <summary>True when the compound has a part off the body's own transform (set by its rebuild).</summary>
+    internal bool CarriesMovingParts;
     internal RigidBody? Body;
     internal readonly List<Collider> Colliders = new(2);
     internal readonly List<Rigidbody> NoCollide = new(0);
@@ -45,6 +48,7 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
     {
         BeginHandler = OnBeginCollide;
         EndHandler = OnEndCollide;
+        PosedProxy = new PosedBodyProxy(this);
     }
 
     private int _worldSlot = -1;
@@ -82,8 +86,8 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
             Body.AngularVelocity = Vector3.Zero;
             Body.SetActivationState(true);
             SyncedVersion = Transform.Version;
-            // A posed body's parts go onto it when it is let go, and off it again when it is held.
-            if (PosedProxy is not null) World!.RebuildCompound(this);
+            // A posed body's parts go onto it when it is let go (held again, the next step takes them off).
+            if (!value && PosedProxy.InTree) World!.RebuildCompound(this);
         }
     }
 
