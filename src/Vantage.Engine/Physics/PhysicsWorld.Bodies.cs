@@ -304,8 +304,15 @@ public sealed partial class PhysicsWorld
         }
         body.Position = bodyPosition + Vector3.Transform(center, bodyRotation);
         body.Orientation = bodyRotation;
-        if (!posed)
+        if (!posed || !proxy.HeldParts)
             foreach (var c in rb.Colliders) body.AddShape(c.Shapes[0], MassInertiaUpdateMode.Preserve);
+        if (posed && !proxy.HeldParts)
+        {
+            // Held once at the build and let go: the body's and the tree's lists have room for them, so a dynamic
+            // body coming near later puts them on without allocating.
+            proxy.HeldParts = true;
+            foreach (var c in rb.Colliders) body.RemoveShape(c.Shapes[0], MassInertiaUpdateMode.Preserve);
+        }
         if (volume > 0f) body.SetMassInertia(inertia * (rb.Mass / volume), rb.Mass, false);
         else body.SetMassInertia(rb.Mass);
         rb.SyncedVersion = bt.Version;

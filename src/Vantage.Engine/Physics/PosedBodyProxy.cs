@@ -29,6 +29,9 @@ internal sealed class PosedBodyProxy(Rigidbody owner) : IDynamicTreeProxy, IUpda
     /// <summary>The physics step until which the parts ride on the body because a dynamic body came near.</summary>
     public int PartsWantedUntil { get; set; }
 
+    /// <summary>True once the parts have been on the body, so its lists have room for them.</summary>
+    public bool HeldParts { get; set; }
+
     /// <summary>The part the last <see cref="RayCast"/> hit.</summary>
     public Collider? Hit { get; set; }
 
