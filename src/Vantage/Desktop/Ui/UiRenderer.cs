@@ -59,9 +59,10 @@ internal sealed unsafe partial class UiRenderer : IDisposable
             if (rect.X > 0f || rect.Y > 0f || rect.X + rect.Width < width || rect.Y + rect.Height < _screenHeight) continue;
             float radius = MathF.Min(rect.Width, rect.Height) / 2f;
             float cx = rect.X + rect.Width / 2f, cy = _screenHeight - (rect.Y + rect.Height / 2f);
-            // A pixel of margin each way: the ring's inner edge is a polygon rounded to pixels.
-            int x0 = (int)MathF.Floor(cx - radius) - 1, y0 = (int)MathF.Floor(cy - radius) - 1;
-            int x1 = (int)MathF.Ceiling(cx + radius) + 1, y1 = (int)MathF.Ceiling(cy + radius) + 1;
+            // The ring's inner edge is a polygon inside the circle, so it covers every pixel whose centre is outside
+            // it: the pixels left out here lie at least half a pixel beyond it.
+            int x0 = (int)MathF.Floor(cx - radius), y0 = (int)MathF.Floor(cy - radius);
+            int x1 = (int)MathF.Ceiling(cx + radius), y1 = (int)MathF.Ceiling(cy + radius);
             return new PixelWindow(x0, y0, x1 - x0, y1 - y0);
         }
         return null;
