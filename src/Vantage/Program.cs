@@ -6,5 +6,9 @@ namespace Vantage;
 public static class Program
 {
     /// <summary>Parses the command line and runs the chosen command.</summary>
-    public static int Main(string[] args) => CommandLine.Run(args, Console.Error);
+    public static int Main(string[] args)
+    {
+        StableHashSeed.Apply();
+        return CommandLine.Run(args, Console.Error);
+    }
 }

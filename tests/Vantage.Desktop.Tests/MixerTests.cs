@@ -79,4 +79,33 @@ public class MixerTests
         var (farL, _) = SpatialGain.Of(1f, 1f, new(0, 0, 5000), 1, 500, Vector3.Zero, right);
         Assert.Equal(1f / 500, farL, 5); // held at the maximum distance
     }
+
+    [Fact]
+    public void Voices_adding_up_past_full_scale_are_turned_down_not_clipped_and_the_mix_recovers()
+    {
+        const int rate = 48000, cycle = 96;
+        var tone = new float[cycle];
+        for (int i = 0; i < cycle; i++) tone[i] = MathF.Sin(2 * MathF.PI * i / cycle);
+        var mixer = new Mixer(rate);
+        var loud = new[] { 0.9f, 0.7f }.Select(g => new MixVoice { Samples = tone, Channels = 1, Frames = cycle, Step = 1, GainLeft = g, GainRight = g, Loop = true }).ToArray();
+        foreach (var voice in loud) mixer.Add(voice);
+        var output = new float[2 * cycle * 20];
+        mixer.Mix(output);
+
+        Assert.All(output, v => Assert.True(MathF.Abs(v) <= PeakLimiter.Ceiling + 1e-6f, $"{v}"));
+        // Past the first peak the tone keeps its shape, only quieter: its tops touch the ceiling a sample or two,
+        // where a clipped one (summing to 1.6) would hold there for about 40 samples a cycle.
+        var left = Left(output)[(cycle * 10)..];
+        int atCeiling = left.Count(v => MathF.Abs(v) > PeakLimiter.Ceiling - 1e-3f);
+        Assert.True(atCeiling <= 4 * 10, $"{atCeiling} samples of ten cycles held at the ceiling");
+        Assert.Equal(PeakLimiter.Ceiling, left.Max(), 2);
+
+        // Once the loud voices stop, a quiet one comes back to its own level within a second.
+        foreach (var voice in loud) mixer.Remove(voice);
+        var quiet = new MixVoice { Samples = tone, Channels = 1, Frames = cycle, Step = 1, GainLeft = 0.5f, GainRight = 0.5f, Loop = true };
+        mixer.Add(quiet);
+        var later = new float[2 * rate];
+        mixer.Mix(later);
+        Assert.Equal(0.5f, Left(later)[^cycle..].Max(), 2);
+    }
 }

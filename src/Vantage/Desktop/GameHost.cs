@@ -19,6 +19,7 @@ internal sealed class GameHost
     private readonly TextWriter _out;
     private readonly TextWriter _error;
     private bool _quitAsked;
+    private string _launchDirectory = "";
     private readonly FrameSplit? _split;
 
     public GameHost(HostOptions options, TextWriter output, TextWriter error)
@@ -67,6 +68,8 @@ internal sealed class GameHost
         if (session is not null) Analytics.service = new JsonLinesAnalytics(session.Directory, log);
         using var promotion = _options.PromotionUrl is { } promoUrl ? new PromotionServer(promoUrl) : null;
         PromotionServer.configured = promotion;
+        using var scratch = CaptureScratch.Enter(session is null ? Path.Combine(Path.GetTempPath(), "vantage-raylib-capture") : Path.Combine(session.Directory, "raylib-capture"), log);
+        _launchDirectory = scratch?.LaunchDirectory ?? Environment.CurrentDirectory;
         RaylibLog.Install();
         using var audio = RaylibAudioBackend.TryOpen(log);
         using var runtime = new Runtime(new RuntimeOptions { Log = log, Prefs = prefs, Input = input, AudioBackend = audio });
@@ -276,6 +279,8 @@ internal sealed class GameHost
 
     private bool SaveScreenshot(string path, EngineLog log, int width = 0)
     {
+        // Paths from the command line and scripts mean the folder the game was started from.
+        path = Path.GetFullPath(path, _launchDirectory);
         bool ok = Screenshot.Write(path, width);
         if (ok) log.Info($"Screenshot written to {Path.GetFullPath(path)}");
         else

@@ -2,17 +2,23 @@ namespace Vantage.Desktop;
 
 /// <summary>
 /// Mixes voices into interleaved stereo floats. Pure arithmetic, no device: the audio callback calls it, and
-/// tests call it directly. Linear interpolation for pitch and rate changes; a looping voice wraps seamlessly.
+/// tests call it directly. Linear interpolation for pitch and rate changes; a looping voice wraps seamlessly; a sum
+/// past full scale is turned down by the <see cref="PeakLimiter"/>, never clipped.
 /// </summary>
 internal sealed class Mixer
 {
     private readonly List<MixVoice> _voices = new();
     private readonly object _gate = new();
+    private readonly PeakLimiter _limiter;
 
     /// <summary>Output frames per second.</summary>
     public int SampleRate { get; }
 
-    public Mixer(int sampleRate) => SampleRate = sampleRate;
+    public Mixer(int sampleRate)
+    {
+        SampleRate = sampleRate;
+        _limiter = new PeakLimiter(sampleRate);
+    }
 
     /// <summary>Overall gain (the engine's master volume, 0 when muted).</summary>
     public float Gain { get; set; } = 1f;
@@ -52,7 +58,7 @@ internal sealed class Mixer
                 MixOne(voice, output, frames, gain);
             }
         }
-        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        _limiter.Apply(output);
     }
 
     private static void MixOne(MixVoice voice, Span<float> output, int frames, float gain)
