@@ -97,9 +97,10 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         Camera.GetAllCameras(runtime, _cameras);
         if (_cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _ui.Prepare(runtime, height);
-        var shown = _ui.VisibleWindow(width) ?? PixelWindow.Everything;
+        var lens = _ui.Lens(width);
+        var shown = lens?.Window ?? PixelWindow.Everything;
         for (int i = 0; i < _cameras.Count; i++)
-            if (!PaintedOverLater(i, shown)) DrawCamera(runtime, _cameras[i], environment, shown);
+            if (!PaintedOverLater(i, shown)) DrawCamera(runtime, _cameras[i], environment, shown, lens);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -138,9 +139,10 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
     }
 
     /// <summary>Draws one camera, only inside <paramref name="shown"/>: the UI hides the rest of the screen.</summary>
-    private void DrawCamera(Runtime runtime, Camera camera, RenderEnvironment environment, PixelWindow shown)
+    private void DrawCamera(Runtime runtime, Camera camera, RenderEnvironment environment, PixelWindow shown, ScopeLens? lens)
     {
-        var (x, y, w, h) = Viewport(camera);
+        var viewport = Viewport(camera);
+        var (x, y, w, h) = viewport;
         var drawn = Drawn(camera, shown);
         if (drawn.IsEmpty) return;
         CameraParts? parts = null;
@@ -163,6 +165,7 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(drawn.X, drawn.Y, drawn.Width, drawn.Height);
         Clear(camera, environment, sky);
+        if (lens is { } round) KeepOutOfLensCorners(round, viewport, drawn);
         if (parts is not null) _split!.Mark(parts.Clear);
 
         Rlgl.DrawRenderBatchActive();

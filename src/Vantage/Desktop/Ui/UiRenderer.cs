@@ -46,10 +46,10 @@ internal sealed unsafe partial class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// The part of the screen the prepared UI leaves showing (pixels, bottom-left origin), or null for all of it:
-    /// an opaque scope mask over the whole screen leaves only its lens, so the 3D view need not be drawn elsewhere.
+    /// The lens of an opaque scope mask over the whole screen in the prepared UI, or null: the 3D view need not be
+    /// drawn outside it.
     /// </summary>
-    public PixelWindow? VisibleWindow(int width)
+    public ScopeLens? Lens(int width)
     {
         for (int i = 0; i < _draw.Count; i++)
         {
@@ -57,13 +57,7 @@ internal sealed unsafe partial class UiRenderer : IDisposable
             if (Colours.ToRaylib(mask.DrawColor).A != 255 || mask.Type == ImageType.Filled) continue;
             var rect = TopLeft(mask.GetFilledScreenRect());
             if (rect.X > 0f || rect.Y > 0f || rect.X + rect.Width < width || rect.Y + rect.Height < _screenHeight) continue;
-            float radius = MathF.Min(rect.Width, rect.Height) / 2f;
-            float cx = rect.X + rect.Width / 2f, cy = _screenHeight - (rect.Y + rect.Height / 2f);
-            // The ring's inner edge is a polygon inside the circle, so it covers every pixel whose centre is outside
-            // it: the pixels left out here lie at least half a pixel beyond it.
-            int x0 = (int)MathF.Floor(cx - radius), y0 = (int)MathF.Floor(cy - radius);
-            int x1 = (int)MathF.Ceiling(cx + radius), y1 = (int)MathF.Ceiling(cy + radius);
-            return new PixelWindow(x0, y0, x1 - x0, y1 - y0);
+            return new ScopeLens(rect.X + rect.Width / 2f, _screenHeight - (rect.Y + rect.Height / 2f), MathF.Min(rect.Width, rect.Height) / 2f);
         }
         return null;
     }
