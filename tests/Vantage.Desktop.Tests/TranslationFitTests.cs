@@ -9,12 +9,15 @@ namespace Vantage.Desktop.Tests;
 /// <summary>
 /// Every translated label of every screen, closed panels included, laid out in its box with the face the game
 /// draws with, in every language: a translation that runs out of its control fails here. So do the radio
-/// captions, the tips and the words a purchase leaves. A word too wide for its line is a fault too: it would break inside.
+/// captions, the tips, the words a purchase leaves and every shipped level's name on its card (at the card's
+/// smallest size at worst) and on the start panel. A word too wide for its line is a fault too: it would break inside.
 /// </summary>
 [Collection("process")]
 public class TranslationFitTests
 {
     private const float Slack = 0.5f;
+
+    private static readonly string[] LevelNames = LevelCatalog.Load().levels.Select(l => l.data!.name).ToArray();
 
     [Fact]
     public void Every_translation_fits_its_control_with_the_real_font()
@@ -70,6 +73,19 @@ public class TranslationFitTests
         foreach (var caption in All<radio_caption>(t))
             foreach (string line in RadioCaptions.Read(Path.Combine(SoundLibrary.DefaultDirectory, "radio_lines.tsv")).Values)
                 Fits(caption.text!, LocalisationKit.Translate(line), at, faults);
+        foreach (var starter in All<game_starter>(t))
+            foreach (string name in LevelNames) Fits(starter.level_name_text!, LocalisationKit.Translate(name), at, faults);
+        // Every card's name has the same box: one of each is enough.
+        foreach (var card in All<LevelCard>(t).DistinctBy(c => c.title!.RectTransform.Size))
+            foreach (string name in LevelNames) FitsCard(card.title!, LocalisationKit.Translate(name), at, faults);
+    }
+
+    // A card shrinks its name to fit and cuts it only past the smallest size: a cut name is the fault.
+    private static void FitsCard(Text title, string content, string at, StringBuilder faults)
+    {
+        LabelFit.Show(title, content, LevelCard.NameSize, LevelCard.SmallestNameSize);
+        if (title.Content != content) faults.AppendLine($"{at}: '{title.Name}' cuts \"{content}\" to \"{title.Content}\"");
+        else Fits(title, content, at, faults);
     }
 
     private static List<T> All<T>(TestRuntime t) where T : class

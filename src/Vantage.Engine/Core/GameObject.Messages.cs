@@ -48,7 +48,7 @@ public sealed partial class GameObject
     public void BroadcastMessage(string method, SendMessageOptions options = SendMessageOptions.RequireReceiver)
     {
         SendMessage(method, SendMessageOptions.DontRequireReceiver);
-        foreach (var child in Transform.Children) child.GameObject.BroadcastMessage(method, SendMessageOptions.DontRequireReceiver);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.BroadcastMessage(method, SendMessageOptions.DontRequireReceiver);
         if (options == SendMessageOptions.RequireReceiver && !AnyReceiver(method)) NoReceiver(method);
     }
 
@@ -57,8 +57,8 @@ public sealed partial class GameObject
         if (!ActiveInHierarchy) return false;
         foreach (var c in _components)
             if (c is Behaviour b && MessageCache.For(b, method).Exists) return true;
-        foreach (var child in Transform.Children)
-            if (child.GameObject.AnyReceiver(method)) return true;
+        for (int i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).GameObject.AnyReceiver(method)) return true;
         return false;
     }
 

@@ -20,6 +20,9 @@ internal sealed class Lifecycle
 
     public bool Building => _buildDepth > 0;
 
+    /// <summary>Behaviours added during the current build, to wake when it ends.</summary>
+    public List<Behaviour> PendingBuild => _pendingBuild;
+
     public void BeginBuild() => _buildDepth++;
 
     public void EndBuild()

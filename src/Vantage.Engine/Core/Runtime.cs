@@ -105,6 +105,51 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
+    /// <summary>
+    /// Builds a copy of a template switched off and made ready to switch on (<see cref="GameObject.PrepareToSwitchOn"/>):
+    /// built at a scene's load, it arrives in play by <see cref="GameObject.SetActive"/>, which then runs its Awake
+    /// and OnEnable without building or allocating anything.
+    /// </summary>
+    public GameObject BuildAhead(Template template) => BuildAhead(template, out _);
+
+    /// <summary><see cref="BuildAhead(Template)"/>, with its behaviours in the order the build added them.</summary>
+    internal GameObject BuildAhead(Template template, out Behaviour[] buildOrder)
+    {
+        Lifecycle.BeginBuild();
+        GameObject root;
+        try
+        {
+            root = template.Build();
+            root.SetActive(false);
+            buildOrder = Lifecycle.PendingBuild.ToArray();
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+        root.PrepareToSwitchOn();
+        return root;
+    }
+
+    /// <summary>
+    /// Switches on a copy built ahead as <see cref="Instantiate"/> would have woken it: Awake and OnEnable in the
+    /// order its build added the behaviours (not the hierarchy's), so their starts, and what they draw from the
+    /// random source, come in the same order.
+    /// </summary>
+    internal void SwitchOnInBuildOrder(GameObject root, Behaviour[] buildOrder)
+    {
+        Lifecycle.BeginBuild();
+        try
+        {
+            root.SetActive(true);
+            Lifecycle.PendingBuild.AddRange(buildOrder);
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+    }
+
     /// <summary>Destroys an object at the end of the frame, or once the delay in game seconds has passed (a pooled copy is parked instead).</summary>
     public void Destroy(GameObject target, float delay = 0f)
     {

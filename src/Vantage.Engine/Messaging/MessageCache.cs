@@ -17,5 +17,16 @@ internal static class MessageCache
     public static Named For(Type type, string name) =>
         Receivers.GetOrAdd((type, name), static key => new Named(key.Item2, MessageReceiver.Build(key.Item1, key.Item2)));
 
+    /// <summary>Builds the receivers of the names on a type; a name it has no method for is recorded without reflection.</summary>
+    public static void Prepare(Type type, IReadOnlyCollection<string> names)
+    {
+        var methods = MessageReceiver.CandidateNames(type);
+        foreach (var name in names)
+        {
+            if (methods.Contains(name)) For(type, name);
+            else Receivers.TryAdd((type, name), new Named(name, MessageReceiver.None));
+        }
+    }
+
     public static MessageReceiver For(Behaviour behaviour, string name) => behaviour.TypeInfo.Receiver(behaviour.GetType(), name);
 }

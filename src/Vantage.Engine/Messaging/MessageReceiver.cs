@@ -20,12 +20,23 @@ internal sealed class MessageReceiver
 
     public bool Exists => NoArgument is not null || Typed is not null;
 
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>Names of the methods on a type (up to <see cref="Component"/>) that <see cref="Build"/> looks among.</summary>
+    public static HashSet<string> CandidateNames(Type type)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (Type? t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            foreach (var m in t.GetMethods(Declared)) names.Add(m.Name);
+        return names;
+    }
+
     public static MessageReceiver Build(Type type, string name)
     {
         MethodInfo? noArg = null, oneArg = null;
         for (Type? t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            foreach (var m in t.GetMethods(Declared))
             {
                 if (m.Name != name || m.IsGenericMethodDefinition) continue;
                 if (m.ReturnType != typeof(void) && !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) continue;

@@ -35,6 +35,16 @@ public abstract class Collider : Behaviour
     internal Vector3 SpareOffset;
     internal Quaternion SpareRotation;
 
+    // A static collider's last body and primitive, left shapeless in the world while it is off: switched on again
+    // unchanged (a wave's soldier, a pooled copy, anything made ready by PhysicsWorld.Prepare) it takes them up.
+    internal RigidBody? SpareStaticBody;
+    internal RigidBodyShape? SpareStaticShape;
+    internal Vector3 SpareStaticScale;
+    internal Vector3 SpareStaticOffset;
+    internal Quaternion SpareStaticRotation;
+    // Set while a changed size or flag rebuilds the shapes, so the old ones are not kept as spares.
+    internal bool Reshaping;
+
     internal Collider() { }
 
     /// <summary>True for a trigger: it reports overlaps and blocks nothing.</summary>
@@ -84,11 +94,25 @@ public abstract class Collider : Behaviour
     /// <inheritdoc />
     protected internal sealed override void OnDisable() => World?.RemoveCollider(this);
 
+    /// <inheritdoc />
+    protected internal override void OnDestroy() => DropSpareStatic();
+
     /// <summary>Rebuilds the shapes after a size or flag changed.</summary>
     private protected void Rebuild()
     {
         SpareShape = null;
+        DropSpareStatic();
+        Reshaping = true;
         World?.RebuildCollider(this);
+        Reshaping = false;
+    }
+
+    /// <summary>Takes the spare static body out of its world, if it still has one.</summary>
+    internal void DropSpareStatic()
+    {
+        if (SpareStaticBody is { World: { IsDisposed: false } world } spare) world.Remove(spare);
+        SpareStaticBody = null;
+        SpareStaticShape = null;
     }
 
     private protected static float Positive(float value) => MathF.Max(MathF.Abs(value), 1e-4f);

@@ -159,17 +159,54 @@ public sealed partial class PhysicsWorld
         var t = c.Transform;
         Vector3 scale = t.LossyScale;
         c.Shapes.Clear();
-        c.CreateStaticShapes(scale, c.Shapes, out c.LocalOffset, out c.LocalRotation);
-        var body = _world.CreateRigidBody();
-        body.Tag = c;
-        body.MotionType = MotionType.Static;
+        var body = TakeSpareStatic(c, scale);
+        if (body is null)
+        {
+            c.CreateStaticShapes(scale, c.Shapes, out c.LocalOffset, out c.LocalRotation);
+            body = NewStaticBody(c);
+        }
         PlaceStatic(c, body);
-        if (c.Shapes.Count > 0) body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        // One by one: the list overload walks them through a boxed enumerator.
+        foreach (var shape in c.Shapes) body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.StaticBody = body;
         c.SyncedVersion = t.Version;
         c.SyncedScale = scale;
         c.StaticIndex = _statics.Count;
         _statics.Add(c);
+    }
+
+    private RigidBody NewStaticBody(Collider c)
+    {
+        var body = _world.CreateRigidBody();
+        body.Tag = c;
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
+    /// <summary>The collider's spare static body with its primitive back in its shapes, when it was made for this scale here.</summary>
+    private RigidBody? TakeSpareStatic(Collider c, Vector3 scale)
+    {
+        if (c.SpareStaticBody is not { } spare || spare.World != _world || c.SpareStaticScale != scale)
+        {
+            c.DropSpareStatic();
+            return null;
+        }
+        c.Shapes.Add(c.SpareStaticShape!);
+        c.LocalOffset = c.SpareStaticOffset;
+        c.LocalRotation = c.SpareStaticRotation;
+        c.SpareStaticBody = null;
+        c.SpareStaticShape = null;
+        return spare;
+    }
+
+    /// <summary>Keeps a convex static collider's body, shapeless, and its primitive for when it comes back.</summary>
+    private static void KeepSpareStatic(Collider c, RigidBody body, RigidBodyShape shape, Vector3 scale)
+    {
+        c.SpareStaticBody = body;
+        c.SpareStaticShape = shape;
+        c.SpareStaticScale = scale;
+        c.SpareStaticOffset = c.LocalOffset;
+        c.SpareStaticRotation = c.LocalRotation;
     }
 
     private static void PlaceStatic(Collider c, RigidBody body)
@@ -182,8 +219,13 @@ public sealed partial class PhysicsWorld
 
     private void DetachStatic(Collider c)
     {
-        if (c.StaticBody is null) return;
-        _world.Remove(c.StaticBody);
+        if (c.StaticBody is not { } body) return;
+        if (!c.Reshaping && !c.AlwaysStatic && c.Shapes.Count == 1)
+        {
+            body.RemoveShape(c.Shapes[0], MassInertiaUpdateMode.Preserve);
+            KeepSpareStatic(c, body, c.Shapes[0], c.SyncedScale);
+        }
+        else _world.Remove(body);
         c.StaticBody = null;
         c.Shapes.Clear();
         int index = c.StaticIndex;
@@ -257,21 +299,21 @@ public sealed partial class PhysicsWorld
         Vector3 scale = ct.LossyScale;
         c.SyncedVersion = ct.Version;
         c.SyncedScale = scale;
-        if (c.SpareShape is { RigidBody: null } spare && c.SpareScale == scale)
-        {
-            c.LocalOffset = c.SpareOffset;
-            c.LocalRotation = c.SpareRotation;
-            LocalPose(c, bodyPosition, inverseBodyRotation, center, out Vector3 at, out Quaternion turn);
-            spare.Place(at, turn);
-            return spare;
-        }
-        var primitive = c.CreatePrimitive(scale, out c.LocalOffset, out c.LocalRotation);
-        LocalPose(c, bodyPosition, inverseBodyRotation, center, out Vector3 translation, out Quaternion rotation);
-        var shape = new OffsetColliderShape(c, primitive, translation, rotation);
+        var shape = c.SpareShape is { RigidBody: null } spare && c.SpareScale == scale ? spare : NewSpareShape(c, scale);
+        c.LocalOffset = c.SpareOffset;
+        c.LocalRotation = c.SpareRotation;
+        LocalPose(c, bodyPosition, inverseBodyRotation, center, out Vector3 at, out Quaternion turn);
+        shape.Place(at, turn);
+        return shape;
+    }
+
+    /// <summary>A collider's primitive wrapped to sit in a body's frame, kept as its spare; placed by the caller.</summary>
+    private static OffsetColliderShape NewSpareShape(Collider c, Vector3 scale)
+    {
+        var primitive = c.CreatePrimitive(scale, out c.SpareOffset, out c.SpareRotation);
+        var shape = new OffsetColliderShape(c, primitive, JVector.Zero, JQuaternion.Identity);
         c.SpareShape = shape;
         c.SpareScale = scale;
-        c.SpareOffset = c.LocalOffset;
-        c.SpareRotation = c.LocalRotation;
         return shape;
     }
 

@@ -35,10 +35,11 @@ public sealed partial class PhysicsWorld
         public int Count;
     }
 
-    private readonly Dictionary<long, TriggerPair> _triggerPairs = new();
-    private readonly Dictionary<long, ContactPair> _contacts = new();
+    // Sized for a busy mission (a ragdoll's parts and a wreck's pieces on the ground), so a new pair seldom grows them.
+    private readonly Dictionary<long, TriggerPair> _triggerPairs = new(64);
+    private readonly Dictionary<long, ContactPair> _contacts = new(256);
     private readonly List<long> _staleContacts = new();
-    private readonly List<PendingEvent> _events = new();
+    private readonly List<PendingEvent> _events = new(64);
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private int _triggerStamp;
 

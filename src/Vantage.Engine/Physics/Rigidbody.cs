@@ -33,8 +33,8 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
     internal readonly Action<Arbiter> BeginHandler;
     internal readonly Action<Arbiter> EndHandler;
 
-    // A pooled copy's Jitter body, left in the world shapeless and static while the copy waits, and taken up again
-    // when it is enabled: the pool's whole point is that reuse allocates nothing.
+    // A pooled copy's Jitter body (or one made ready by PhysicsWorld.Prepare), left in the world shapeless and
+    // static while the copy waits, and taken up again when it is enabled: so that switching on allocates nothing.
     private RigidBody? _parkedBody;
 
     /// <summary>Creates a rigid body; attach it with <see cref="GameObject.AddComponent{T}()"/>.</summary>
@@ -185,20 +185,34 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
     /// <summary>Creates the Jitter body in the given world, carrying the stored settings over.</summary>
     internal void CreateBody(Jitter2.World world)
     {
-        var body = _parkedBody is { World: var home } parked && home == world ? parked : null;
+        var body = _parkedBody is { World: var home } parked && home == world ? parked : NewBody(world);
         _parkedBody = null;
-        if (body is null)
-        {
-            body = world.CreateRigidBody();
-            body.BeginCollide += BeginHandler;
-            body.EndCollide += EndHandler;
-        }
         body.Tag = this;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
         body.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         Body = body;
         DampingStep = -1f;
+    }
+
+    /// <summary>The Jitter body waiting to be taken up, if any.</summary>
+    internal RigidBody? ParkedBody => _parkedBody;
+
+    /// <summary>Makes the Jitter body ahead, parked, unless it has one in this world already.</summary>
+    internal void PrepareBody(Jitter2.World world)
+    {
+        if (Body is not null || _parkedBody?.World == world) return;
+        var body = NewBody(world);
+        body.MotionType = MotionType.Static;
+        _parkedBody = body;
+    }
+
+    private RigidBody NewBody(Jitter2.World world)
+    {
+        var body = world.CreateRigidBody();
+        body.BeginCollide += BeginHandler;
+        body.EndCollide += EndHandler;
+        return body;
     }
 
     /// <summary>Removes the Jitter body (a pooled copy's waits, parked), keeping its velocity for a later re-enable.</summary>

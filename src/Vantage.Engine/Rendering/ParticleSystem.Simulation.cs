@@ -7,7 +7,17 @@ public sealed partial class ParticleSystem
     private float _emitCarry;
     private bool _ending;
 
-    private RandomSource Random => _random ??= new RandomSource((int)Runtime.Random.NextUInt());
+    // Seeded from the runtime's numbers at the first emission, as ever; the object itself is made with the store.
+    private RandomSource Random
+    {
+        get
+        {
+            if (_seeded) return _random!;
+            (_random ??= new RandomSource(0)).InitState((int)Runtime.Random.NextUInt());
+            _seeded = true;
+            return _random;
+        }
+    }
 
     /// <summary>Advances by dt seconds; true when the system has just finished and its stop action is due.</summary>
     internal bool Simulate(float dt)
@@ -108,10 +118,17 @@ public sealed partial class ParticleSystem
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 
+    /// <summary>Makes the particle store for <see cref="MaxParticles"/> now, so no emission has to.</summary>
+    internal void ReserveParticles()
+    {
+        if (_particles.Length != _maxParticles) Array.Resize(ref _particles, _maxParticles);
+        _random ??= new RandomSource(0);
+    }
+
     private bool EmitOne()
     {
         if (_count >= _maxParticles) return false;
-        if (_particles.Length != _maxParticles) Array.Resize(ref _particles, _maxParticles);
+        ReserveParticles();
         var random = Random;
         ShapePoint(random, out Vector3 position, out Vector3 direction);
         float speed = StartSpeed.Pick(random);

@@ -21,6 +21,7 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     private int _count;
     private int _maxParticles = 1000;
     private RandomSource? _random;
+    private bool _seeded;
 
     internal RenderWorld? World;
 
@@ -119,7 +120,11 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     /// <summary>Seeds this system's own random numbers (drawn from the runtime's on first use otherwise).</summary>
     public int RandomSeed
     {
-        set => _random = new RandomSource(value);
+        set
+        {
+            _random = new RandomSource(value);
+            _seeded = true;
+        }
     }
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a non-looping cycle ended and its last particle died.</summary>
@@ -181,6 +186,8 @@ public sealed partial class ParticleSystem : Behaviour, ISlotted
     protected internal override void OnEnable()
     {
         RenderWorld.Register(this);
+        // The store is made here, with the object, so the first burst in play allocates nothing.
+        ReserveParticles();
         if (PlayOnAwake) Play();
     }
 

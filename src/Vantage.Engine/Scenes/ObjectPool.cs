@@ -53,6 +53,29 @@ public sealed class ObjectPool : SceneModule
         return Grow(template, position, rotation, parent);
     }
 
+    /// <summary>
+    /// Builds copies of a template until <paramref name="count"/> of them wait, switched off and made ready
+    /// (<see cref="GameObject.PrepareToSwitchOn"/>), so that a mission's peak of them in play builds none. Their
+    /// Awake waits for their first use, as a copy built then would run it.
+    /// </summary>
+    public void Reserve(Template template, int count)
+    {
+        count = Math.Min(count, Capacity);
+        for (int i = ParkedCount(template); i < count; i++)
+        {
+            var root = Scene.Runtime.BuildAhead(template);
+            var copy = new PooledCopy(this, template, root) { Parked = true };
+            root.Pooled = copy;
+            Stack(template).Push(copy);
+        }
+    }
+
+    private Stack<PooledCopy> Stack(Template template)
+    {
+        if (!_parked.TryGetValue(template, out var stack)) _parked[template] = stack = new Stack<PooledCopy>();
+        return stack;
+    }
+
     // Dry: one more copy, which joins the pool when it is done. Apart from Take, whose every call would otherwise
     // allocate this closure.
     private GameObject Grow(Template template, Vector3 position, Quaternion rotation, Transform? parent) =>
@@ -91,7 +114,7 @@ public sealed class ObjectPool : SceneModule
     {
         var runtime = Scene.Runtime;
         var root = copy.Root;
-        if (!_parked.TryGetValue(copy.Template, out var stack)) _parked[copy.Template] = stack = new Stack<PooledCopy>();
+        var stack = Stack(copy.Template);
         if (stack.Count >= Capacity)
         {
             root.Pooled = null;

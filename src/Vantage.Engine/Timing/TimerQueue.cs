@@ -13,8 +13,9 @@ internal sealed class TimerQueue
     }
 
     private readonly Runtime _runtime;
-    private readonly List<Entry> _entries = new();
-    private readonly List<Entry> _adding = new();
+    // Room for a mission's invokes at once, so scheduling one in play does not grow the list.
+    private readonly List<Entry> _entries = new(64);
+    private readonly List<Entry> _adding = new(64);
     private bool _running;
 
     public TimerQueue(Runtime runtime) => _runtime = runtime;

@@ -21,7 +21,9 @@ public static class HumveeModel
     public static readonly Vector3 Hull = new(2.3f, 2.0f, 4.8f);
 
     private static readonly Template Wreck = WreckModel.Template("humvee_wreck", new Vector3(2.2f, 1.3f, 4.6f));
-    private static readonly Template Blast = ExplosionEffects.Blast("humvee_blast", 2f);
+
+    /// <summary>Where a humvee goes up.</summary>
+    public static readonly Template Blast = ExplosionEffects.Blast("humvee_blast", 2f);
 
     public static GameObject Build()
     {

@@ -4,15 +4,19 @@ namespace Vantage.Game;
 
 /// <summary>
 /// Checks a language folder against English, its reference: every file readable and in its place, every English
-/// key translated (not empty, the same "{0}"-style places), no key English lacks. Faults read "FILE: fault".
+/// key translated (not empty, the same "{0}"-style places), no key English lacks. The names of the levels checked
+/// are keys every file (English too) must hold; a missing one names its level. Faults read "FILE: fault".
 /// </summary>
 public static partial class LanguageValidator
 {
     /// <summary>One language file that could be read: its file name, place, name and key count.</summary>
     public sealed record Summary(string file, int place, string name, int keys);
 
-    /// <summary>Checks a folder (the shipped one when null): the faults, and a summary of each file that was read.</summary>
-    public static (List<string> faults, List<Summary> languages) Check(string? directory = null)
+    /// <summary>
+    /// Checks a folder (the shipped one when null) with the names of <paramref name="levels"/> (none when null):
+    /// the faults, and a summary of each file that was read.
+    /// </summary>
+    public static (List<string> faults, List<Summary> languages) Check(string? directory = null, IReadOnlyList<LevelSource>? levels = null)
     {
         var folder = LanguageFolder.Load(directory);
         var faults = new List<string>(folder.Faults);
@@ -38,22 +42,45 @@ public static partial class LanguageValidator
             faults.Add($"{folder.Directory}: no readable English file (01-english.xml), the reference of every other");
             return (faults, languages);
         }
+        var named = LevelNames(levels);
         foreach (var file in files)
-            if (!ReferenceEquals(file, english)) Compare(file, english, faults);
+        {
+            MissingLevelNames(file, named, faults);
+            if (!ReferenceEquals(file, english)) Compare(file, english, named, faults);
+        }
         return (faults, languages);
     }
 
-    private static void Compare(LanguageFile file, LanguageFile english, List<string> faults)
+    // Name to the file of the first level that bears it.
+    private static Dictionary<string, string> LevelNames(IReadOnlyList<LevelSource>? levels)
+    {
+        var named = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var level in levels ?? [])
+            if (level.data?.name is { Length: > 0 } name) named.TryAdd(name, level.file_name);
+        return named;
+    }
+
+    private static void MissingLevelNames(LanguageFile file, Dictionary<string, string> named, List<string> faults)
+    {
+        foreach (var (key, level) in named)
+            if (!file.Entries.ContainsKey(key)) faults.Add($"{Path.GetFileName(file.Path)}: no translation of the name \"{Shown(key)}\" of {level}");
+    }
+
+    private static void Compare(LanguageFile file, LanguageFile english, Dictionary<string, string> named, List<string> faults)
     {
         string name = Path.GetFileName(file.Path);
         foreach (string key in english.Keys)
         {
-            if (!file.Entries.TryGetValue(key, out var text)) faults.Add($"{name}: missing key \"{Shown(key)}\"");
+            if (!file.Entries.TryGetValue(key, out var text))
+            {
+                // A level's name was reported with its level.
+                if (!named.ContainsKey(key)) faults.Add($"{name}: missing key \"{Shown(key)}\"");
+            }
             else if (string.IsNullOrWhiteSpace(text)) faults.Add($"{name}: key \"{Shown(key)}\" has no translation");
             else if (Places(text) != Places(english.Entries[key])) faults.Add($"{name}: key \"{Shown(key)}\" has places {Places(text)} where English has {Places(english.Entries[key])}");
         }
         foreach (string key in file.Keys)
-            if (!english.Entries.ContainsKey(key)) faults.Add($"{name}: key \"{Shown(key)}\" is not in English");
+            if (!english.Entries.ContainsKey(key) && !named.ContainsKey(key)) faults.Add($"{name}: key \"{Shown(key)}\" is not in English");
     }
 
     [GeneratedRegex(@"\{\d+\}")]

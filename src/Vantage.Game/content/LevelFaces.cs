@@ -15,7 +15,7 @@ public sealed class LevelFaces
         _thumbnails = thumbnails;
     }
 
-    /// <summary>The level's name, or "" when it does not ship or its file could not be read.</summary>
+    /// <summary>The level's name as its file gives it (the key of its translations), or "" when it does not ship or its file could not be read.</summary>
     public string name(int level) => _catalog.Get(level)?.data?.name ?? "";
 
     /// <summary>The level's thumbnail, or null (logged once) when there is none to show.</summary>

@@ -71,6 +71,8 @@ public static partial class MissionScene
             TextAnchor.MiddleCenter, Khaki, game_starter.LevelTitle, 1);
         starter.level_name_text = MenuWidgets.Literal(start.RectTransform, "level_name_text", new Vector2(0.5f, 0.5f), new Vector2(0, 118), new Vector2(800, 36), 26,
             TextAnchor.MiddleCenter, Color.White);
+        // Its term, the level's name, is given once the level is known.
+        starter.level_name_text.GameObject.AddComponent<LocalizedText>();
         vehiclesLeft.objective = Label(start.RectTransform, "objective", new Vector2(0.5f, 0.5f), new Vector2(0, 72), new Vector2(900, 40), 24, TextAnchor.MiddleCenter, Color.White,
             vehicles_left.SoldiersOnly);
         HowToPlayText.Show(MenuWidgets.Formatted(start.RectTransform, "how_to_play", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(800, 100), 22,

@@ -20,6 +20,7 @@ public static partial class MissionScene
     /// <summary>Builds the scene's objects (called by the scene manager).</summary>
     public static void Build(string? levels = null)
     {
+        MessageVocabulary.Prepare();
         Language_Changer_Manager.Place();
         // Before the starter, which asks it for the level-start interstitial.
         AdsObject.Ensure();

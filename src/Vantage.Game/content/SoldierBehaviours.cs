@@ -49,8 +49,11 @@ public static class SoldierBehaviours
 
     private static Template? _rocket;
 
+    /// <summary>Where an enemy rocket goes off.</summary>
+    public static readonly Template RocketBlast = ExplosionEffects.Blast("enemy_rocket_blast", 1f);
+
     /// <summary>The enemy rocket soldiers fire.</summary>
-    public static Template Rocket => _rocket ??= EnemyProjectiles.Rocket(ExplosionEffects.Blast("enemy_rocket_blast", 1f));
+    public static Template Rocket => _rocket ??= EnemyProjectiles.Rocket(RocketBlast);
 
     /// <summary>The ordinary soldier with a launcher as well: from the firing stand, bursts and rockets by turns.</summary>
     public static GameObject RocketPatroller()

@@ -3,10 +3,11 @@ using Vantage.Engine;
 namespace Vantage.Game;
 
 /// <summary>
-/// The face of a level on level selection, open or locked: its number, its name fitted to the card and its
-/// thumbnail (tinted, so a locked level shows it dimmed), or a plain tile when it has none.
+/// The face of a level on level selection, open or locked: its number, its name in the current language fitted to
+/// the card (shown again when the language switches) and its thumbnail (tinted, so a locked level shows it dimmed),
+/// or a plain tile when it has none.
 /// </summary>
-public sealed class LevelCard : Behaviour
+public sealed class LevelCard : Behaviour, ILanguageListener
 {
     public const int NameSize = 20;
     public const int SmallestNameSize = 12;
@@ -24,14 +25,32 @@ public sealed class LevelCard : Behaviour
 
     public int level { get; private set; }
 
+    protected override void OnEnable()
+    {
+        LocalisationKit.Listen(this);
+        ShowName();
+    }
+
+    protected override void OnDisable() => LocalisationKit.Forget(this);
+
+    public void language_switched() => ShowName();
+
     public void show(int shown)
     {
         level = shown;
         number?.SetNumber(shown);
-        if (title is not null) LabelFit.Show(title, faces?.name(shown) ?? "", NameSize, SmallestNameSize);
+        ShowName();
         if (thumbnail is null) return;
         var picture = faces?.thumbnail(shown);
         thumbnail.Picture = picture;
         thumbnail.Color = picture is null ? PlainTile * tint : tint;
+    }
+
+    // A name no language file translates (a modder's level) falls back to the one its file gives.
+    private void ShowName()
+    {
+        if (title is null) return;
+        LabelFit.Show(title, LocalisationKit.Translate(faces?.name(level) ?? ""), NameSize, SmallestNameSize);
+        title.RightToLeft = LocalisationKit.RightToLeft;
     }
 }

@@ -34,8 +34,13 @@ public sealed class level_next_controller : Behaviour
     public Vector2 secondPressPos;
     public Vector2 currentSwipe;
 
+    // A press that ends here must have begun here: the tap on the strip's BACK that brings this panel back
+    // ends the first frame it is shown, and measured from the last press it saw (ALL LEVELS) it read as a swipe.
+    private bool _pressBegan;
+
     protected override void OnEnable()
     {
+        _pressBegan = false;
         LevelsInPanel = Math.Max(1, unlocked_levels.Count - 1);
         int pageable = Math.Clamp(levels_shipped, 1, mission_sel_locking.levels_in_mission);
         TotalPanels = (pageable + LevelsInPanel - 1) / LevelsInPanel;
@@ -117,8 +122,13 @@ public sealed class level_next_controller : Behaviour
     {
         if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
-        if (touch.Phase == TouchPhase.Began) firstPressPos = touch.Position;
-        if (touch.Phase != TouchPhase.Ended) return;
+        if (touch.Phase == TouchPhase.Began)
+        {
+            firstPressPos = touch.Position;
+            _pressBegan = true;
+        }
+        if (touch.Phase != TouchPhase.Ended || !_pressBegan) return;
+        _pressBegan = false;
         secondPressPos = touch.Position;
         Vector2 swipe = secondPressPos - firstPressPos;
         float length = swipe.Length();

@@ -37,6 +37,8 @@ public sealed class Wave_manager : Behaviour
             if (i >= tower_pos.Count) i = 0;
         }
         player = GameObject.FindWithTag(GameTags.Player);
+        // The waves wait switched off; their bodies and shapes are made now, not when they are let in.
+        foreach (var group in wave) group?.PrepareToSwitchOn();
     }
 
     public void enable_next_wave()

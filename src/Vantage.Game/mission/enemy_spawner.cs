@@ -37,6 +37,8 @@ public sealed class enemy_spawner : Behaviour
     public int heli_generated;
 
     private GameObject? _env;
+    private PrebuiltCopies? _helis;
+    private PrebuiltCopies? _humvees;
     private List<Transform?> _humveePoints = new();
     private List<Transform?> _heliPoints = new();
 
@@ -83,6 +85,17 @@ public sealed class enemy_spawner : Behaviour
             max_of_wave = Rng.Range(10, 15);
             Log.Info("maximum number of waves is not defined in aray");
         }
+        // The level's vehicles are built now, switched off, so their arrival in play builds nothing.
+        _helis = Ahead(heli_template, max_heli_start_pos, At(number_of_helis, level_no));
+        _humvees = Ahead(humvee_template, max_humvee_start_pos, At(number_of_humvees, level_no));
+    }
+
+    private static PrebuiltCopies? Ahead(Template? template, int startPoints, int count)
+    {
+        if (template is null || startPoints == 0) return null;
+        var copies = new PrebuiltCopies(template);
+        copies.Fill(count);
+        return copies;
     }
 
     private static List<Transform?> PointsOf(string tag) =>
@@ -134,8 +147,8 @@ public sealed class enemy_spawner : Behaviour
 
     private bool make_heli()
     {
-        if (heli_template is null || max_heli_start_pos == 0) return false;
-        var heli = Instantiate(heli_template, _heliPoints[ran_heli_start_pos]?.Position ?? default, System.Numerics.Quaternion.Identity);
+        if (_helis is null) return false;
+        var heli = _helis.Instantiate(_heliPoints[ran_heli_start_pos]?.Position ?? default, System.Numerics.Quaternion.Identity);
         heli.SendMessage(GameMessages.my_spawn_id, ran_heli_start_pos);
         ran_heli_start_pos = (ran_heli_start_pos + 1) % max_heli_start_pos;
         heli_generated++;
@@ -144,8 +157,8 @@ public sealed class enemy_spawner : Behaviour
 
     private bool make_humvee()
     {
-        if (humvee_template is null || max_humvee_start_pos == 0) return false;
-        var humvee = Instantiate(humvee_template, _humveePoints[humvee_rand_pos]?.Position ?? default, System.Numerics.Quaternion.Identity);
+        if (_humvees is null) return false;
+        var humvee = _humvees.Instantiate(_humveePoints[humvee_rand_pos]?.Position ?? default, System.Numerics.Quaternion.Identity);
         humvee.SendMessage(GameMessages.set_spawn_id, humvee_rand_pos);
         humvee_rand_pos = (humvee_rand_pos + 1) % max_humvee_start_pos;
         humvee_generated++;

@@ -181,6 +181,7 @@ public sealed class game_starter : Behaviour
         GameManager.soldier_killed = 0;
         foreach (var o in start_objs) o?.SetActive(false);
         ShowLevelNumber();
+        if (level_fault is null) ShotReserve.Fill();
         gui_script?.hud_canvas?.SetActive(false);
         if (GameManager.level_no > 1 && level_fault is null)
             ads_obj?.GetComponent<AdManager>()?.ShowInterstitial((int)INTERSTITIALTYPE.LevelStartInterstitial);
@@ -230,9 +231,9 @@ public sealed class game_starter : Behaviour
         if (level_fault is not null) LocalizedText.ShowTerm(level_show_text, DamagedLevel);
         else if (localized is not null) localized.SetFormattedTerm(LevelTitle, level_no);
         else level_show_text.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelTitle, level_no);
-        // A level's name is its author's, in every language.
+        // A level's name is a term like any other; one no language file has shows as its file gives it.
         if (level_name_text is not null)
-            level_name_text.Content = level_fault is null ? environment?.GetComponent<array_start_pos>()?.level_name ?? "" : "";
+            LocalizedText.ShowTerm(level_name_text, level_fault is null ? environment?.GetComponent<array_start_pos>()?.level_name ?? "" : "");
     }
 
     public const string LevelTitle = "MISSION {0}";

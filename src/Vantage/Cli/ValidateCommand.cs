@@ -29,11 +29,11 @@ internal static class ValidateCommand
             int places = catalog.levels.Select(l => l.data?.environment).Where(e => e is not null).Distinct().Count();
             output.WriteLine($"{levels} levels valid: {enemies} enemies, {waves} waves, {places} environments");
         }
-        var (faults, read) = LanguageValidator.Check(languages);
+        var (faults, read) = LanguageValidator.Check(languages, catalog.levels);
         foreach (var language in read)
             output.WriteLine($"{language.file}: {language.name} (language {language.place}), {language.keys} keys");
         foreach (string fault in faults) output.WriteLine(fault);
-        if (faults.Count == 0) output.WriteLine($"{read.Count} languages valid: no key missing against English");
+        if (faults.Count == 0) output.WriteLine($"{read.Count} languages valid: no key missing against English, every level's name translated");
         return findings.Count > 0 || faults.Count > 0 ? 1 : 0;
     }
 }

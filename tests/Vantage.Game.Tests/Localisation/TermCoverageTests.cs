@@ -22,6 +22,8 @@ public sealed class TermCoverageTests
         terms.Add("OFF");
         terms.UnionWith(ControlsScreen.Terms);
         terms.Add(HowToPlayText.Term);
+        // The level cards and the start panel show each level's name.
+        foreach (var level in LevelCatalog.Load().levels) terms.Add(level.data!.name);
 
         var english = LanguageFile.Read(Path.Combine(LanguageFolder.DefaultDirectory, "01-english.xml"), out string fault);
         Assert.True(english is not null, fault);

@@ -201,6 +201,21 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void Back_from_the_strip_of_all_levels_keeps_the_page_so_its_open_level_plays()
+    {
+        // The tap on the strip's BACK ends on the pages it brings back; it once read as a swipe from ALL LEVELS.
+        using var t = Selection(2);
+        var ui = new UiDriver(t);
+        ui.Press(MainMenuScene.AllLevels);
+        t.Frames(5);
+        ui.Press(MainMenuScene.GridBack);
+        t.Frames(5);
+        ui.Press(MainMenuScene.SlotButton(1));
+        Assert.True(t.RunUntil(() => t.Runtime.Scenes.ActiveSceneName == GameScenes.assult_scene, 2f));
+        Assert.Equal(1, GameManager.level_no);
+    }
+
+    [Fact]
     public void The_grid_unlocks_up_to_the_saved_level_and_highlights_it()
     {
         GameStatics.Register();

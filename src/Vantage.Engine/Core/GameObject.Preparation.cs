@@ -1,0 +1,16 @@
+namespace Vantage.Engine;
+
+public sealed partial class GameObject
+{
+    /// <summary>
+    /// Makes ahead what switching this hierarchy on for the first time would allocate (physics bodies and shapes,
+    /// particle stores), for a copy built switched off at a scene's load to arrive later in play.
+    /// </summary>
+    public void PrepareToSwitchOn()
+    {
+        Scene.GetModule<PhysicsWorld>().Prepare(this);
+        var particles = new List<ParticleSystem>();
+        GetComponentsInChildren(particles, includeInactive: true);
+        foreach (var system in particles) system.ReserveParticles();
+    }
+}
