@@ -4,6 +4,7 @@ using Vantage.Testing;
 
 namespace Vantage.Engine.Tests.Core;
 
+[Collection("allocation")]
 public class MessageTests
 {
     private sealed class Receiver : Behaviour

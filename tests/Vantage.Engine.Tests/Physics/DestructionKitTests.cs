@@ -4,6 +4,7 @@ using Vantage.Testing;
 
 namespace Vantage.Engine.Tests.Physics;
 
+[Collection("allocation")]
 public class DestructionKitTests
 {
     // A two-piece model: a body and a thin blade on top, the way a vehicle is built from primitives.

@@ -5,6 +5,7 @@ using Vantage.Testing;
 
 namespace Vantage.Engine.Tests.Scenes;
 
+[Collection("allocation")]
 public sealed class BuiltAheadTests
 {
     /// <summary>Counts the triggers its object enters.</summary>
@@ -35,7 +36,9 @@ public sealed class BuiltAheadTests
     public static TheoryData<string> Ways => new() { "pool", "prebuilt" };
 
     // Taking one more copy of each kind after the first: its Awake, its bodies, shapes and particles were all made at
-    // the load, so its arrival allocates nothing, and it still meets what is there and is met by rays.
+    // the load, so its arrival allocates nothing, and it still meets what is there and is met by rays. The first
+    // arrives in the wall too, clear of the second, so what the process's first trigger contact costs is paid
+    // before the measure, whatever other tests ran before.
     [Theory]
     [MemberData(nameof(Ways))]
     public void A_copy_built_ahead_arrives_without_allocating_and_works_as_built(string way)
@@ -47,7 +50,7 @@ public sealed class BuiltAheadTests
         if (way == "pool") pool.Reserve(Arrival, 2);
         else prebuilt.Fill(2);
         GameObject Arrive(Vector3 at) => way == "pool" ? pool.Take(Arrival, at, Quaternion.Identity) : prebuilt.Instantiate(at, Quaternion.Identity);
-        Arrive(new Vector3(0, 0, 40));
+        Arrive(new Vector3(0, 0, -1.8f));
         t.Frames(3);
 
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -5,6 +5,7 @@ using Vantage.Testing;
 
 namespace Vantage.Engine.Tests.Scenes;
 
+[Collection("allocation")]
 public sealed class ObjectPoolTests
 {
     /// <summary>Counts its invokes, so a test sees one left pending from an earlier use.</summary>

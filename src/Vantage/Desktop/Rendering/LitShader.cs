@@ -5,7 +5,7 @@ using Color = Vantage.Engine.Color;
 
 namespace Vantage.Desktop;
 
-/// <summary>One lit shader program (plain or instanced, with or without point lights) and the locations of its uniforms.</summary>
+/// <summary>One lit shader program (one <see cref="LitVariant"/>) and the locations of its uniforms.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _uvTransform, _toSun, _sunColor, _ambient, _emission, _viewPos, _fogColor, _fogDensity, _unlit, _additive;
@@ -37,15 +37,15 @@ internal sealed unsafe class LitShader : IDisposable
     public Shader Shader { get; }
 
     /// <summary>Compiles the program; null when the driver refuses it (Raylib then hands back its default shader).</summary>
-    public static LitShader? TryLoad(bool instanced, bool pointLights, EngineLog log)
+    public static LitShader? TryLoad(LitVariant variant, EngineLog log)
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(instanced, pointLights), ShaderSource.LitFragment(pointLights));
+        var shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(variant), ShaderSource.LitFragment(variant));
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            log.Error($"Renderer: the {(instanced ? "instanced " : "")}lit shader{(pointLights ? " with point lights" : "")} did not compile; see the raylib lines above");
+            log.Error($"Renderer: the {variant} did not compile; see the raylib lines above");
             return null;
         }
-        return new LitShader(shader, instanced);
+        return new LitShader(shader, variant.Instanced);
     }
 
     /// <summary>Sets what every draw of a camera shares: light, ambient, fog and the eye (all right-handed).</summary>

@@ -9,6 +9,10 @@ internal readonly record struct PixelWindow(int X, int Y, int Width, int Height)
     /// <summary>True when no pixel is inside.</summary>
     public bool IsEmpty => Width <= 0 || Height <= 0;
 
+    /// <summary>True when every pixel of <paramref name="other"/> is inside this one.</summary>
+    public bool Contains(PixelWindow other) =>
+        other.X >= X && other.Y >= Y && (long)other.X + other.Width <= (long)X + Width && (long)other.Y + other.Height <= (long)Y + Height;
+
     /// <summary>The pixels inside both (empty when they do not meet).</summary>
     public PixelWindow Intersect(PixelWindow other)
     {

@@ -18,13 +18,9 @@ internal sealed partial class SceneRenderer
     /// <summary>Point lights uploaded for the last camera, for tests and the frame report.</summary>
     public int PointLightsUsed => _nearCount;
 
-    // Only what a point light reaches pays for the per-pixel loop; the rest keeps the sun-only program.
-    private LitShader? LitFor(in Bounds bounds, bool instanced)
-    {
-        var point = instanced ? _litPointInstanced : _litPoint;
-        if (point is not null && Reached(bounds)) return point;
-        return instanced ? _litInstanced : _lit;
-    }
+    // Only what a point light reaches pays for the per-pixel loop, and only a textured material for the fetch.
+    private LitShader? LitFor(Engine.Material material, in Bounds bounds, bool instanced) =>
+        _lit.For(new LitVariant(instanced, Reached(bounds), material.Texture != ProceduralTexture.None));
 
     private bool Reached(in Bounds bounds)
     {
@@ -50,8 +46,7 @@ internal sealed partial class SceneRenderer
             _nearLights[i] = null!;
         }
         if (_nearCount == 0) return;
-        _litPoint?.SetPointLights(_nearCount, _pointPositions, _pointColours, _pointRanges);
-        _litPointInstanced?.SetPointLights(_nearCount, _pointPositions, _pointColours, _pointRanges);
+        _lit.SetPointLights(_nearCount, _pointPositions, _pointColours, _pointRanges);
     }
 
     private void GatherPointLights(RenderWorld world, Vector3 eye, in Frustum frustum)

@@ -86,7 +86,7 @@ internal sealed unsafe partial class SceneRenderer
     private void Draw(DrawBatch batch, Raylib_cs.Mesh gpu)
     {
         bool instanced = batch.Count >= InstancingThreshold && _instancing;
-        BindMaterial(batch.Material, LitFor(batch.Bounds, instanced));
+        BindMaterial(batch.Material, LitFor(batch.Material, batch.Bounds, instanced));
         if (batch.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
         if (instanced)
         {
@@ -112,7 +112,7 @@ internal sealed unsafe partial class SceneRenderer
             var material = renderer.Material!;
             if (!_meshes.TryGet(renderer.Mesh!, out var gpu)) continue;
             Rlgl.SetBlendMode(material.RenderMode == MaterialRenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            BindMaterial(material, LitFor(renderer.WorldBounds, false));
+            BindMaterial(material, LitFor(material, renderer.WorldBounds, false));
             if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(gpu, _material, RenderSpace.ToRaylibMatrix(renderer.LocalToWorld));
             if (material.DoubleSided) Rlgl.EnableBackfaceCulling();

@@ -17,10 +17,7 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
     /// <summary>Groups at least this large are drawn instanced rather than one by one.</summary>
     public const int InstancingThreshold = 4;
 
-    private readonly LitShader? _lit;
-    private readonly LitShader? _litInstanced;
-    private readonly LitShader? _litPoint;
-    private readonly LitShader? _litPointInstanced;
+    private readonly LitPrograms _lit;
     private readonly SkyPass? _sky;
     private readonly MeshCache _meshes = new();
     private readonly TextureBank _textures = new();
@@ -80,15 +77,12 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         _log = log;
         _split = split;
         _nearestFirst = NearestFirst;
-        _lit = LitShader.TryLoad(false, false, log);
-        _litInstanced = instancing ? LitShader.TryLoad(true, false, log) : null;
-        _instancing = _litInstanced is not null;
-        _litPoint = _lit is null ? null : LitShader.TryLoad(false, true, log);
-        _litPointInstanced = _instancing ? LitShader.TryLoad(true, true, log) : null;
+        _lit = new LitPrograms(instancing, log);
+        _instancing = _lit.Instancing;
         _sky = SkyPass.TryLoad(log);
         _material = Raylib.LoadMaterialDefault();
         _defaultShader = _material.Shader;
-        log.Info($"Renderer: lit shader {(_lit is null ? "missing, flat colours" : "ready")}, instancing {(_instancing ? "on" : "off")}, {Enum.GetValues<ProceduralTexture>().Length} procedural textures, point lights {(_litPoint is null ? "off" : "up to " + LitShader.MaxPointLights)}");
+        log.Info($"Renderer: lit shader {(_lit.Ready ? "ready" : "missing, flat colours")}, instancing {(_instancing ? "on" : "off")}, {Enum.GetValues<ProceduralTexture>().Length} procedural textures, point lights {(_lit.PointLights ? "up to " + LitShader.MaxPointLights : "off")}");
     }
 
     public void Render(Runtime runtime, int width, int height)
@@ -103,22 +97,53 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         Camera.GetAllCameras(runtime, _cameras);
         if (_cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _ui.Prepare(runtime, height);
-        var shown = _ui.VisibleWindow(width) ?? PixelWindow.Everything;
-        for (int i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], environment, shown);
+        var lens = _ui.Lens(width);
+        var shown = lens?.Window ?? PixelWindow.Everything;
+        for (int i = 0; i < _cameras.Count; i++)
+            if (!PaintedOverLater(i, shown)) DrawCamera(runtime, _cameras[i], environment, shown, lens);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _ui.Draw();
     }
 
-    /// <summary>Draws one camera, only inside <paramref name="shown"/>: the UI hides the rest of the screen.</summary>
-    private void DrawCamera(Runtime runtime, Camera camera, RenderEnvironment environment, PixelWindow shown)
+    /// <summary>
+    /// True when a camera drawn after this one paints every pixel of its window with a clear of its own (the main
+    /// camera behind the scope's): nothing this one drew would be seen.
+    /// </summary>
+    private bool PaintedOverLater(int index, PixelWindow shown)
+    {
+        var drawn = Drawn(_cameras[index], shown);
+        for (int later = index + 1; later < _cameras.Count; later++)
+        {
+            var camera = _cameras[later];
+            if (camera.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor && Drawn(camera, shown).Contains(drawn)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The camera's viewport in whole pixels.</summary>
+    private static PixelWindow Viewport(Camera camera)
     {
         var r = camera.PixelRect;
-        int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
-        if (w <= 0 || h <= 0) return;
-        int side = Math.Min(w, h);
-        var drawn = (camera.CentredSquareOnly ? new PixelWindow(x + (w - side) / 2, y + (h - side) / 2, side, side) : new PixelWindow(x, y, w, h)).Intersect(shown);
+        return new PixelWindow((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
+    }
+
+    /// <summary>The pixels a camera draws: its viewport (or the square its lens shows) that the UI leaves showing.</summary>
+    private static PixelWindow Drawn(Camera camera, PixelWindow shown)
+    {
+        var v = Viewport(camera);
+        if (v.IsEmpty) return v;
+        int side = Math.Min(v.Width, v.Height);
+        return (camera.CentredSquareOnly ? new PixelWindow(v.X + (v.Width - side) / 2, v.Y + (v.Height - side) / 2, side, side) : v).Intersect(shown);
+    }
+
+    /// <summary>Draws one camera, only inside <paramref name="shown"/>: the UI hides the rest of the screen.</summary>
+    private void DrawCamera(Runtime runtime, Camera camera, RenderEnvironment environment, PixelWindow shown, ScopeLens? lens)
+    {
+        var viewport = Viewport(camera);
+        var (x, y, w, h) = viewport;
+        var drawn = Drawn(camera, shown);
         if (drawn.IsEmpty) return;
         CameraParts? parts = null;
         if (_split is not null && !_cameraParts.TryGetValue(camera, out parts)) _cameraParts.Add(camera, parts = CameraParts.Of(camera));
@@ -139,7 +164,8 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(drawn.X, drawn.Y, drawn.Width, drawn.Height);
-        Clear(camera, environment);
+        Clear(camera, environment, sky);
+        if (lens is { } round) KeepOutOfLensCorners(round, viewport, drawn);
         if (parts is not null) _split!.Mark(parts.Clear);
 
         Rlgl.DrawRenderBatchActive();
@@ -197,11 +223,14 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         return new PixelWindow(left, bottom, (int)MathF.Ceiling(x1) + 1 - left, (int)MathF.Ceiling(y1) + 1 - bottom);
     }
 
-    // A sky clears to its horizon colour here; the sky itself is painted behind the opaque scene.
-    private static void Clear(Camera camera, RenderEnvironment environment)
+    // The sky, painted behind the opaque scene, reaches every pixel nothing else covers: only depth is cleared for it.
+    private static void Clear(Camera camera, RenderEnvironment environment, bool sky)
     {
         switch (camera.ClearFlags)
         {
+            case CameraClearFlags.Skybox when sky:
+                ClearDepth();
+                break;
             case CameraClearFlags.Skybox:
                 Raylib.ClearBackground(Colours.ToRaylib(environment.Sky?.HorizonColor ?? camera.BackgroundColor));
                 break;
@@ -228,10 +257,7 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         Color sun = SunRadiance(environment);
         Vector3 eye = RenderSpace.ToRightHanded(camera.Transform.Position);
         float density = environment.Fog ? environment.FogDensity : 0f;
-        _lit?.SetFrame(toSun, sun, environment.AmbientColor, eye, environment.FogColor, density);
-        _litInstanced?.SetFrame(toSun, sun, environment.AmbientColor, eye, environment.FogColor, density);
-        _litPoint?.SetFrame(toSun, sun, environment.AmbientColor, eye, environment.FogColor, density);
-        _litPointInstanced?.SetFrame(toSun, sun, environment.AmbientColor, eye, environment.FogColor, density);
+        _lit.SetFrame(toSun, sun, environment.AmbientColor, eye, environment.FogColor, density);
     }
 
     private static Color SunRadiance(RenderEnvironment environment)
@@ -251,10 +277,7 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
 
     public void Dispose()
     {
-        _lit?.Dispose();
-        _litInstanced?.Dispose();
-        _litPoint?.Dispose();
-        _litPointInstanced?.Dispose();
+        _lit.Dispose();
         _sky?.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

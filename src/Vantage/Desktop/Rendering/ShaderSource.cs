@@ -14,7 +14,7 @@ internal static class ShaderSource
     /// ambient light are worked out here, for both sides of the face: flat faces light exactly as per pixel, curved
     /// ones so close that it does not show, and a software rasteriser saves most of a pixel's cost.
     /// </summary>
-    public static string LitVertex(bool instanced, bool pointLights) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "") + """
+    public static string LitVertex(LitVariant variant) => Header(variant) + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -32,7 +32,9 @@ internal static class ShaderSource
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform int unlit;
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
+        #endif
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragBackLight;
@@ -67,17 +69,22 @@ internal static class ShaderSource
             fragPosition = world;
             fragNormal = normal;
         #endif
+        #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+        #endif
             fragColor = vertexColor;
         }
         """;
 
     /// <summary>
     /// The lit surface: the vertex stage's light, emission, exponential-squared fog; POINT_LIGHTS adds up to eight
-    /// point lights per pixel (a separate program, so frames without any pay nothing for the loop).
+    /// point lights per pixel (a separate program, so frames without any pay nothing for the loop); TEXTURED samples
+    /// the material's texture, which an untextured one (plain white) would pay a third of its pixel's cost for.
     /// </summary>
-    public static string LitFragment(bool pointLights) => (pointLights ? "#version 330\n#define POINT_LIGHTS\n" : "#version 330\n") + """
+    public static string LitFragment(LitVariant variant) => Header(variant) + """
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
+        #endif
         in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragBackLight;
@@ -100,7 +107,11 @@ internal static class ShaderSource
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 light = gl_FrontFacing ? fragLight : fragBackLight;
         #ifdef POINT_LIGHTS
             if (unlit == 0)
@@ -125,6 +136,11 @@ internal static class ShaderSource
             finalColor = vec4(colour, base.a);
         }
         """;
+
+    private static string Header(LitVariant variant) => "#version 330\n"
+        + (variant.Instanced ? "#define INSTANCED\n" : "")
+        + (variant.PointLights ? "#define POINT_LIGHTS\n" : "")
+        + (variant.Textured ? "#define TEXTURED\n" : "");
 
     /// <summary>The sky: a full-viewport quad whose fragments look along their own view ray.</summary>
     public const string SkyVertex = """

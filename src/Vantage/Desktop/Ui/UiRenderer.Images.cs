@@ -122,7 +122,7 @@ internal sealed unsafe partial class UiRenderer
         bool opaque = colour.A == 255;
         if (opaque) Rlgl.DisableColorBlend();
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-        Raylib.DrawRing(c, r, outer, 0f, 360f, 96, colour);
+        Raylib.DrawRing(c, r, outer, 0f, 360f, ScopeLens.Segments, colour);
         Raylib.EndScissorMode();
         if (opaque) Rlgl.EnableColorBlend();
         var reticle = new Raylib_cs.Color(colour.R, colour.G, colour.B, (byte)255);

@@ -46,10 +46,10 @@ internal sealed unsafe partial class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// The part of the screen the prepared UI leaves showing (pixels, bottom-left origin), or null for all of it:
-    /// an opaque scope mask over the whole screen leaves only its lens, so the 3D view need not be drawn elsewhere.
+    /// The lens of an opaque scope mask over the whole screen in the prepared UI, or null: the 3D view need not be
+    /// drawn outside it.
     /// </summary>
-    public PixelWindow? VisibleWindow(int width)
+    public ScopeLens? Lens(int width)
     {
         for (int i = 0; i < _draw.Count; i++)
         {
@@ -57,12 +57,7 @@ internal sealed unsafe partial class UiRenderer : IDisposable
             if (Colours.ToRaylib(mask.DrawColor).A != 255 || mask.Type == ImageType.Filled) continue;
             var rect = TopLeft(mask.GetFilledScreenRect());
             if (rect.X > 0f || rect.Y > 0f || rect.X + rect.Width < width || rect.Y + rect.Height < _screenHeight) continue;
-            float radius = MathF.Min(rect.Width, rect.Height) / 2f;
-            float cx = rect.X + rect.Width / 2f, cy = _screenHeight - (rect.Y + rect.Height / 2f);
-            // A pixel of margin each way: the ring's inner edge is a polygon rounded to pixels.
-            int x0 = (int)MathF.Floor(cx - radius) - 1, y0 = (int)MathF.Floor(cy - radius) - 1;
-            int x1 = (int)MathF.Ceiling(cx + radius) + 1, y1 = (int)MathF.Ceiling(cy + radius) + 1;
-            return new PixelWindow(x0, y0, x1 - x0, y1 - y0);
+            return new ScopeLens(rect.X + rect.Width / 2f, _screenHeight - (rect.Y + rect.Height / 2f), MathF.Min(rect.Width, rect.Height) / 2f);
         }
         return null;
     }
