@@ -36,6 +36,7 @@ public sealed partial class Transform
         for (Transform? p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
 
+        StepKeeper?.PlaceAllAtStep();
         int version = RefreshedVersion();
         Vector3 position = _worldPosition;
         Quaternion rotation = _worldRotation;
@@ -100,6 +101,7 @@ public sealed partial class Transform
     internal void DetachFromParentForDestroy()
     {
         if (Parent is null) return;
+        StepKeeper?.PlaceAllAtStep();
         int version = RefreshedVersion();
         Parent._children.Remove(this);
         Parent = null;

@@ -34,6 +34,7 @@ public sealed partial class Transform : Component
         set
         {
             if (value == _localPosition) return;
+            HoldStepPose();
             _localPosition = value;
             MarkDirty();
         }
@@ -47,6 +48,7 @@ public sealed partial class Transform : Component
         {
             var normalised = Quaternion.Normalize(value);
             if (normalised == _localRotation) return;
+            HoldStepPose();
             _localRotation = normalised;
             MarkDirty();
         }
@@ -59,6 +61,8 @@ public sealed partial class Transform : Component
         set
         {
             if (value == _localScale) return;
+            StepKeeper?.PosesReshaped();
+            HoldStepPose();
             _localScale = value;
             MarkDirty();
         }
@@ -235,9 +239,8 @@ public sealed partial class Transform : Component
         }
         int version = unchecked(_localVersion + parent.RefreshedVersion());
         if (version == _worldVersion) return version;
-        _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
-        _worldScale = parent._worldScale * _localScale;
-        _worldPosition = parent._worldPosition + Vector3.Transform(_localPosition * parent._worldScale, parent._worldRotation);
+        Compose(parent._worldPosition, parent._worldRotation, parent._worldScale, _localPosition, _localRotation, _localScale,
+            out _worldPosition, out _worldRotation, out _worldScale);
         _worldVersion = version;
         return version;
     }

@@ -317,6 +317,9 @@ public sealed partial class PhysicsWorld
         else body.SetMassInertia(rb.Mass);
         rb.SyncedVersion = bt.Version;
         StandFor(proxy, posed, -center, reach);
+        if (!posed) return;
+        proxy.PlacedStep = PoseStep;
+        KeepStepPoses(rb);
     }
 
     /// <summary>Puts the proxy into the tree for a posed body's parts, or takes it out when they ride on the body.</summary>

@@ -141,12 +141,13 @@ public sealed partial class PhysicsWorld
         normal = JVector.Zero;
         lambda = float.MaxValue;
         proxy.Hit = null;
+        PlaceAtStep(proxy);
         var colliders = proxy.Owner.Colliders;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (!QueryAccepts(c) || c.Shapes.Count == 0 || c.Shapes[0] is not OffsetColliderShape part) continue;
-                        PoseOf(part, out JQuaternion orientation, out JVector position);
+            PoseOf(part, out JQuaternion orientation, out JVector position);
             if (!part.PlacedWorldBox(orientation, position).RayIntersect(origin, direction)) continue;
             // A ray that starts inside a part does not hit it, as with any other collider.
             if (!CastRay(part, origin, direction, out JVector partNormal, out float partLambda) || !(partLambda > 0f) || partLambda >= lambda) continue;
@@ -167,11 +168,12 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count; i++)
         {
             if (_candidates[i] is not PosedBodyProxy proxy) continue;
+            PlaceAtStep(proxy);
             var colliders = proxy.Owner.Colliders;
             for (int k = 0; k < colliders.Count; k++)
             {
                 if (colliders[k].Shapes.Count == 0 || colliders[k].Shapes[0] is not OffsetColliderShape part) continue;
-                                if (!JBoundingBox.Disjoint(part.PlacedWorldBox(proxy.BoxOrientation, proxy.BoxPosition), box)) _candidates.Add(part);
+                if (!JBoundingBox.Disjoint(part.PlacedWorldBox(proxy.BoxOrientation, proxy.BoxPosition), box)) _candidates.Add(part);
             }
         }
     }
@@ -189,7 +191,8 @@ public sealed partial class PhysicsWorld
     {
         if (shape.RigidBody is not null || shape is not OffsetColliderShape { Collider.Owner.PosedProxy: { } proxy } part)
             return shape.WorldBoundingBox;
-                return part.PlacedWorldBox(proxy.BoxOrientation, proxy.BoxPosition);
+        PlaceAtStep(proxy);
+        return part.PlacedWorldBox(proxy.BoxOrientation, proxy.BoxPosition);
     }
 
     /// <summary>A world ray cast on a shape, one kept off its body included.</summary>

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Pulls transforms moved since the last step into the world: static colliders, kinematic and teleported bodies.</summary>
     private void SyncBeforeStep(float step)
     {
+        PoseStep = _steps;
         if (_rebuildBeforeStep.Count > 0) RebuildWaiting();
         for (int i = 0; i < _statics.Count; i++)
         {
@@ -47,6 +48,7 @@ public sealed partial class PhysicsWorld
                 body.Orientation = rotation;
             }
         }
+        _posesReshaped = false;
         PutPartsNearDynamicBodies(step);
     }
 
@@ -89,12 +91,13 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Follows colliders that moved inside their body; true when the body had to be rebuilt. Each collider's
     /// placement is read in one walk up its hierarchy. The body is woken, so the broad phase follows shapes that moved
-    /// while the body itself stood still; a posed body's parts are not in the tree, and one that moved past its reach
-    /// (a bone moved, not only turned) widens the proxy's box instead.
+    /// while the body itself stood still. A posed body's parts are not in the tree and are placed when something
+    /// reaches them (<see cref="PlaceAtStep"/>), unless a bone was scaled or re-parented since the last step.
     /// </summary>
     private bool SyncCompoundColliders(Rigidbody rb)
     {
         var posed = rb.PosedProxy is { InTree: true } proxy ? proxy : null;
+        if (posed is not null && !_posesReshaped) return false;
         var colliders = rb.Colliders;
         var bt = rb.Transform;
         bool moved = false;
@@ -120,10 +123,12 @@ public sealed partial class PhysicsWorld
                 inverse = Quaternion.Inverse(bodyRotation);
             }
             if (c.Shapes.Count == 0 || c.Shapes[0] is not OffsetColliderShape shape) continue;
-            Pose(c, position, rotation, bodyPosition, inverse, rb.CenterOfMass, out Vector3 translation, out Quaternion local);
-            shape.Place(translation, local);
-            if (posed is not null && shape.CoverPlacement(((Vector3)translation - (Vector3)posed.Origin).Length()))
-                posed.Reach = MathF.Max(posed.Reach, shape.Reach);
+            PlacePart(posed, c, shape, position, rotation, bodyPosition, inverse, rb.CenterOfMass);
+        }
+        if (posed is not null)
+        {
+            posed.PlacedStep = PoseStep;
+            KeepStepPoses(rb);
         }
         // Moving parts keep the body awake and wake what lies on them; a body that moved itself is woken as it is driven.
         if (moved && posed is null && bt.Version == rb.SyncedVersion) rb.Body?.SetActivationState(true);

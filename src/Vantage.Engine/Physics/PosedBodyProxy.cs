@@ -7,8 +7,8 @@ namespace Vantage.Engine;
 /// The one broad-phase proxy of a posed kinematic body (an animated soldier): a box round the sphere that its parts
 /// can reach from the body's origin however the bones are turned, so the tree keeps it while the soldier stands and
 /// poses, and a crowd costs one proxy a soldier instead of one a hit zone. The parts stay off the Jitter body; what
-/// reaches the box tests them itself (<see cref="PhysicsWorld"/>'s queries, triggers), and a dynamic body that
-/// reaches it has the parts put on the body until it has gone.
+/// reaches the box places them as the last step met the bones and tests them itself (<see cref="PhysicsWorld"/>'s
+/// queries, triggers), and a dynamic body that reaches it has the parts put on the body until it has gone.
 /// </summary>
 internal sealed class PosedBodyProxy(Rigidbody owner) : IDynamicTreeProxy, IUpdatableBoundingBox, IRayCastable
 {
@@ -31,6 +31,9 @@ internal sealed class PosedBodyProxy(Rigidbody owner) : IDynamicTreeProxy, IUpda
 
     /// <summary>True once the parts have been on the body, so its lists have room for them.</summary>
     public bool HeldParts { get; set; }
+
+    /// <summary>The physics step the parts were last placed for (<see cref="PhysicsWorld.PoseStep"/>).</summary>
+    public int PlacedStep { get; set; }
 
     /// <summary>The part the last <see cref="RayCast"/> hit.</summary>
     public Collider? Hit { get; set; }
