@@ -63,6 +63,34 @@ public class PosedBodyTests
         Assert.Equal("arm", raised.GameObject.Name);
     }
 
+    [Theory]
+    [InlineData("shoulder turned")] // a bone up the arm turned: the arm is met where the step had it
+    [InlineData("arm bone moved")] // the part's own bone moved, not only turned
+    public void A_part_placed_when_a_ray_reaches_it_is_where_the_last_step_had_it_to_the_bit(string changedSinceStep)
+    {
+        var unchanged = RayAtArmAfterStep("nothing");
+        var hit = RayAtArmAfterStep(changedSinceStep);
+        Assert.Equal("arm", hit.GameObject.Name);
+        Assert.Equal(unchanged.Point, hit.Point);
+        Assert.Equal(unchanged.Normal, hit.Normal);
+        Assert.Equal(unchanged.Distance, hit.Distance);
+    }
+
+    // No query between the step and the change, so the ray is the first to need the arm placed.
+    private static RaycastHit RayAtArmAfterStep(string changedSinceStep)
+    {
+        using var rt = new TestRuntime();
+        var (_, shoulder) = Soldier(rt);
+        rt.Frames(2);
+        switch (changedSinceStep)
+        {
+            case "shoulder turned": shoulder.LocalRotation = Quat.Euler(0, 0, 90); break;
+            case "arm bone moved": shoulder.Children[0].LocalPosition = new Vector3(0.5f, 0.6f, 0); break;
+        }
+        Assert.True(Vantage.Engine.Physics.Raycast(new Vector3(0.75f, 1.4f, 0), Vector3.UnitZ, out var hit));
+        return hit;
+    }
+
     [Fact]
     public void A_crate_dropped_on_its_arm_rests_on_the_arm_and_the_parts_go_back_behind_the_proxy_once_it_is_gone()
     {
