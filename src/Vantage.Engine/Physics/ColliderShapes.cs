@@ -33,8 +33,8 @@ internal sealed class TriangleColliderShape(Collider collider, TriangleMesh mesh
 /// A collider's primitive placed inside a rigid body's frame (compound bodies). <see cref="Place"/> moves it without
 /// working out its bounds: the world's step works them out once for every awake body.
 /// A part of a posed kinematic body (an animated soldier's limb) is kept off its Jitter body and out of the tree
-/// (<see cref="OnDemand"/>): its body's <see cref="PosedBodyProxy"/> stands for it there, so the part is placed each
-/// step but neither bounded nor re-inserted; what reaches the proxy tests it.
+/// (<see cref="OnDemand"/>): its body's <see cref="PosedBodyProxy"/> stands for it there, so the part is neither
+/// bounded nor re-inserted, and is placed only when something reaches the proxy, from the bones' pose at the step.
 /// </summary>
 internal sealed class OffsetColliderShape : RigidBodyShape, IColliderShape
 {
