@@ -16,6 +16,12 @@ public sealed class FrameAllocations : IPlaytestObserver
 
     private long _start;
     private long _end;
+    private long _last;
+
+    /// <summary>Measured frames that allocated anything, and the most one of them allocated: what a failure shows.</summary>
+    public int allocating_frames { get; private set; }
+
+    public long largest_frame_bytes { get; private set; }
 
     /// <summary>Seconds a playtest must be allowed to run for the whole window.</summary>
     public float seconds_needed => (warm_frames + measured_frames) / (float)MissionPlaytest.FrameRate;
@@ -29,7 +35,14 @@ public sealed class FrameAllocations : IPlaytestObserver
     public void AfterFrame(Runtime runtime)
     {
         frames++;
-        if (frames == warm_frames) _start = GC.GetAllocatedBytesForCurrentThread();
-        else if (frames == warm_frames + measured_frames) _end = GC.GetAllocatedBytesForCurrentThread();
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        if (frames > warm_frames && frames <= warm_frames + measured_frames && now > _last)
+        {
+            allocating_frames++;
+            largest_frame_bytes = Math.Max(largest_frame_bytes, now - _last);
+        }
+        if (frames == warm_frames) _start = now;
+        else if (frames == warm_frames + measured_frames) _end = now;
+        _last = now;
     }
 }

@@ -13,6 +13,7 @@ public sealed class FrameAllocationTests
         var watch = new FrameAllocations { warm_frames = 300, measured_frames = 600 };
         new MissionPlaytest { level = level, bot = "idle", seed = 1, max_seconds = watch.seconds_needed, observer = watch }.Run();
         Assert.True(watch.complete, $"the mission ended after {watch.frames} frames");
-        Assert.Equal(0, watch.bytes_per_frame);
+        Assert.True(watch.bytes_per_frame == 0,
+            $"{watch.bytes_per_frame} bytes a frame: {watch.allocating_frames} of {watch.measured_frames} frames allocated, the most {watch.largest_frame_bytes} bytes");
     }
 }
