@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantage.Engine;
 using Vantage.Engine.Tests.Core;
+using Vantage.Engine.Tests.Physics;
 using Vantage.Testing;
 
 namespace Vantage.Engine.Tests.Scenes;
@@ -8,13 +9,6 @@ namespace Vantage.Engine.Tests.Scenes;
 [Collection("allocation")]
 public sealed class BuiltAheadTests
 {
-    /// <summary>Counts the triggers its object enters.</summary>
-    private sealed class Entries : Behaviour
-    {
-        public int count;
-        protected internal override void OnTriggerEnter(Collider other) => count++;
-    }
-
     // What an arrival carries: a moving body with a trigger and a hull under it, a static crate beside it, a burst.
     private static readonly Template Arrival = new("arrival", () =>
     {
@@ -22,7 +16,7 @@ public sealed class BuiltAheadTests
         var mover = new GameObject("mover", root.Transform);
         mover.AddComponent<Rigidbody>().IsKinematic = true;
         mover.AddComponent<SphereCollider>().IsTrigger = true;
-        mover.AddComponent<Entries>();
+        mover.AddComponent<TriggerCounter>();
         new GameObject("hull", mover.Transform).AddComponent<BoxCollider>().Size = new Vector3(1, 0.5f, 2);
         var crate = new GameObject("crate", root.Transform);
         crate.Transform.LocalPosition = new Vector3(5, 0, 0);
@@ -59,7 +53,7 @@ public sealed class BuiltAheadTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         bool crateMet = Vantage.Engine.Physics.Raycast(new Vector3(5, 10, 0), -Vector3.UnitY, out var hit, 20f) && hit.Collider!.GameObject.Name == "crate";
-        Assert.Equal((0L, 1, true), (allocated, second.GetComponentInChildren<Entries>()!.count, crateMet));
+        Assert.Equal((0L, 1, true), (allocated, second.GetComponentInChildren<TriggerCounter>()!.count, crateMet));
     }
 
     // Where the build adds a child's behaviour before its parent's, an instantiation wakes the child first; an

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantage.Engine;
 using Vantage.Engine.Tests.Core;
+using Vantage.Engine.Tests.Physics;
 using Vantage.Testing;
 
 namespace Vantage.Engine.Tests.Scenes;
@@ -67,13 +68,6 @@ public sealed class ObjectPoolTests
         Assert.Equal(0, second.GetComponent<Ticker>()!.ticks);
     }
 
-    /// <summary>Counts the triggers its object enters.</summary>
-    private sealed class Entries : Behaviour
-    {
-        public int count;
-        protected internal override void OnTriggerEnter(Collider other) => count++;
-    }
-
     // Each use parks the body and its shapes and takes them up again: the physics must still see the copy, and
     // the cycle must not allocate once the pool holds it.
     [Fact]
@@ -86,7 +80,7 @@ public sealed class ObjectPoolTests
             var o = new GameObject("probe");
             o.AddComponent<Rigidbody>().IsKinematic = true;
             o.AddComponent<SphereCollider>().IsTrigger = true;
-            o.AddComponent<Entries>();
+            o.AddComponent<TriggerCounter>();
             return o;
         });
         var pool = t.Runtime.Scenes.Active.GetModule<ObjectPool>();
@@ -102,7 +96,7 @@ public sealed class ObjectPoolTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) Use();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal((25, 0L), (copy.GetComponent<Entries>()!.count, allocated));
+        Assert.Equal((25, 0L), (copy.GetComponent<TriggerCounter>()!.count, allocated));
     }
 
     [Fact]
