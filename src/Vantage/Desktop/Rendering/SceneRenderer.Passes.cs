@@ -21,6 +21,7 @@ internal sealed unsafe partial class SceneRenderer
     {
         Vector3 eye = camera.Transform.Position;
         _eye = eye;
+        var sight = DetailSight.Of(camera);
         var renderers = world.MeshRenderers;
         for (int i = 0; i < renderers.Length; i++)
         {
@@ -36,6 +37,8 @@ internal sealed unsafe partial class SceneRenderer
                 _transparent.Add(new Sorted(Vector3.DistanceSquared(eye, bounds.Center), renderer));
                 continue;
             }
+            var placement = renderer.LocalToWorld;
+            mesh = MeshDetail.For(mesh, placement, sight);
             if (!_batches.TryGetValue((mesh, material), out var batch))
             {
                 batch = new DrawBatch { Mesh = mesh, Material = material };
@@ -49,7 +52,7 @@ internal sealed unsafe partial class SceneRenderer
             }
             else batch.Bounds = batch.Bounds.Encapsulate(bounds);
             if (batch.Count == batch.Transforms.Length) Array.Resize(ref batch.Transforms, batch.Count * 2);
-            batch.Transforms[batch.Count++] = RenderSpace.ToRaylibMatrix(renderer.LocalToWorld);
+            batch.Transforms[batch.Count++] = RenderSpace.ToRaylibMatrix(placement);
         }
         var particles = world.ParticleSystems;
         for (int i = 0; i < particles.Length; i++)
