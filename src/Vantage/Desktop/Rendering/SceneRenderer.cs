@@ -182,7 +182,7 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         if (parts is not null) _split!.Mark(parts.Opaque);
         if (sky)
         {
-            _sky!.Draw(environment.Sky!, environment.SunDirection, camera, x, y, w, h);
+            _sky!.Draw(environment.Sky!, environment.SunDirection, camera);
             DrawCalls++;
             if (parts is not null) _split!.Mark(parts.Sky);
         }

@@ -142,43 +142,51 @@ internal static class ShaderSource
         + (variant.PointLights ? "#define POINT_LIGHTS\n" : "")
         + (variant.Textured ? "#define TEXTURED\n" : "");
 
-    /// <summary>The sky: a full-viewport quad whose fragments look along their own view ray.</summary>
+    /// <summary>
+    /// The sky dome: the gradient from ground through horizon to top at each vertex (the direction's height is
+    /// its Y), the dome kept just short of the far plane so the cleared depth lets it through.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    /// <summary>
-    /// Gradient from ground through horizon to top, with a soft sun disc. The disc's edge comes as cosines
-    /// (<c>sunEdge</c>: inner, outer) and its glow as repeated squares, so no pixel pays for acos or a pow of its own.
-    /// </summary>
-    public const string SkyFragment = """
-        #version 330
-        uniform vec4 viewport;
-        uniform vec3 camRight;
-        uniform vec3 camUp;
-        uniform vec3 camForward;
-        uniform vec2 tanHalf;
+        uniform mat4 skyViewProjection;
         uniform vec3 topColor;
         uniform vec3 horizonColor;
         uniform vec3 groundColor;
         uniform float sharpness;
+        out vec3 direction;
+        out vec3 gradient;
+        void main()
+        {
+            float y = clamp(vertexPosition.y, -1.0, 1.0);
+            gradient = y >= 0.0
+                ? mix(horizonColor, topColor, 1.0 - pow(1.0 - y, sharpness))
+                : mix(horizonColor, groundColor, 1.0 - pow(1.0 + y, sharpness * 4.0));
+            direction = vertexPosition;
+            vec4 p = skyViewProjection * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(p.xy, p.w * 0.999998, p.w);
+        }
+        """;
+
+    /// <summary>
+    /// The interpolated gradient with a soft sun disc. The disc's edge comes as cosines (<c>sunEdge</c>: inner,
+    /// outer) and its glow as repeated squares, so no pixel pays for acos or a pow of its own.
+    /// </summary>
+    public const string SkyFragment = """
+        #version 330
+        in vec3 direction;
+        in vec3 gradient;
         uniform vec3 toSun;
         uniform vec4 sunColor;
         uniform vec2 sunEdge;
         out vec4 finalColor;
         void main()
         {
-            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec3 d = normalize(camForward + ndc.x * tanHalf.x * camRight + ndc.y * tanHalf.y * camUp);
-            vec3 sky = d.y >= 0.0
-                ? mix(horizonColor, topColor, 1.0 - pow(1.0 - d.y, sharpness))
-                : mix(horizonColor, groundColor, 1.0 - pow(1.0 + d.y, sharpness * 4.0));
+            vec3 sky = gradient;
             if (sunColor.a > 0.0)
             {
-                float c = dot(d, toSun);
+                // The dome is centred on the eye, so its point's direction is the pixel's own.
+                float c = dot(normalize(direction), toSun);
                 float sun = clamp((c - sunEdge.y) / max(sunEdge.x - sunEdge.y, 1e-6), 0.0, 1.0);
                 // A faint glow around the disc gives the sky its depth: c^64 by six squarings.
                 float g = max(c, 0.0);
