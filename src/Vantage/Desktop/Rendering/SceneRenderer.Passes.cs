@@ -37,17 +37,17 @@ internal sealed unsafe partial class SceneRenderer
                 _transparent.Add(new Sorted(Vector3.DistanceSquared(eye, bounds.Center), renderer));
                 continue;
             }
-            var placement = renderer.LocalToWorld;
-            mesh = MeshDetail.For(mesh, placement, sight);
-            if (!_batches.TryGetValue((mesh, material), out var batch))
+            if (!_batches.TryGetValue((mesh, material), out var shared))
             {
-                batch = new DrawBatch { Mesh = mesh, Material = material };
-                _batches.Add((mesh, material), batch);
+                shared = new DrawBatch { Mesh = mesh, Material = material };
+                _batches.Add((mesh, material), shared);
             }
+            shared.LastFrame = _frame;
+            var placement = renderer.LocalToWorld;
+            var batch = shared.Drawing(MeshDetail.For(mesh, placement, sight));
             if (batch.Count == 0)
             {
                 _used.Add(batch);
-                batch.LastFrame = _frame;
                 batch.Bounds = bounds;
             }
             else batch.Bounds = batch.Bounds.Encapsulate(bounds);

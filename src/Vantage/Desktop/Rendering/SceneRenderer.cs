@@ -67,6 +67,22 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         /// <summary>Around every instance of this frame's camera, for the choice of program.</summary>
         public Bounds Bounds;
         public int LastFrame;
+
+        // Batches of the same material drawing coarser copies of the mesh, kept and let go with this one, so a
+        // soldier walking from one copy's range into another's makes nothing new.
+        private List<DrawBatch>? _coarser;
+
+        /// <summary>This batch, or the one of the same material drawing <paramref name="mesh"/> instead.</summary>
+        public DrawBatch Drawing(Engine.Mesh mesh)
+        {
+            if (ReferenceEquals(mesh, Mesh)) return this;
+            _coarser ??= new List<DrawBatch>();
+            foreach (var batch in _coarser)
+                if (ReferenceEquals(batch.Mesh, mesh)) return batch;
+            var made = new DrawBatch { Mesh = mesh, Material = Material };
+            _coarser.Add(made);
+            return made;
+        }
     }
 
     private readonly record struct Sorted(float Distance, Behaviour Item);
