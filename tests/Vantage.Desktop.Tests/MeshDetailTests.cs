@@ -10,6 +10,8 @@ public sealed class MeshDetailTests
     // A camera at the origin looking along +Z whose focal length is a thousand pixels.
     private static readonly DetailSight Ahead = new(Vector3.Zero, Vector3.UnitZ, 1000f);
 
+    private readonly MeshDetail _detail = new();
+
     public static TheoryData<string, float> RoundShapesBySize()
     {
         var data = new TheoryData<string, float>();
@@ -26,7 +28,7 @@ public sealed class MeshDetailTests
         var shared = shape == "sphere" ? Primitives.Sphere : Primitives.Capsule;
         // The shape's near side at the depth that makes its half-unit radius this many pixels.
         float depth = 0.5f + 0.5f * Ahead.FocalPixels / radiusPixels;
-        var drawn = MeshDetail.For(shared, Matrix4x4.CreateTranslation(0f, 0f, depth), Ahead);
+        var drawn = _detail.For(shared, Matrix4x4.CreateTranslation(0f, 0f, depth), Ahead);
 
         if (ReferenceEquals(drawn, shared)) Assert.True(radiusPixels > 6f, $"{shape} at {radiusPixels} px kept all {shared.TriangleCount} triangles");
         else
@@ -68,7 +70,7 @@ public sealed class MeshDetailTests
             var mesh = renderer.Mesh!;
             if (!ReferenceEquals(mesh, Primitives.Sphere) && !ReferenceEquals(mesh, Primitives.Capsule)) continue;
             shared += mesh.TriangleCount;
-            drawn += MeshDetail.For(mesh, renderer.LocalToWorld, sight).TriangleCount;
+            drawn += _detail.For(mesh, renderer.LocalToWorld, sight).TriangleCount;
         }
 
         Assert.True(shared > 2000, $"the soldier's round parts hold {shared} triangles");
@@ -80,9 +82,9 @@ public sealed class MeshDetailTests
     public void Other_meshes_and_shapes_reaching_the_eye_are_drawn_as_they_are()
     {
         var far = Matrix4x4.CreateTranslation(0f, 0f, 5000f);
-        Assert.Same(Primitives.Cube, MeshDetail.For(Primitives.Cube, far, Ahead));
-        Assert.Same(Primitives.Sphere, MeshDetail.For(Primitives.Sphere, Matrix4x4.CreateTranslation(0f, 0f, 0.2f), Ahead));
-        Assert.Same(Primitives.Capsule, MeshDetail.For(Primitives.Capsule, Matrix4x4.CreateTranslation(0f, 0f, -50f), Ahead));
+        Assert.Same(Primitives.Cube, _detail.For(Primitives.Cube, far, Ahead));
+        Assert.Same(Primitives.Sphere, _detail.For(Primitives.Sphere, Matrix4x4.CreateTranslation(0f, 0f, 0.2f), Ahead));
+        Assert.Same(Primitives.Capsule, _detail.For(Primitives.Capsule, Matrix4x4.CreateTranslation(0f, 0f, -50f), Ahead));
     }
 
     /// <summary>

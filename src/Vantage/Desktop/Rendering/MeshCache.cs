@@ -67,7 +67,7 @@ internal sealed unsafe class MeshCache : IDisposable
         if (source.Length == 0 || triangles.Length < 3) return default;
         bool indexed = source.Length <= ushort.MaxValue + 1;
         int count = indexed ? source.Length : triangles.Length;
-        var normals = mesh.Normals.Length == source.Length ? mesh.Normals.ToArray() : FaceNormals(mesh);
+        ReadOnlySpan<Vector3> normals = mesh.Normals.Length == source.Length ? mesh.Normals : FaceNormals(mesh);
         var uvs = mesh.UVs;
         var colours = mesh.Colors;
         var gpu = new RlMesh(count, triangles.Length / 3);

@@ -9,7 +9,7 @@ namespace Vantage.Desktop;
 /// soldier far off in the wide view gets a few dozen triangles; the same soldier in the scope's narrow view, many
 /// pixels across, keeps the shared mesh.
 /// </summary>
-internal static class MeshDetail
+internal sealed class MeshDetail
 {
     /// <summary>How far, in pixels, a facet may fall inside the true outline.</summary>
     public const float MostErrorPixels = 0.25f;
@@ -22,8 +22,9 @@ internal static class MeshDetail
             new(mesh, MostErrorPixels / (1f - MathF.Cos(stepDegrees * 0.5f * Mathf.Deg2Rad)));
     }
 
-    // Coarsest first; the step is the widest angle between neighbouring rows or columns of vertices.
-    private static readonly Level[] Spheres =
+    // Coarsest first; the step is the widest angle between neighbouring rows or columns of vertices. Built with the
+    // renderer, so that no frame of play pays for them.
+    private readonly Level[] _spheres =
     [
         Level.Of(Primitives.BuildSphere(0.5f, 4, 2), 90f),
         Level.Of(Primitives.BuildSphere(0.5f, 6, 3), 60f),
@@ -31,7 +32,7 @@ internal static class MeshDetail
         Level.Of(Primitives.BuildSphere(0.5f, 12, 6), 30f),
     ];
 
-    private static readonly Level[] Capsules =
+    private readonly Level[] _capsules =
     [
         Level.Of(Primitives.BuildCapsule(0.5f, 2f, 4, 1), 90f),
         Level.Of(Primitives.BuildCapsule(0.5f, 2f, 6, 2), 60f),
@@ -43,9 +44,9 @@ internal static class MeshDetail
     /// The mesh to draw for <paramref name="mesh"/> placed by <paramref name="localToWorld"/> as the camera of
     /// <paramref name="sight"/> sees it: a coarser copy for a shared sphere or capsule small on screen, else the mesh.
     /// </summary>
-    public static Engine.Mesh For(Engine.Mesh mesh, in Matrix4x4 localToWorld, in DetailSight sight)
+    public Engine.Mesh For(Engine.Mesh mesh, in Matrix4x4 localToWorld, in DetailSight sight)
     {
-        var levels = ReferenceEquals(mesh, Primitives.Sphere) ? Spheres : ReferenceEquals(mesh, Primitives.Capsule) ? Capsules : null;
+        var levels = ReferenceEquals(mesh, Primitives.Sphere) ? _spheres : ReferenceEquals(mesh, Primitives.Capsule) ? _capsules : null;
         if (levels is null) return mesh;
         float pixels = sight.RadiusPixels(localToWorld);
         for (int i = 0; i < levels.Length; i++)

@@ -44,7 +44,7 @@ internal sealed unsafe partial class SceneRenderer
             }
             shared.LastFrame = _frame;
             var placement = renderer.LocalToWorld;
-            var batch = shared.Drawing(MeshDetail.For(mesh, placement, sight));
+            var batch = shared.Drawing(_detail.For(mesh, placement, sight));
             if (batch.Count == 0)
             {
                 _used.Add(batch);

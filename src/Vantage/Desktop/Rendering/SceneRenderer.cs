@@ -20,6 +20,7 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
     private readonly LitPrograms _lit;
     private readonly SkyPass? _sky;
     private readonly MeshCache _meshes = new();
+    private readonly MeshDetail _detail = new();
     private readonly TextureBank _textures = new();
     private readonly UiRenderer _ui;
     private readonly bool _instancing;
