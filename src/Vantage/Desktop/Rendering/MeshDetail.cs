@@ -40,13 +40,19 @@ internal sealed class MeshDetail
         Level.Of(Primitives.BuildCapsule(0.5f, 2f, 12, 3), 30f),
     ];
 
+    /// <summary>The coarser copies drawn for a mesh in its place, coarsest first; none for other meshes.</summary>
+    public IEnumerable<Engine.Mesh> CopiesOf(Engine.Mesh mesh) => (LevelsOf(mesh) ?? []).Select(level => level.Mesh);
+
+    private Level[]? LevelsOf(Engine.Mesh mesh) =>
+        ReferenceEquals(mesh, Primitives.Sphere) ? _spheres : ReferenceEquals(mesh, Primitives.Capsule) ? _capsules : null;
+
     /// <summary>
     /// The mesh to draw for <paramref name="mesh"/> placed by <paramref name="localToWorld"/> as the camera of
     /// <paramref name="sight"/> sees it: a coarser copy for a shared sphere or capsule small on screen, else the mesh.
     /// </summary>
     public Engine.Mesh For(Engine.Mesh mesh, in Matrix4x4 localToWorld, in DetailSight sight)
     {
-        var levels = ReferenceEquals(mesh, Primitives.Sphere) ? _spheres : ReferenceEquals(mesh, Primitives.Capsule) ? _capsules : null;
+        var levels = LevelsOf(mesh);
         if (levels is null) return mesh;
         float pixels = sight.RadiusPixels(localToWorld);
         for (int i = 0; i < levels.Length; i++)

@@ -39,7 +39,7 @@ internal sealed unsafe partial class SceneRenderer
             }
             if (!_batches.TryGetValue((mesh, material), out var shared))
             {
-                shared = new DrawBatch { Mesh = mesh, Material = material };
+                shared = DrawBatch.Of(mesh, material, _detail.CopiesOf(mesh));
                 _batches.Add((mesh, material), shared);
             }
             shared.LastFrame = _frame;

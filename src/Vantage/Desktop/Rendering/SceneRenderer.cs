@@ -69,20 +69,23 @@ internal sealed unsafe partial class SceneRenderer : IFrameRenderer
         public Bounds Bounds;
         public int LastFrame;
 
-        // Batches of the same material drawing coarser copies of the mesh, kept and let go with this one, so a
+        // Batches of the same material drawing coarser copies of the mesh, made and let go with this one, so a
         // soldier walking from one copy's range into another's makes nothing new.
-        private List<DrawBatch>? _coarser;
+        private DrawBatch[] _coarser = [];
+
+        public static DrawBatch Of(Engine.Mesh mesh, Engine.Material material, IEnumerable<Engine.Mesh> copies) => new()
+        {
+            Mesh = mesh,
+            Material = material,
+            _coarser = copies.Select(copy => new DrawBatch { Mesh = copy, Material = material }).ToArray(),
+        };
 
         /// <summary>This batch, or the one of the same material drawing <paramref name="mesh"/> instead.</summary>
         public DrawBatch Drawing(Engine.Mesh mesh)
         {
-            if (ReferenceEquals(mesh, Mesh)) return this;
-            _coarser ??= new List<DrawBatch>();
             foreach (var batch in _coarser)
                 if (ReferenceEquals(batch.Mesh, mesh)) return batch;
-            var made = new DrawBatch { Mesh = mesh, Material = Material };
-            _coarser.Add(made);
-            return made;
+            return this;
         }
     }
 
