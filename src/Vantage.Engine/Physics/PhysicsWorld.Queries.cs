@@ -161,20 +161,26 @@ public sealed partial class PhysicsWorld
         proxy.Hit = null;
         if (!(proxy.RayEntry(origin, direction) <= _rayNearest + EntrySlack)) return false;
         PlaceAtStep(proxy);
+        // Every part hangs off the one body: the ray is taken into its frame once.
+        ref var data = ref proxy.Owner.Body!.Data;
+        JQuaternion orientation = data.Orientation;
+        JVector position = data.Position;
+        JVector localDirection = JVector.ConjugatedTransform(direction, orientation);
+        JVector localOrigin = JVector.ConjugatedTransform(origin - position, orientation);
         var colliders = proxy.Owner.Colliders;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (!QueryAccepts(c) || c.Shapes.Count == 0 || c.Shapes[0] is not OffsetColliderShape part) continue;
-            PoseOf(part, out JQuaternion orientation, out JVector position);
             if (!part.PlacedWorldBox(orientation, position).RayIntersect(origin, direction, out float enter) ||
                 enter > MathF.Min(lambda, _rayNearest) + EntrySlack) continue;
             // A ray that starts inside a part does not hit it, as with any other collider.
-            if (!CastRay(part, origin, direction, out JVector partNormal, out float partLambda) || !(partLambda > 0f) || partLambda >= lambda) continue;
+            if (!part.LocalRayCast(localOrigin, localDirection, out JVector partNormal, out float partLambda) || !(partLambda > 0f) || partLambda >= lambda) continue;
             lambda = partLambda;
             normal = partNormal;
             proxy.Hit = c;
         }
+        if (proxy.Hit is not null) normal = JVector.Transform(normal, orientation);
         return proxy.Hit is not null;
     }
 
