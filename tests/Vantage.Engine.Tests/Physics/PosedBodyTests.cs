@@ -123,6 +123,7 @@ public class PosedBodyTests
             hit++;
             Assert.Same(all[0].Collider, nearest.Collider);
             Assert.Equal(all[0].Distance, nearest.Distance);
+            Assert.Equal(all[0].Normal, nearest.Normal);
         }
         Assert.InRange(hit, 200, 390);
     }
