@@ -119,6 +119,8 @@ public sealed partial class ParticleSystem
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 
     /// <summary>Makes the particle store for <see cref="MaxParticles"/> now, so no emission has to.</summary>
+    void IPreparedToSwitchOn.Prepare() => ReserveParticles();
+
     internal void ReserveParticles()
     {
         if (_particles.Length != _maxParticles) Array.Resize(ref _particles, _maxParticles);
