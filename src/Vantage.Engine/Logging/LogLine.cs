@@ -46,6 +46,8 @@ public readonly ref struct LogLine
     public void AppendFormatted<T>(T value, int alignment) => AppendFormatted(value, alignment, null);
 
     /// <summary>Writes a value in <paramref name="format"/>, padded to <paramref name="alignment"/> (left-aligned when negative).</summary>
+    // Optimised from the first call: unoptimised code boxes a number to ask whether it formats into a span.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AppendFormatted<T>(T value, int alignment, string? format)
     {
         int from = (int)(_text.Written - _text.LineStart);
