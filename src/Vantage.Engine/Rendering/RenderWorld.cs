@@ -21,6 +21,9 @@ public sealed class RenderWorld : SceneModule
     private readonly SlotList<LineRenderer> _lineRenderers = new();
     private readonly List<ParticleSystem> _finished = new();
     private long _nextEnableOrder;
+    // Renderers and systems switched off at the load to arrive in play (PrepareToSwitchOn), each list's room counting them all.
+    private int _preparedRenderers;
+    private int _preparedSystems;
 
     /// <summary>The render world of a scene (made on first use).</summary>
     public static RenderWorld Of(Scene scene) => scene.GetModule<RenderWorld>();
@@ -75,6 +78,20 @@ public sealed class RenderWorld : SceneModule
     internal static void Register(LineRenderer line) => line.World = Join(line, static w => w._lineRenderers);
 
     internal static void Unregister(LineRenderer line) => line.World = Leave(line, line.World, static w => w._lineRenderers);
+
+    /// <summary>Room in its world's list for a renderer switched off now and on in play.</summary>
+    internal static void Prepare(MeshRenderer renderer)
+    {
+        var world = Of(renderer.GameObject.Scene);
+        world._meshRenderers.MakeRoom(++world._preparedRenderers);
+    }
+
+    /// <summary>Room in its world's list for a particle system switched off now and on in play.</summary>
+    internal static void Prepare(ParticleSystem system)
+    {
+        var world = Of(system.GameObject.Scene);
+        world._particleSystems.MakeRoom(++world._preparedSystems);
+    }
 
     private static RenderWorld Join<T>(T member, Func<RenderWorld, SlotList<T>> list) where T : Component, ISlotted
     {
