@@ -8,6 +8,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _preparedBodies = new();
     private readonly List<Collider> _preparedColliders = new();
     private readonly Dictionary<Rigidbody, int> _preparedOwners = new();
+    // Every body prepared so far: the body list keeps room for all of them switched on at once.
+    private int _bodiesPrepared;
 
     /// <summary>
     /// Makes ahead, for the switched-off bodies and colliders of a hierarchy (a wave waiting its turn, a pooled copy,
@@ -21,6 +23,7 @@ public sealed partial class PhysicsWorld
         _preparedBodies.Clear();
         root.GetComponentsInChildren(_preparedBodies, includeInactive: true);
         foreach (var rb in _preparedBodies) rb.PrepareBody(_world);
+        _bodies.MakeRoom(_bodiesPrepared += _preparedBodies.Count);
 
         _preparedColliders.Clear();
         root.GetComponentsInChildren(_preparedColliders, includeInactive: true);

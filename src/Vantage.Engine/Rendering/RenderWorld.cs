@@ -138,6 +138,10 @@ public sealed class RenderWorld : SceneModule
         // Stop actions may disable or destroy, which edits the list above: run them after the pass.
         for (int i = 0; i < _finished.Count; i++) _finished[i].RunStopAction();
         _finished.Clear();
+        // Closed each frame whether or not a host reads them, so a headless run's lists do not grow with the holes.
+        _meshRenderers.Compact();
+        _lights.Compact();
+        _lineRenderers.Compact();
     }
 
     /// <inheritdoc />

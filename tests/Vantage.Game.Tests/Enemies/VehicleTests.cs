@@ -320,6 +320,50 @@ public sealed class VehicleTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    // Helicopters the spawner built at the load arrive; a rocket's blow wrecks one, then another. The first pays
+    // what a process's first wreck costs; the second's chunks, burning wreck and log line were all made at the
+    // load, so the blow and the frame it breaks in allocate nothing, and its chunks still fly and come down. (As
+    // the chunks then meet, Jitter's step keeps its own books on their contacts: the library's, not measured here.)
+    [Fact]
+    public void A_helicopter_built_ahead_breaks_without_allocating_and_its_chunks_come_down()
+    {
+        using var m = new MissionFixture(helis: 3, minEnemies: MissionScene.MinEnemies);
+        // What a mission's load does: no message in play compiles its receiver.
+        MessageVocabulary.Prepare();
+        Ground(m);
+        m.Test.Runtime.Build(() =>
+        {
+            Holder(m, GameTags.heli_spawn_pos, new Vector3(-20, 12, 40), new Vector3(20, 12, 40), new Vector3(0, 12, 60));
+            return 0;
+        });
+        m.Spawner.heli_template = new Template("enemy_heli", () => HeliModel.Build(null));
+        m.Environment();
+        m.Test.Seconds(6f);
+        var helis = GameObject.FindGameObjectsWithTag(GameTags.Enemy);
+        Assert.Equal(3, helis.Length);
+        helis[0].SendMessage(GameMessages.damage_is, player_bullet_mover.RocketDamage);
+        m.Test.Seconds(3f);
+
+        var last = helis[1];
+        float height = last.Transform.Position.Y;
+        var earlier = new List<Debris>();
+        m.Test.Runtime.FindObjectsOfType(earlier);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        last.SendMessage(GameMessages.damage_is, player_bullet_mover.RocketDamage);
+        m.Test.Frames(1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var now = new List<Debris>();
+        m.Test.Runtime.FindObjectsOfType(now);
+        var debris = now.Except(earlier).Single();
+        Assert.True(allocated == 0, $"{allocated} bytes in the blow and its frame");
+        Assert.True(last.IsDestroyed);
+        Assert.True(debris.Chunks.Count >= 10, $"{debris.Chunks.Count} chunks");
+        Assert.Contains(debris.Chunks, c => c.Velocity.Length() > 3f);
+        m.Test.Seconds(3f);
+        Assert.True(debris.Chunks.Average(c => c.Transform.Position.Y) < height / 2f, "the chunks come down");
+    }
+
     [Fact]
     public void A_mission_with_a_helicopter_left_to_wreck_is_not_won()
     {
