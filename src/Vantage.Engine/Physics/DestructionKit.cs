@@ -6,7 +6,7 @@ namespace Vantage.Engine;
 /// Breaks a model apart: <see cref="Break"/> turns every mesh piece under the object into a loose chunk with a
 /// box collider and a rigid body, thrown outward by the damage, and hands them to a <see cref="Debris"/> that
 /// lets them settle and removes them. The model's own renderers are hidden; removing the model is the caller's.
-/// The chunks are built switched off when the model is prepared (<see cref="GameObject.PrepareToSwitchOn"/>), so
+/// The chunks are built switched off when the model is prepared (<see cref="GameObject.PrepareToSwitchOn()"/>), so
 /// breaking builds nothing; a model never prepared builds them as it breaks.
 /// </summary>
 public sealed class DestructionKit : Behaviour, IPreparedToSwitchOn
