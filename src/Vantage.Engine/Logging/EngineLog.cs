@@ -28,13 +28,13 @@ public sealed class EngineLog
     public EngineLog(TextWriter fallback)
     {
         _fallback = fallback;
-        Text = new LogText(RingCharacters, KeepTextBefore);
+        Characters = new LogText(RingCharacters, KeepTextBefore);
     }
 
     // Room for the formatted lines of a mission or more; a kept line about to be written over takes a string then.
     private const int RingCharacters = 16_384;
 
-    internal LogText Text { get; }
+    internal LogText Characters { get; }
 
     /// <summary>Lines kept in memory, oldest first.</summary>
     public IReadOnlyList<LogEntry> Entries => _entries;
@@ -79,7 +79,7 @@ public sealed class EngineLog
 
     /// <summary>Writes a line at the given level, formatted into the log's characters.</summary>
     public void Write(LogLevel level, [InterpolatedStringHandlerArgument("")] ref LogLine line) =>
-        Keep(new LogEntry(level, Text, Text.LineStart, Text.Line.Length, _frame()));
+        Keep(new LogEntry(level, Characters, Characters.LineStart, Characters.Line.Length, _frame()));
 
     private void Keep(in LogEntry entry)
     {

@@ -18,7 +18,7 @@ public readonly ref struct LogLine
     public LogLine(int literalLength, int formattedCount, EngineLog log)
     {
         Log = log;
-        _text = log.Text;
+        _text = log.Characters;
         _text.BeginLine();
     }
 

@@ -10,11 +10,6 @@ namespace Vantage.Game;
 /// </summary>
 public sealed class humvee_controller : Behaviour, IPreparedToSwitchOn
 {
-    private PrebuiltCopies? _wrecks;
-
-    // The wreck is built with the humvee, so its fall in play builds nothing.
-    void IPreparedToSwitchOn.Prepare() => WreckAhead.Prepare(destroyed_car, ref _wrecks);
-
     public class_of_trans? start_pos_script;
     public class_of_trans? end_pos_script;
     public int max_start_pos;
@@ -30,6 +25,11 @@ public sealed class humvee_controller : Behaviour, IPreparedToSwitchOn
     public GameObject? weapon;
     public Template? destroyed_car;
     public Template? air_strike_explosion;
+
+    private PrebuiltCopies? _wrecks;
+
+    // The wreck is built with the humvee, so its fall in play builds nothing.
+    void IPreparedToSwitchOn.Prepare() => WreckAhead.Prepare(destroyed_car, ref _wrecks);
 
     public void set_spawn_id(int id) => my_pos_id = id;
 
