@@ -322,8 +322,8 @@ public sealed class VehicleTests
 
     // Helicopters the spawner built at the load arrive; a rocket's blow wrecks one, then another. The first pays
     // what a process's first wreck costs; the second's chunks, burning wreck and log line were all made at the
-    // load, so the blow and the frame it breaks in allocate nothing, and its chunks still fly and come down. (As
-    // the chunks then meet, Jitter's step keeps its own books on their contacts: the library's, not measured here.)
+    // load, so its blow and the second of its fall allocate nothing of the game's, and its chunks still fly and
+    // come down. As the chunks meet, Jitter keeps its own books on their contacts: the library's share, told apart.
     [Fact]
     public void A_helicopter_built_ahead_breaks_without_allocating_and_its_chunks_come_down()
     {
@@ -341,22 +341,29 @@ public sealed class VehicleTests
         m.Test.Seconds(6f);
         var helis = GameObject.FindGameObjectsWithTag(GameTags.Enemy);
         Assert.Equal(3, helis.Length);
+        // A round fired is an object made, as a soldier's is; what is measured here is the breaking.
+        var guns = new List<enemy_weapon_controller>();
+        m.Test.Runtime.FindObjectsOfType(guns);
+        foreach (var gun in guns) gun.Enabled = false;
         helis[0].SendMessage(GameMessages.damage_is, player_bullet_mover.RocketDamage);
-        m.Test.Seconds(3f);
+        // Long enough for the rounds already flying to be parked.
+        m.Test.Seconds(6f);
 
         var last = helis[1];
         float height = last.Transform.Position.Y;
         var earlier = new List<Debris>();
         m.Test.Runtime.FindObjectsOfType(earlier);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var physics = m.Test.Runtime.Scenes.Active.GetModule<PhysicsWorld>();
+        long before = GC.GetAllocatedBytesForCurrentThread(), libraryBefore = physics.LibraryAllocatedBytes;
         last.SendMessage(GameMessages.damage_is, player_bullet_mover.RocketDamage);
-        m.Test.Frames(1);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        m.Test.Frames(60);
+        long library = physics.LibraryAllocatedBytes - libraryBefore;
+        long game = GC.GetAllocatedBytesForCurrentThread() - before - library;
 
         var now = new List<Debris>();
         m.Test.Runtime.FindObjectsOfType(now);
         var debris = now.Except(earlier).Single();
-        Assert.True(allocated == 0, $"{allocated} bytes in the blow and its frame");
+        Assert.True(game == 0, $"{game} bytes of the game's in the blow and the second after ({library} in the physics library's steps)");
         Assert.True(last.IsDestroyed);
         Assert.True(debris.Chunks.Count >= 10, $"{debris.Chunks.Count} chunks");
         Assert.Contains(debris.Chunks, c => c.Velocity.Length() > 3f);
