@@ -315,9 +315,13 @@ public sealed class VehicleTests
         foreach (var gun in guns) gun.Enabled = false;
         m.Test.Seconds(12f);
         Assert.Null(GameObject.Find("enemy_heli_debris"));
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        // The physics library may fill its scratch once (see the at-rest mission's test); the game allocates nothing.
+        var physics = m.Test.Runtime.Scenes.Active.GetModule<PhysicsWorld>();
+        long before = GC.GetAllocatedBytesForCurrentThread(), library = physics.LibraryAllocatedBytes;
+        int librarySteps = physics.LibraryAllocatingSteps;
         m.Test.Frames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long game = GC.GetAllocatedBytesForCurrentThread() - before - (physics.LibraryAllocatedBytes - library);
+        Assert.Equal((0L, true), (game, physics.LibraryAllocatingSteps - librarySteps <= 1));
     }
 
     // Helicopters the spawner built at the load arrive; a rocket's blow wrecks one, then another. The first pays
