@@ -8,19 +8,23 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _preparedBodies = new();
     private readonly List<Collider> _preparedColliders = new();
     private readonly Dictionary<Rigidbody, int> _preparedOwners = new();
+    // Every body prepared so far: the body list keeps room for all of them switched on at once.
+    private int _bodiesPrepared;
 
     /// <summary>
     /// Makes ahead, for the switched-off bodies and colliders of a hierarchy (a wave waiting its turn, a pooled copy,
     /// a ragdoll's parts), the Jitter bodies and shapes they will take up when switched on, so that switching on in
     /// play allocates nothing. What is made waits in the world shapeless and static; a collider under a body gets its
-    /// part-of-a-body shape, any other its static body.
+    /// part-of-a-body shape, any other its static body; one switched on before its body (in
+    /// <paramref name="switchOnOrder"/>, a copy's build order, when given) both.
     /// </summary>
-    public void Prepare(GameObject root)
+    public void Prepare(GameObject root, Behaviour[]? switchOnOrder = null)
     {
         if (_unloaded) return;
         _preparedBodies.Clear();
         root.GetComponentsInChildren(_preparedBodies, includeInactive: true);
         foreach (var rb in _preparedBodies) rb.PrepareBody(_world);
+        _bodies.MakeRoom(_bodiesPrepared += _preparedBodies.Count);
 
         _preparedColliders.Clear();
         root.GetComponentsInChildren(_preparedColliders, includeInactive: true);
@@ -33,6 +37,8 @@ public sealed partial class PhysicsWorld
             else
             {
                 PrepareSpareShape(c, scale);
+                // Switched on before its body, it stands alone for that moment, as a static the body then claims.
+                if (SwitchedOnFirst(c, owner, switchOnOrder)) PrepareSpareStatic(c, scale);
                 int owned = _preparedOwners.GetValueOrDefault(owner) + 1;
                 _preparedOwners[owner] = owned;
                 owner.Colliders.EnsureCapacity(owned);
@@ -46,6 +52,21 @@ public sealed partial class PhysicsWorld
         _preparedBodies.Clear();
         _preparedColliders.Clear();
         _preparedOwners.Clear();
+    }
+
+    // By the build's order when given; in the hierarchy's, parents go first and an object's components in the order added.
+    private static bool SwitchedOnFirst(Collider c, Rigidbody owner, Behaviour[]? switchOnOrder)
+    {
+        if (switchOnOrder is not null) return Array.IndexOf(switchOnOrder, c) < Array.IndexOf(switchOnOrder, owner);
+        var components = c.GameObject.Components;
+        return owner.GameObject == c.GameObject && IndexOf(components, c) < IndexOf(components, owner);
+    }
+
+    private static int IndexOf(IReadOnlyList<Component> components, Component component)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] == component) return i;
+        return -1;
     }
 
     private static void PrepareSpareShape(Collider c, Vector3 scale)
