@@ -41,6 +41,12 @@ internal sealed class SlotList<T> where T : class, ISlotted
         }
     }
 
+    /// <summary>Makes room for <paramref name="more"/> members beyond the slots in use, so adding them allocates nothing.</summary>
+    public void Reserve(int more)
+    {
+        if (_count + more > _items.Length) Array.Resize(ref _items, Math.Max(_count + more, _items.Length * 2));
+    }
+
     public void Add(T item)
     {
         if (_count == _items.Length) Array.Resize(ref _items, _count * 2);

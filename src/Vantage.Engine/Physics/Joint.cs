@@ -71,6 +71,12 @@ public abstract class Joint : Behaviour, ISlotted
     internal abstract void Create(Jitter2.World world, Jitter2.Dynamics.RigidBody connected, Jitter2.Dynamics.RigidBody own,
         Vector3 pivot, Vector3 axis);
 
+    /// <summary>
+    /// Makes the constraints ahead between the Jitter bodies the joint will hold, switched off, so that taking hold
+    /// later allocates nothing; a joint that cannot does nothing here.
+    /// </summary>
+    internal virtual void Prepare(Jitter2.World world, Jitter2.Dynamics.RigidBody connected, Jitter2.Dynamics.RigidBody own) { }
+
     /// <summary>Removes the constraints, if the world still holds them.</summary>
     internal abstract void Remove(Jitter2.World world);
 
