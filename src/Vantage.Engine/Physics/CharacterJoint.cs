@@ -41,11 +41,12 @@ public sealed class CharacterJoint : Joint
         SwitchConstraints(true);
     }
 
-    internal override void Prepare(Jitter2.World world, Jitter2.Dynamics.RigidBody connected, Jitter2.Dynamics.RigidBody own)
+    internal override bool Prepare(Jitter2.World world, Jitter2.Dynamics.RigidBody connected, Jitter2.Dynamics.RigidBody own)
     {
-        if (Holds(connected, own)) return;
+        if (Holds(connected, own)) return false;
         Make(world, connected, own);
         SwitchConstraints(false);
+        return true;
     }
 
     private bool Holds(Jitter2.Dynamics.RigidBody connected, Jitter2.Dynamics.RigidBody own) =>

@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Switched-off joints get their constraints now, switched off too, and their bodies' lists their room.</summary>
+    /// <summary>Switched-off joints get their constraints now, switched off too, and their bodies' lists their room (once).</summary>
     private void PrepareJoints(GameObject root)
     {
         _preparedJoints.Clear();
@@ -117,12 +117,10 @@ public sealed partial class PhysicsWorld
             var connected = joint.ConnectedBody;
             var ownBody = own.Body ?? own.ParkedBody;
             var otherBody = connected is null ? _world.NullBody : connected.Body ?? connected.ParkedBody;
-            if (ownBody is null || otherBody is null || ownBody == otherBody) continue;
-            joint.Prepare(_world, otherBody, ownBody);
+            if (ownBody is null || otherBody is null || ownBody == otherBody || !joint.Prepare(_world, otherBody, ownBody)) continue;
             Link(own);
             if (connected is not null) Link(connected);
         }
-        WarmConnections();
         _joints.Reserve(_preparedJoints.Count);
         foreach (var (rb, links) in _preparedLinks)
         {
