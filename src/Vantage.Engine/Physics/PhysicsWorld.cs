@@ -29,6 +29,12 @@ public sealed partial class PhysicsWorld : SceneModule
     /// <summary>Number of rigid bodies registered.</summary>
     public int RigidbodyCount => _bodies.Count;
 
+    /// <summary>
+    /// Managed bytes the physics library allocated on the stepping thread inside this world's steps. It fills some
+    /// of its scratch lazily, once a thread or a process, so allocation watches tell its share from the game's.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     /// <inheritdoc />
     protected override void OnAttached()
     {
@@ -47,7 +53,9 @@ public sealed partial class PhysicsWorld : SceneModule
         BuildPendingJoints();
         SyncBeforeStep(deltaTime);
         _world.Gravity = _settings.Gravity;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(deltaTime, false);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         WriteBodies();
         FindTriggerOverlaps();
         Dispatch();

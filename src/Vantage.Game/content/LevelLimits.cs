@@ -29,7 +29,8 @@ public static class LevelLimits
     /// <summary>Most wave groups and vehicles the spawner may be asked for.</summary>
     public const int MaxWaves = 100, MaxVehicles = 50;
 
-    private static readonly NullabilityInfoContext Nullability = new();
+    // The context caches what it has read and is not safe to share: levels are read on several threads at once.
+    [ThreadStatic] private static NullabilityInfoContext? _nullability;
 
     /// <summary>Every fault of the level's shape, as "where: what".</summary>
     public static List<string> Check(LevelFile level)
@@ -82,7 +83,7 @@ public static class LevelLimits
         {
             if (property.GetIndexParameters().Length > 0) continue;
             string where = at.Length == 0 ? property.Name : $"{at}.{property.Name}";
-            Value(property.GetValue(node), property.PropertyType, Nullability.Create(property), where, faults);
+            Value(property.GetValue(node), property.PropertyType, (_nullability ??= new()).Create(property), where, faults);
         }
     }
 

@@ -20,6 +20,7 @@ internal sealed class MissionPlayBench : IBenchSection
         Play(context.PlayLevel, watch);
         figures["mission_play_level"] = context.PlayLevel;
         figures["mission_play_alloc_bytes"] = watch.bytes_per_frame;
+        figures["mission_play_library_alloc_bytes"] = watch.library_bytes_per_frame;
         GameStatics.Register();
     }
 
