@@ -36,6 +36,9 @@ internal sealed class ObjectRegistry
         _destroyedInAll++;
     }
 
+    // Made with the registry, not by the first sweep in play.
+    private readonly Predicate<GameObject> _isDestroyed = static o => o.IsDestroyed;
+
     /// <summary>
     /// Closes the holes destruction left; called once at the end of a frame. The creation list is swept only once a
     /// quarter of it is dead: sweeping it for every bullet gone would walk every object every frame.
@@ -45,7 +48,7 @@ internal sealed class ObjectRegistry
         for (int i = 0; i < _holedTags.Count; i++) _holedTags[i].Compact();
         _holedTags.Clear();
         if (_destroyedInAll * 4 <= _all.Count) return;
-        _all.RemoveAll(static o => o.IsDestroyed);
+        _all.RemoveAll(_isDestroyed);
         _destroyedInAll = 0;
     }
 

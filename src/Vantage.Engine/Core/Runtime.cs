@@ -106,7 +106,7 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>
-    /// Builds a copy of a template switched off and made ready to switch on (<see cref="GameObject.PrepareToSwitchOn"/>):
+    /// Builds a copy of a template switched off and made ready to switch on (<see cref="GameObject.PrepareToSwitchOn()"/>):
     /// built at a scene's load, it arrives in play by <see cref="GameObject.SetActive"/>, which then runs its Awake
     /// and OnEnable without building or allocating anything.
     /// </summary>
@@ -127,7 +127,7 @@ public sealed partial class Runtime : IDisposable
         {
             Lifecycle.EndBuild();
         }
-        root.PrepareToSwitchOn();
+        root.PrepareToSwitchOn(buildOrder);
         return root;
     }
 

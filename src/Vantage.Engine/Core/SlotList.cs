@@ -41,8 +41,8 @@ internal sealed class SlotList<T> where T : class, ISlotted
         }
     }
 
-    /// <summary>Makes room for <paramref name="more"/> members beyond the slots in use, so adding them allocates nothing.</summary>
-    public void Reserve(int more)
+    /// <summary>Makes room for <paramref name="more"/> members past the slots in use, so adding them does not grow the list.</summary>
+    public void MakeRoom(int more)
     {
         if (_count + more > _items.Length) Array.Resize(ref _items, Math.Max(_count + more, _items.Length * 2));
     }

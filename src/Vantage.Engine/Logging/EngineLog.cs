@@ -1,14 +1,21 @@
+using System.Runtime.CompilerServices;
+
 namespace Vantage.Engine;
 
 /// <summary>
 /// The engine log: behaviours write lines and errors, tests read them back.
 /// Keeps a bounded history so a long session cannot grow without limit. Writing never throws: a sink that
 /// fails (a full disk, a closed file) is dropped after one line to the fallback writer, and the game goes on.
+/// An interpolated line (<see cref="LogLine"/>) is formatted into the log's own characters and becomes a string
+/// only when read, so writing one in play allocates nothing.
 /// </summary>
 public sealed class EngineLog
 {
     private const int HistoryLimit = 10_000;
-    private readonly List<LogEntry> _entries = new();
+    // A mission's lines, so that its play does not grow the list.
+    private readonly List<LogEntry> _entries = new(HistoryLimit / 10);
+    // The oldest kept line that may still be in the ring's characters.
+    private int _firstInRing;
     private readonly List<ILogSink> _sinks = new();
     private readonly TextWriter _fallback;
     private Func<long> _frame = () => 0;
@@ -18,7 +25,16 @@ public sealed class EngineLog
     public EngineLog() : this(Console.Error) { }
 
     /// <summary>A log whose failed sinks are reported on <paramref name="fallback"/>.</summary>
-    public EngineLog(TextWriter fallback) => _fallback = fallback;
+    public EngineLog(TextWriter fallback)
+    {
+        _fallback = fallback;
+        Characters = new LogText(RingCharacters, KeepTextBefore);
+    }
+
+    // Room for the formatted lines of a mission or more; a kept line about to be written over takes a string then.
+    private const int RingCharacters = 16_384;
+
+    internal LogText Characters { get; }
 
     /// <summary>Lines kept in memory, oldest first.</summary>
     public IReadOnlyList<LogEntry> Entries => _entries;
@@ -49,13 +65,32 @@ public sealed class EngineLog
     /// <summary>Writes an error line.</summary>
     public void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>Writes an ordinary line, formatted into the log's characters.</summary>
+    public void Info([InterpolatedStringHandlerArgument("")] ref LogLine line) => Write(LogLevel.Info, ref line);
+
+    /// <summary>Writes a warning line, formatted into the log's characters.</summary>
+    public void Warning([InterpolatedStringHandlerArgument("")] ref LogLine line) => Write(LogLevel.Warning, ref line);
+
+    /// <summary>Writes an error line, formatted into the log's characters.</summary>
+    public void Error([InterpolatedStringHandlerArgument("")] ref LogLine line) => Write(LogLevel.Error, ref line);
+
     /// <summary>Writes a line at the given level.</summary>
-    public void Write(LogLevel level, string text)
+    public void Write(LogLevel level, string text) => Keep(new LogEntry(level, text, _frame()));
+
+    /// <summary>Writes a line at the given level, formatted into the log's characters.</summary>
+    public void Write(LogLevel level, [InterpolatedStringHandlerArgument("")] ref LogLine line) =>
+        Keep(new LogEntry(level, Characters, Characters.LineStart, Characters.Line.Length, _frame()));
+
+    private void Keep(in LogEntry entry)
     {
-        var entry = new LogEntry(level, text, _frame());
+        var level = entry.Level;
         if (level == LogLevel.Error) ErrorCount++;
         else if (level == LogLevel.Warning) WarningCount++;
-        if (_entries.Count >= HistoryLimit) _entries.RemoveRange(0, HistoryLimit / 10);
+        if (_entries.Count >= HistoryLimit)
+        {
+            _entries.RemoveRange(0, HistoryLimit / 10);
+            _firstInRing = Math.Max(0, _firstInRing - HistoryLimit / 10);
+        }
         _entries.Add(entry);
         // A sink that logs while writing would recurse; its line stays in memory only.
         if (_inSink) return;
@@ -68,6 +103,18 @@ public sealed class EngineLog
         finally
         {
             _inSink = false;
+        }
+    }
+
+    // The ring is about to write over the lines that start before `position`: those still kept take their own string.
+    private void KeepTextBefore(long position)
+    {
+        for (; _firstInRing < _entries.Count; _firstInRing++)
+        {
+            var entry = _entries[_firstInRing];
+            if (entry.RingStart is not { } start) continue;
+            if (start >= position) return;
+            _entries[_firstInRing] = entry.WithOwnText();
         }
     }
 
@@ -99,7 +146,7 @@ public sealed class EngineLog
     public bool Contains(string text, LogLevel? level = null)
     {
         foreach (var e in _entries)
-            if ((level is null || e.Level == level) && e.Text.Contains(text, StringComparison.Ordinal))
+            if ((level is null || e.Level == level) && e.Chars.Contains(text, StringComparison.Ordinal))
                 return true;
         return false;
     }
@@ -108,6 +155,7 @@ public sealed class EngineLog
     public void Clear()
     {
         _entries.Clear();
+        _firstInRing = 0;
         ErrorCount = 0;
         WarningCount = 0;
     }

@@ -30,7 +30,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <inheritdoc />
-    public void Write(in LogEntry entry) => _writer.WriteLine($"[{entry.Frame,7}] {entry}");
+    public void Write(in LogEntry entry)
+    {
+        // In pieces, so a line in play builds no string to be written.
+        Span<char> frame = stackalloc char[32];
+        frame.TryWrite($"[{entry.Frame,7}] ", out int length);
+        _writer.Write(frame[..length]);
+        _writer.Write(entry.Prefix);
+        _writer.Write(entry.Chars);
+        _writer.WriteLine();
+    }
 
     /// <summary>The file's path, for the line that says the sink stopped.</summary>
     public override string ToString() => _path;

@@ -3,7 +3,7 @@ namespace Vantage.Engine;
 /// <summary>
 /// The loose chunks of a broken model (<see cref="DestructionKit"/>): they fly as rigid bodies and, once all of
 /// them have lain still for <see cref="RestSeconds"/> (or <see cref="MaxSeconds"/> have passed), the whole set is
-/// removed. Its list is filled once when the model breaks; the frame check allocates nothing.
+/// removed. Its list has its room from the kit and is filled once when the model breaks; the frame check allocates nothing.
 /// </summary>
 public sealed class Debris : Behaviour
 {
@@ -28,13 +28,18 @@ public sealed class Debris : Behaviour
 
     internal void Add(Rigidbody chunk) => _chunks.Add(chunk);
 
+    internal void Reserve(int chunks) => _chunks.EnsureCapacity(chunks);
+
     /// <inheritdoc />
     protected internal override void Update()
     {
         _age += Time.DeltaTime;
         Settled = AllStill();
         _still = Settled ? _still + Time.DeltaTime : 0f;
-        if (_still >= RestSeconds || _age >= MaxSeconds) GameObject.Destroy(GameObject);
+        if (_still < RestSeconds && _age < MaxSeconds) return;
+        // Switched off first, so each box goes with its body instead of standing alone as the body goes.
+        GameObject.SetActive(false);
+        GameObject.Destroy(GameObject);
     }
 
     private bool AllStill()

@@ -6,10 +6,15 @@ namespace Vantage.Engine;
 /// Breaks a model apart: <see cref="Break"/> turns every mesh piece under the object into a loose chunk with a
 /// box collider and a rigid body, thrown outward by the damage, and hands them to a <see cref="Debris"/> that
 /// lets them settle and removes them. The model's own renderers are hidden; removing the model is the caller's.
+/// The chunks are built switched off when the model is prepared (<see cref="GameObject.PrepareToSwitchOn()"/>), so
+/// breaking builds nothing; a model never prepared builds them as it breaks.
 /// </summary>
-public sealed class DestructionKit : Behaviour
+public sealed class DestructionKit : Behaviour, IPreparedToSwitchOn
 {
-    private readonly List<MeshRenderer> _pieces = new();
+    private readonly List<MeshRenderer> _found = new();
+    // Each piece with the chunk made for it.
+    private readonly List<(MeshRenderer Piece, GameObject Chunk)> _chunks = new();
+    private GameObject? _debris;
 
     /// <summary>Chunk speed in metres per second for each point of damage.</summary>
     public float SpeedPerDamage { get; set; } = 0.004f;
@@ -40,19 +45,22 @@ public sealed class DestructionKit : Behaviour
     {
         if (IsBroken) return null;
         IsBroken = true;
-        _pieces.Clear();
-        GameObject.GetComponentsInChildren(_pieces);
-        if (_pieces.Count == 0) return null;
+        _found.Clear();
+        GameObject.GetComponentsInChildren(_found);
+        if (_found.Count == 0) return null;
         Vector3 centre = Transform.Position;
         float speed = Mathf.Clamp(MathF.Max(0, damage) * SpeedPerDamage, MinSpeed, MaxSpeed);
-        var root = new GameObject(GameObject.Name + "_debris");
-        var debris = root.AddComponent<Debris>();
+        var root = DebrisRoot();
+        root.SetActive(true);
+        var debris = root.GetComponent<Debris>()!;
         debris.RestSeconds = RestSeconds;
         debris.MaxSeconds = MaxSeconds;
-        foreach (var piece in _pieces)
+        foreach (var piece in _found)
         {
             if (piece.Mesh is not { } mesh || !piece.Enabled) continue;
-            var chunk = Chunk(root, piece, mesh);
+            var chunk = ChunkOf(piece) ?? AddChunk(piece, mesh);
+            Place(chunk, piece, mesh);
+            chunk.SetActive(true);
             var body = chunk.GetComponent<Rigidbody>()!;
             Vector3 away = chunk.Transform.Position - centre;
             away = away.LengthSquared() < 1e-4f ? Vector3.UnitY : Vector3.Normalize(away);
@@ -61,32 +69,89 @@ public sealed class DestructionKit : Behaviour
             piece.Enabled = false;
             debris.Add(body);
         }
-        _pieces.Clear();
+        _found.Clear();
+        _chunks.Clear();
+        _debris = null;
         return debris;
+    }
+
+    // Every piece with a mesh, shown or not, gets its chunk: which of them are shown is known only as it breaks.
+    void IPreparedToSwitchOn.Prepare()
+    {
+        if (IsBroken) return;
+        _found.Clear();
+        GameObject.GetComponentsInChildren(_found, includeInactive: true);
+        foreach (var piece in _found)
+            if (piece.Mesh is { } mesh && ChunkOf(piece) is null) AddChunk(piece, mesh);
+        _found.Clear();
+        var root = DebrisRoot();
+        root.GetComponent<Debris>()!.Reserve(_chunks.Count);
+        root.PrepareToSwitchOn();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDestroy()
+    {
+        // Chunks made for a break that never came go with the model.
+        if (_debris is not null) GameObject.Destroy(_debris);
     }
 
     // Thinnest side of a chunk's box, in metres.
     private const float MinThickness = 0.15f;
 
-    private GameObject Chunk(GameObject root, MeshRenderer piece, Mesh mesh)
+    // The chunks' own root, switched off until the break: it outlives the model.
+    private GameObject DebrisRoot()
+    {
+        if (_debris is not null) return _debris;
+        _debris = new GameObject(GameObject.Name + "_debris");
+        _debris.SetActive(false);
+        _debris.AddComponent<Debris>();
+        return _debris;
+    }
+
+    private GameObject? ChunkOf(MeshRenderer piece)
+    {
+        foreach (var (p, chunk) in _chunks)
+            if (p == piece) return chunk;
+        return null;
+    }
+
+    private GameObject AddChunk(MeshRenderer piece, Mesh mesh)
+    {
+        var chunk = new GameObject(piece.GameObject.Name + "_chunk", DebrisRoot().Transform) { Layer = ChunkLayer };
+        chunk.SetActive(false);
+        chunk.AddComponent<MeshFilter>();
+        chunk.AddComponent<MeshRenderer>().Material = piece.Material;
+        // The body first: switched on, it is there for the box to join instead of the box standing alone.
+        var body = chunk.AddComponent<Rigidbody>();
+        body.Drag = 0.1f;
+        body.AngularDrag = 0.5f;
+        chunk.AddComponent<BoxCollider>();
+        Fit(chunk, piece.Transform.LossyScale, mesh);
+        _chunks.Add((piece, chunk));
+        return chunk;
+    }
+
+    // Where the piece stands now; refitted only if its mesh or scale changed since the chunk was built.
+    private static void Place(GameObject chunk, MeshRenderer piece, Mesh mesh)
     {
         var source = piece.Transform;
-        var chunk = new GameObject(piece.GameObject.Name + "_chunk", root.Transform) { Layer = ChunkLayer };
         chunk.Transform.Position = source.Position;
         chunk.Transform.Rotation = source.Rotation;
-        chunk.Transform.LocalScale = source.LossyScale;
-        chunk.AddComponent<MeshFilter>().Mesh = mesh;
-        chunk.AddComponent<MeshRenderer>().Material = piece.Material;
-        var scale = Vector3.Max(Vector3.Abs(source.LossyScale), new Vector3(1e-4f));
+        Vector3 scale = source.LossyScale;
+        if (chunk.Transform.LocalScale != scale || chunk.GetComponent<MeshFilter>()!.Mesh != mesh) Fit(chunk, scale, mesh);
+    }
+
+    private static void Fit(GameObject chunk, Vector3 lossyScale, Mesh mesh)
+    {
+        chunk.Transform.LocalScale = lossyScale;
+        chunk.GetComponent<MeshFilter>()!.Mesh = mesh;
+        var scale = Vector3.Max(Vector3.Abs(lossyScale), new Vector3(1e-4f));
         var size = Vector3.Max(scale * mesh.Bounds.Size, new Vector3(MinThickness));
-        var box = chunk.AddComponent<BoxCollider>();
+        var box = chunk.GetComponent<BoxCollider>()!;
         box.Center = mesh.Bounds.Center;
         // A paper-thin piece (a rotor blade) still gets a box thick enough not to fall through the ground.
         box.Size = size / scale;
-        var body = chunk.AddComponent<Rigidbody>();
-        body.Mass = Mathf.Clamp(size.X * size.Y * size.Z * 300f, 5f, 800f);
-        body.Drag = 0.1f;
-        body.AngularDrag = 0.5f;
-        return chunk;
+        chunk.GetComponent<Rigidbody>()!.Mass = Mathf.Clamp(size.X * size.Y * size.Z * 300f, 5f, 800f);
     }
 }

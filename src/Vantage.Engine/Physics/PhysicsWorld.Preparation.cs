@@ -11,25 +11,23 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _roomColliders = new();
     private readonly Dictionary<Rigidbody, int> _preparedOwners = new();
     private readonly Dictionary<Rigidbody, int> _preparedLinks = new();
+    // Every body prepared so far: the body list keeps room for all of them switched on at once.
+    private int _bodiesPrepared;
 
     /// <summary>
     /// Makes ahead, for the switched-off bodies, colliders and joints of a hierarchy (a wave waiting its turn, a
     /// pooled copy, a ragdoll's parts), the Jitter bodies, shapes and constraints they will take up when switched on,
     /// so that switching on in play allocates nothing. What is made waits in the world shapeless, static and switched
-    /// off; a collider under a body gets its part-of-a-body shape, any other its static body. Safe to call again.
+    /// off; a collider under a body gets its part-of-a-body shape, any other its static body; one switched on before
+    /// its body (in <paramref name="switchOnOrder"/>, a copy's build order, when given) both. Safe to call again.
     /// </summary>
-    public void Prepare(GameObject root)
+    public void Prepare(GameObject root, Behaviour[]? switchOnOrder = null)
     {
         if (_unloaded) return;
         _preparedBodies.Clear();
         root.GetComponentsInChildren(_preparedBodies, includeInactive: true);
-        int waiting = 0;
-        foreach (var rb in _preparedBodies)
-        {
-            rb.PrepareBody(_world);
-            if (rb.World is null) waiting++;
-        }
-        _bodies.Reserve(waiting);
+        foreach (var rb in _preparedBodies) rb.PrepareBody(_world);
+        _bodies.MakeRoom(_bodiesPrepared += _preparedBodies.Count);
 
         _preparedColliders.Clear();
         root.GetComponentsInChildren(_preparedColliders, includeInactive: true);
@@ -42,6 +40,8 @@ public sealed partial class PhysicsWorld
             else
             {
                 PrepareSpareShape(c, scale);
+                // Switched on before its body, it stands alone for that moment, as a static the body then claims.
+                if (SwitchedOnFirst(c, owner, switchOnOrder)) PrepareSpareStatic(c, scale);
                 MakeRoom(owner, c);
             }
         }
@@ -54,6 +54,21 @@ public sealed partial class PhysicsWorld
         _preparedBodies.Clear();
         _preparedColliders.Clear();
         _preparedOwners.Clear();
+    }
+
+    // By the build's order when given; in the hierarchy's, parents go first and an object's components in the order added.
+    private static bool SwitchedOnFirst(Collider c, Rigidbody owner, Behaviour[]? switchOnOrder)
+    {
+        if (switchOnOrder is not null) return Array.IndexOf(switchOnOrder, c) < Array.IndexOf(switchOnOrder, owner);
+        var components = c.GameObject.Components;
+        return owner.GameObject == c.GameObject && IndexOf(components, c) < IndexOf(components, owner);
+    }
+
+    private static int IndexOf(IReadOnlyList<Component> components, Component component)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] == component) return i;
+        return -1;
     }
 
     /// <summary>The body a collider will belong to once its hierarchy is switched on as it stands.</summary>
@@ -121,7 +136,7 @@ public sealed partial class PhysicsWorld
             Link(own);
             if (connected is not null) Link(connected);
         }
-        _joints.Reserve(_preparedJoints.Count);
+        _joints.MakeRoom(_preparedJoints.Count);
         foreach (var (rb, links) in _preparedLinks)
         {
             rb.Joints.EnsureCapacity(rb.Joints.Count + links);

@@ -35,6 +35,9 @@ public sealed partial class PhysicsWorld : SceneModule
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
+    /// <summary>Steps in which the physics library allocated (see <see cref="LibraryAllocatedBytes"/>).</summary>
+    public int LibraryAllocatingSteps { get; private set; }
+
     /// <inheritdoc />
     protected override void OnAttached()
     {
@@ -55,7 +58,12 @@ public sealed partial class PhysicsWorld : SceneModule
         _world.Gravity = _settings.Gravity;
         long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(deltaTime, false);
-        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (allocated > 0)
+        {
+            LibraryAllocatedBytes += allocated;
+            LibraryAllocatingSteps++;
+        }
         WriteBodies();
         FindTriggerOverlaps();
         Dispatch();

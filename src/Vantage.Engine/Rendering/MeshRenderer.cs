@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vantage.Engine;
 
 /// <summary>Draws the mesh of the object's <see cref="MeshFilter"/> with a <see cref="Renderer.Material"/>, placed by <see cref="LocalToWorld"/>.</summary>
-public sealed class MeshRenderer : Renderer
+public sealed class MeshRenderer : Renderer, IPreparedToSwitchOn
 {
     private MeshFilter? _filter;
     private Bounds _worldBounds;
@@ -50,6 +50,8 @@ public sealed class MeshRenderer : Renderer
 
     /// <inheritdoc />
     protected internal override void OnEnable() => RenderWorld.Register(this);
+
+    void IPreparedToSwitchOn.Prepare() => RenderWorld.Prepare(this);
 
     /// <inheritdoc />
     protected internal override void OnDisable() => RenderWorld.Unregister(this);

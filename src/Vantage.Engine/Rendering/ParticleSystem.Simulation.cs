@@ -118,7 +118,13 @@ public sealed partial class ParticleSystem
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 
-    /// <summary>Makes the particle store for <see cref="MaxParticles"/> now, so no emission has to.</summary>
+    /// <summary>Makes the particle store for <see cref="MaxParticles"/> now, so no emission has to, and its room in the render list.</summary>
+    void IPreparedToSwitchOn.Prepare()
+    {
+        ReserveParticles();
+        RenderWorld.Prepare(this);
+    }
+
     internal void ReserveParticles()
     {
         if (_particles.Length != _maxParticles) Array.Resize(ref _particles, _maxParticles);

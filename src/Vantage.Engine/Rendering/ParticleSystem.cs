@@ -12,7 +12,7 @@ namespace Vantage.Engine;
 /// Update, routines and invokes, while enabled on an active object. Deactivating the object stops and clears it; with
 /// <see cref="PlayOnAwake"/> it plays again when re-enabled.
 /// </summary>
-public sealed partial class ParticleSystem : Behaviour, ISlotted
+public sealed partial class ParticleSystem : Behaviour, ISlotted, IPreparedToSwitchOn
 {
     /// <summary>Gravity that <see cref="GravityModifier"/> scales, in world units per second squared.</summary>
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);

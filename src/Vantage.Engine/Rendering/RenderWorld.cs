@@ -21,6 +21,9 @@ public sealed class RenderWorld : SceneModule
     private readonly SlotList<LineRenderer> _lineRenderers = new();
     private readonly List<ParticleSystem> _finished = new();
     private long _nextEnableOrder;
+    // Renderers and systems switched off at the load to arrive in play (PrepareToSwitchOn), each list's room counting them all.
+    private int _preparedRenderers;
+    private int _preparedSystems;
 
     /// <summary>The render world of a scene (made on first use).</summary>
     public static RenderWorld Of(Scene scene) => scene.GetModule<RenderWorld>();
@@ -76,6 +79,20 @@ public sealed class RenderWorld : SceneModule
 
     internal static void Unregister(LineRenderer line) => line.World = Leave(line, line.World, static w => w._lineRenderers);
 
+    /// <summary>Room in its world's list for a renderer switched off now and on in play.</summary>
+    internal static void Prepare(MeshRenderer renderer)
+    {
+        var world = Of(renderer.GameObject.Scene);
+        world._meshRenderers.MakeRoom(++world._preparedRenderers);
+    }
+
+    /// <summary>Room in its world's list for a particle system switched off now and on in play.</summary>
+    internal static void Prepare(ParticleSystem system)
+    {
+        var world = Of(system.GameObject.Scene);
+        world._particleSystems.MakeRoom(++world._preparedSystems);
+    }
+
     private static RenderWorld Join<T>(T member, Func<RenderWorld, SlotList<T>> list) where T : Component, ISlotted
     {
         var world = Of(member.GameObject.Scene);
@@ -121,6 +138,10 @@ public sealed class RenderWorld : SceneModule
         // Stop actions may disable or destroy, which edits the list above: run them after the pass.
         for (int i = 0; i < _finished.Count; i++) _finished[i].RunStopAction();
         _finished.Clear();
+        // Closed each frame whether or not a host reads them, so a headless run's lists do not grow with the holes.
+        _meshRenderers.Compact();
+        _lights.Compact();
+        _lineRenderers.Compact();
     }
 
     /// <inheritdoc />

@@ -55,7 +55,7 @@ public sealed class ObjectPool : SceneModule
 
     /// <summary>
     /// Builds copies of a template until <paramref name="count"/> of them wait, switched off and made ready
-    /// (<see cref="GameObject.PrepareToSwitchOn"/>), so that a mission's peak of them in play builds none. Their
+    /// (<see cref="GameObject.PrepareToSwitchOn()"/>), so that a mission's peak of them in play builds none. Their
     /// Awake waits for their first use, as a copy built then would run it.
     /// </summary>
     public void Reserve(Template template, int count)

@@ -13,8 +13,9 @@ internal sealed class TimerQueue
     }
 
     private readonly Runtime _runtime;
-    // Room for a mission's invokes at once, so scheduling one in play does not grow the list.
-    private readonly List<Entry> _entries = new(64);
+    // Room for a mission's invokes at once (the busiest keep more than 64 waiting), so scheduling one in play
+    // does not grow the list.
+    private readonly List<Entry> _entries = new(256);
     private readonly List<Entry> _adding = new(64);
     private bool _running;
 

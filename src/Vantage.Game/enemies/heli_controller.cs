@@ -7,7 +7,7 @@ namespace Vantage.Game;
 /// A soldier carrier (a helicopter, a wooden tower, a car) that breaks apart once its hit points run out: the
 /// soldiers aboard take the blow that wrecked it, and those who live through it fall with the wreck.
 /// </summary>
-public class heli_controller : Behaviour, IRiderCarrier
+public class heli_controller : Behaviour, IRiderCarrier, IPreparedToSwitchOn
 {
     public List<GameObject?> enemy_in_tower = new();
     public int enemy_count;
@@ -23,6 +23,11 @@ public class heli_controller : Behaviour, IRiderCarrier
 
     /// <summary>Seconds the burning wreck stays.</summary>
     public const float WreckSeconds = 30f;
+
+    private PrebuiltCopies? _wrecks;
+
+    // The wreck is built with the carrier, so its fall in play builds nothing.
+    void IPreparedToSwitchOn.Prepare() => WreckAhead.Prepare(wreck, ref _wrecks);
 
     protected override void Awake() => enemy_count = enemy_in_tower.Count;
 
@@ -61,7 +66,7 @@ public class heli_controller : Behaviour, IRiderCarrier
         else Log.Warning($"{GameObject.Name}: a carrier without a destruction kit");
         GameObject.FindWithTag(GameTags.interactive_sound)?.SendMessage(GameMessages.building_blast_sound);
         GameObject.Tag = GameTags.Untagged;
-        if (wreck is not null) GameObject.Destroy(Instantiate(wreck, WreckPlace(), Quat.Euler(0f, Transform.EulerAngles.Y, 0f)), WreckSeconds);
+        if (wreck is not null) GameObject.Destroy(WreckAhead.Take(wreck, ref _wrecks, WreckPlace(), Quat.Euler(0f, Transform.EulerAngles.Y, 0f)), WreckSeconds);
         // The carrier itself goes, never its parent: a tower's parent is its wave, with living soldiers in it.
         GameObject.Destroy(GameObject);
     }

@@ -8,7 +8,7 @@ namespace Vantage.Game;
 /// stops a few metres short and opens fire with its mounted gun; wrecked by <see cref="explode"/> or by damage
 /// beyond its hit points, it leaves a burning wreck.
 /// </summary>
-public sealed class humvee_controller : Behaviour
+public sealed class humvee_controller : Behaviour, IPreparedToSwitchOn
 {
     public class_of_trans? start_pos_script;
     public class_of_trans? end_pos_script;
@@ -25,6 +25,11 @@ public sealed class humvee_controller : Behaviour
     public GameObject? weapon;
     public Template? destroyed_car;
     public Template? air_strike_explosion;
+
+    private PrebuiltCopies? _wrecks;
+
+    // The wreck is built with the humvee, so its fall in play builds nothing.
+    void IPreparedToSwitchOn.Prepare() => WreckAhead.Prepare(destroyed_car, ref _wrecks);
 
     public void set_spawn_id(int id) => my_pos_id = id;
 
@@ -84,7 +89,7 @@ public sealed class humvee_controller : Behaviour
         Log.Info($"{GameObject.Name} wrecked");
         GameObject.Tag = GameTags.Untagged;
         if (destroyed_car is not null)
-            GameObject.Destroy(Instantiate(destroyed_car, Transform.Position, Quat.Euler(Transform.LocalEulerAngles)), heli_controller.WreckSeconds);
+            GameObject.Destroy(WreckAhead.Take(destroyed_car, ref _wrecks, Transform.Position, Quat.Euler(Transform.LocalEulerAngles)), heli_controller.WreckSeconds);
         if (explosion is not null) ObjectPool.Current.Take(explosion, Transform.Position, Quaternion.Identity);
         GameObject.FindWithTag(GameTags.interactive_sound)?.SendMessage(GameMessages.building_blast_sound);
         GameObject.Destroy(GameObject);

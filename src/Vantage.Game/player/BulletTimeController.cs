@@ -233,10 +233,8 @@ public sealed class BulletTimeController : Behaviour, ISignalReceiver
         float distance = Vector3.Distance(target.Position, aim);
         for (int i = 0; i < setups.Count; i++)
         {
-            Log.Info(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (setups[i].avaliableTrack is not { } track || !track.CheckIfPathISClear(target, distance, orientation)) continue;
             clearTracks.Add(setups[i]);
-            Log.Info("Path" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (clearTracks.Count == 0) return null;
         return (T)clearTracks[Rng.Range(0, clearTracks.Count)];

@@ -315,9 +315,64 @@ public sealed class VehicleTests
         foreach (var gun in guns) gun.Enabled = false;
         m.Test.Seconds(12f);
         Assert.Null(GameObject.Find("enemy_heli_debris"));
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        // The physics library may fill its scratch once (see the at-rest mission's test); the game allocates nothing.
+        var physics = m.Test.Runtime.Scenes.Active.GetModule<PhysicsWorld>();
+        long before = GC.GetAllocatedBytesForCurrentThread(), library = physics.LibraryAllocatedBytes;
+        int librarySteps = physics.LibraryAllocatingSteps;
         m.Test.Frames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long game = GC.GetAllocatedBytesForCurrentThread() - before - (physics.LibraryAllocatedBytes - library);
+        Assert.Equal((0L, true), (game, physics.LibraryAllocatingSteps - librarySteps <= 1));
+    }
+
+    // Helicopters the spawner built at the load arrive; a rocket's blow wrecks one, then another. The first pays
+    // what a process's first wreck costs; the second's chunks, burning wreck and log line were all made at the
+    // load, so its blow and the second of its fall allocate nothing of the game's, and its chunks still fly and
+    // come down. As the chunks meet, Jitter keeps its own books on their contacts: the library's share, told apart.
+    [Fact]
+    public void A_helicopter_built_ahead_breaks_without_allocating_and_its_chunks_come_down()
+    {
+        using var m = new MissionFixture(helis: 3, minEnemies: MissionScene.MinEnemies);
+        // What a mission's load does: no message in play compiles its receiver.
+        MessageVocabulary.Prepare();
+        Ground(m);
+        m.Test.Runtime.Build(() =>
+        {
+            Holder(m, GameTags.heli_spawn_pos, new Vector3(-20, 12, 40), new Vector3(20, 12, 40), new Vector3(0, 12, 60));
+            return 0;
+        });
+        m.Spawner.heli_template = new Template("enemy_heli", () => HeliModel.Build(null));
+        m.Environment();
+        m.Test.Seconds(6f);
+        var helis = GameObject.FindGameObjectsWithTag(GameTags.Enemy);
+        Assert.Equal(3, helis.Length);
+        // A round fired is an object made, as a soldier's is; what is measured here is the breaking.
+        var guns = new List<enemy_weapon_controller>();
+        m.Test.Runtime.FindObjectsOfType(guns);
+        foreach (var gun in guns) gun.Enabled = false;
+        helis[0].SendMessage(GameMessages.damage_is, player_bullet_mover.RocketDamage);
+        // Long enough for the rounds already flying to be parked.
+        m.Test.Seconds(6f);
+
+        var last = helis[1];
+        float height = last.Transform.Position.Y;
+        var earlier = new List<Debris>();
+        m.Test.Runtime.FindObjectsOfType(earlier);
+        var physics = m.Test.Runtime.Scenes.Active.GetModule<PhysicsWorld>();
+        long before = GC.GetAllocatedBytesForCurrentThread(), libraryBefore = physics.LibraryAllocatedBytes;
+        last.SendMessage(GameMessages.damage_is, player_bullet_mover.RocketDamage);
+        m.Test.Frames(60);
+        long library = physics.LibraryAllocatedBytes - libraryBefore;
+        long game = GC.GetAllocatedBytesForCurrentThread() - before - library;
+
+        var now = new List<Debris>();
+        m.Test.Runtime.FindObjectsOfType(now);
+        var debris = now.Except(earlier).Single();
+        Assert.True(game == 0, $"{game} bytes of the game's in the blow and the second after ({library} in the physics library's steps)");
+        Assert.True(last.IsDestroyed);
+        Assert.True(debris.Chunks.Count >= 10, $"{debris.Chunks.Count} chunks");
+        Assert.Contains(debris.Chunks, c => c.Velocity.Length() > 3f);
+        m.Test.Seconds(3f);
+        Assert.True(debris.Chunks.Average(c => c.Transform.Position.Y) < height / 2f, "the chunks come down");
     }
 
     [Fact]
