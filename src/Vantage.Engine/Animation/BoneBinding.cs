@@ -52,16 +52,20 @@ internal sealed class BoneBinding
         _applied = true;
         for (int i = 0; i < _bones.Length; i++)
         {
+            // The pose is compared before the bone is looked at: in a crowd, a bone left alone is not even read.
+            Quaternion r = rotations[i];
+            Vector3 o = offsets[i];
+            bool turned = all || r != _lastRotations[i];
+            bool moved = all || o != _lastOffsets[i];
+            if (!turned && !moved) continue;
             var bone = _bones[i];
             if (bone is null || bone.IsDestroyed) continue;
-            Quaternion r = rotations[i];
-            if (all || r != _lastRotations[i])
+            if (turned)
             {
                 _lastRotations[i] = r;
                 bone.LocalRotation = _restRotations[i] * r;
             }
-            Vector3 o = offsets[i];
-            if (all || o != _lastOffsets[i])
+            if (moved)
             {
                 _lastOffsets[i] = o;
                 bone.LocalPosition = _restPositions[i] + o;

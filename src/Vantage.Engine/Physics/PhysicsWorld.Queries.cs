@@ -7,12 +7,14 @@ namespace Vantage.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    // A ray that starts inside a collider does not hit it, as in a classic engine.
-    private static readonly DynamicTree.RayCastFilterPost RayPostFilter = static result => result.Lambda > 0f;
-
     private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private DynamicTree.RayCastFilterPre _rayPre = null!;
+    private DynamicTree.RayCastFilterPost _rayPost = null!;
+
+    // The nearest hit the tree's ray cast has kept so far (its length before any): a posed body or part that begins
+    // past it cannot be the answer, so it is neither placed nor tested.
+    private float _rayNearest;
     private int _queryMask;
     private bool _queryTriggers;
     private static int _queryStamp;
@@ -30,7 +32,8 @@ public sealed partial class PhysicsWorld
         Vector3 unit = direction / length;
         _queryMask = layerMask;
         _queryTriggers = HitsTriggers(triggers);
-        if (!_tree.RayCast(origin, unit, maxDistance, _rayPre, RayPostFilter, out var proxy, out JVector normal, out float lambda))
+        _rayNearest = maxDistance;
+        if (!_tree.RayCast(origin, unit, maxDistance, _rayPre, _rayPost, out var proxy, out JVector normal, out float lambda))
             return false;
         var collider = proxy is PosedBodyProxy posed ? posed.Hit! : ((IColliderShape)proxy!).Collider;
         hit = new RaycastHit(origin + unit * lambda, normal, lambda, collider);
@@ -45,6 +48,7 @@ public sealed partial class PhysicsWorld
     {
         distance = 0f;
         if (_unloaded) return false;
+        _rayNearest = maxDistance;
         bool hit = _tree.RayCast(origin, direction, maxDistance, null, null, out _, out _, out float lambda);
         distance = lambda;
         return hit;
@@ -133,28 +137,50 @@ public sealed partial class PhysicsWorld
     private bool HitsTriggers(QueryTriggers triggers) =>
         triggers == QueryTriggers.Collide || (triggers == QueryTriggers.UseGlobal && _settings.QueriesHitTriggers);
 
+    // A ray that starts inside a collider does not hit it, as in a classic engine.
+    private bool RayPostFilter(DynamicTree.RayCastResult result)
+    {
+        if (!(result.Lambda > 0f)) return false;
+        _rayNearest = result.Lambda;
+        return true;
+    }
+
     private bool RayPreFilter(IDynamicTreeProxy proxy) => proxy is PosedBodyProxy || (proxy is IColliderShape cs && QueryAccepts(cs.Collider));
 
-    /// <summary>The nearest part of a posed body along a ray, for the tree's ray cast, remembered on the proxy.</summary>
+    // Rounding between a box's entry and the hit inside it: a part entered this little past the nearest is still tested.
+    private const float EntrySlack = 1e-3f;
+
+    /// <summary>
+    /// The nearest part of a posed body along a ray, for the tree's ray cast, remembered on the proxy. A body whose
+    /// reach the ray meets only past the nearest hit so far is not placed, nor a part it enters past that.
+    /// </summary>
     internal bool CastAtParts(PosedBodyProxy proxy, in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
         normal = JVector.Zero;
         lambda = float.MaxValue;
         proxy.Hit = null;
+        if (!(proxy.RayEntry(origin, direction) <= _rayNearest + EntrySlack)) return false;
         PlaceAtStep(proxy);
+        // Every part hangs off the one body: the ray is taken into its frame once.
+        ref var data = ref proxy.Owner.Body!.Data;
+        JQuaternion orientation = data.Orientation;
+        JVector position = data.Position;
+        JVector localDirection = JVector.ConjugatedTransform(direction, orientation);
+        JVector localOrigin = JVector.ConjugatedTransform(origin - position, orientation);
         var colliders = proxy.Owner.Colliders;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (!QueryAccepts(c) || c.Shapes.Count == 0 || c.Shapes[0] is not OffsetColliderShape part) continue;
-            PoseOf(part, out JQuaternion orientation, out JVector position);
-            if (!part.PlacedWorldBox(orientation, position).RayIntersect(origin, direction)) continue;
+            if (!part.PlacedWorldBox(orientation, position).RayIntersect(origin, direction, out float enter) ||
+                enter > MathF.Min(lambda, _rayNearest) + EntrySlack) continue;
             // A ray that starts inside a part does not hit it, as with any other collider.
-            if (!CastRay(part, origin, direction, out JVector partNormal, out float partLambda) || !(partLambda > 0f) || partLambda >= lambda) continue;
+            if (!part.LocalRayCast(localOrigin, localDirection, out JVector partNormal, out float partLambda) || !(partLambda > 0f) || partLambda >= lambda) continue;
             lambda = partLambda;
             normal = partNormal;
             proxy.Hit = c;
         }
+        if (proxy.Hit is not null) normal = JVector.Transform(normal, orientation);
         return proxy.Hit is not null;
     }
 

@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld : SceneModule
         _tree = _world.DynamicTree;
         _tree.Filter = MayTouch;
         _rayPre = RayPreFilter;
+        _rayPost = RayPostFilter;
     }
 
     /// <inheritdoc />

@@ -68,6 +68,24 @@ internal sealed class PosedBodyProxy(Rigidbody owner) : IDynamicTreeProxy, IUpda
         WorldBoundingBox = JBoundingBox.CreateMerged(box, new JBoundingBox(box.Min + ahead, box.Max + ahead));
     }
 
+    /// <summary>
+    /// Where along the ray it first meets the sphere the parts lie in about the body as it stands now (0 from inside;
+    /// infinity when it passes by), in the ray's own measure: no part can be hit nearer.
+    /// </summary>
+    public float RayEntry(in JVector origin, in JVector direction)
+    {
+        if (Owner.Body is not { } body) return float.PositiveInfinity;
+        ref var data = ref body.Data;
+        JVector toCentre = data.Position + JVector.Transform(Origin, data.Orientation) - origin;
+        float a = direction.LengthSquared();
+        float b = JVector.Dot(toCentre, direction);
+        float c = toCentre.LengthSquared() - Reach * Reach;
+        if (c <= 0f) return 0f;
+        float d = b * b - a * c;
+        if (b <= 0f || d < 0f) return float.PositiveInfinity;
+        return (b - MathF.Sqrt(d)) / a;
+    }
+
     public bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
         if (Owner.World is { } world) return world.CastAtParts(this, origin, direction, out normal, out lambda);

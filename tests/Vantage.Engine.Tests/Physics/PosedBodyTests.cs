@@ -9,11 +9,11 @@ public class PosedBodyTests
 {
     private const int HiddenLayer = 4;
 
-    // A soldier at z = 10: a box on the hips (the body), an arm held out to the right and a head above it.
-    private static (GameObject Soldier, Transform Shoulder) Soldier(TestRuntime rt)
+    // A soldier (at z = 10 unless told): a box on the hips (the body), an arm held out to the right and a head above it.
+    private static (GameObject Soldier, Transform Shoulder) Soldier(TestRuntime rt, Vector3? at = null)
     {
         var soldier = rt.Create("hips");
-        soldier.Transform.Position = new Vector3(0, 1, 10);
+        soldier.Transform.Position = at ?? new Vector3(0, 1, 10);
         soldier.AddComponent<Rigidbody>().IsKinematic = true;
         soldier.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.3f, 0.3f);
         var shoulder = rt.Create("shoulder", soldier.Transform);
@@ -89,6 +89,43 @@ public class PosedBodyTests
         }
         Assert.True(Vantage.Engine.Physics.Raycast(new Vector3(0.75f, 1.4f, 0), Vector3.UnitZ, out var hit));
         return hit;
+    }
+
+    [Fact]
+    public void A_ray_through_a_crowd_finds_the_nearest_part_or_wall_that_every_hit_along_it_ranks_first()
+    {
+        using var rt = new TestRuntime();
+        var random = new Random(3);
+        float Between(float min, float max) => min + (float)random.NextDouble() * (max - min);
+        // Soldiers closer than their reach, arms turned every way, and a wall in the crowd's middle.
+        for (int i = 0; i < 40; i++)
+        {
+            var (soldier, shoulder) = Soldier(rt, new Vector3(Between(-3f, 3f), 1f, Between(6f, 14f)));
+            soldier.Transform.Rotation = Quat.Euler(0, Between(0f, 360f), 0);
+            shoulder.LocalRotation = Quat.Euler(Between(-90f, 90f), Between(-90f, 90f), Between(-90f, 90f));
+        }
+        var wall = rt.Create("wall");
+        wall.Transform.Position = new Vector3(0, 1, 10);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 0.2f);
+        rt.Frames(2);
+
+        var all = new List<RaycastHit>();
+        int hit = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            // From outside the crowd and from inside it (inside a soldier's reach, or a part), every layer or the head's left out.
+            var origin = i % 2 == 0 ? new Vector3(Between(-8f, 8f), Between(0f, 3f), Between(0f, 20f)) : new Vector3(Between(-3f, 3f), Between(0.5f, 2f), Between(6f, 14f));
+            var direction = Vector3.Normalize(new Vector3(Between(-3f, 3f), Between(0.5f, 2f), Between(6f, 14f)) - origin);
+            int mask = i % 3 == 0 ? ~(1 << HiddenLayer) : Vantage.Engine.Physics.AllLayers;
+            bool found = Vantage.Engine.Physics.Raycast(origin, direction, out var nearest, 30f, mask);
+            Assert.Equal(Vantage.Engine.Physics.RaycastAll(origin, direction, all, 30f, mask) > 0, found);
+            if (!found) continue;
+            hit++;
+            Assert.Same(all[0].Collider, nearest.Collider);
+            Assert.Equal(all[0].Distance, nearest.Distance);
+            Assert.Equal(all[0].Normal, nearest.Normal);
+        }
+        Assert.InRange(hit, 200, 390);
     }
 
     [Fact]
