@@ -14,6 +14,10 @@ internal sealed class SoldiersBench : IBenchSection
 
     public void Run(BenchContext context, IDictionary<string, double> figures)
     {
+        // The first crowd of a process runs unoptimised code for seconds, the JIT meeting new methods all the while,
+        // and the warm-up's rounds read flat meanwhile: a crowd thrown away first, or `--only soldiers` reads 100
+        // soldiers dearer than 1,000.
+        FrameMicroseconds(context, 100);
         figures["soldiers_100_frame_us"] = FrameMicroseconds(context, 100);
         figures["soldiers_1000_frame_us"] = FrameMicroseconds(context, 1000);
         GameStatics.Register();
