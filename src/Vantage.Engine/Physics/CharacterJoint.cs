@@ -32,14 +32,39 @@ public sealed class CharacterJoint : Joint
     internal override void Create(Jitter2.World world, Jitter2.Dynamics.RigidBody connected, Jitter2.Dynamics.RigidBody own,
         Vector3 pivot, Vector3 axis)
     {
-        _socket = world.CreateConstraint<BallSocket>(connected, own);
-        _socket.Initialize(pivot);
+        if (!Holds(connected, own)) Make(world, connected, own);
+        _socket!.Initialize(pivot);
         // Jitter refuses a cone that pins the tilt at zero; a degree is as good as locked for a limb.
         float swing = Math.Clamp(_swingLimit, 1f, 179f);
+        _cone!.Initialize(axis, AngularLimit.FromDegree(0f, swing));
+        _twist!.Initialize(axis, axis, AngularLimit.FromDegree(_twistLimit.Min, _twistLimit.Max));
+        SwitchConstraints(true);
+    }
+
+    internal override bool Prepare(Jitter2.World world, Jitter2.Dynamics.RigidBody connected, Jitter2.Dynamics.RigidBody own)
+    {
+        if (Holds(connected, own)) return false;
+        Make(world, connected, own);
+        SwitchConstraints(false);
+        return true;
+    }
+
+    private bool Holds(Jitter2.Dynamics.RigidBody connected, Jitter2.Dynamics.RigidBody own) =>
+        _socket is { IsValid: true } socket && socket.Body1 == connected && socket.Body2 == own;
+
+    private void Make(Jitter2.World world, Jitter2.Dynamics.RigidBody connected, Jitter2.Dynamics.RigidBody own)
+    {
+        Remove(world);
+        _socket = world.CreateConstraint<BallSocket>(connected, own);
         _cone = world.CreateConstraint<ConeLimit>(connected, own);
-        _cone.Initialize(axis, AngularLimit.FromDegree(0f, swing));
         _twist = world.CreateConstraint<TwistAngle>(connected, own);
-        _twist.Initialize(axis, axis, AngularLimit.FromDegree(_twistLimit.Min, _twistLimit.Max));
+    }
+
+    private void SwitchConstraints(bool on)
+    {
+        _socket!.IsEnabled = on;
+        _cone!.IsEnabled = on;
+        _twist!.IsEnabled = on;
     }
 
     internal override void Remove(Jitter2.World world)

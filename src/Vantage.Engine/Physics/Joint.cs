@@ -71,6 +71,12 @@ public abstract class Joint : Behaviour, ISlotted
     internal abstract void Create(Jitter2.World world, Jitter2.Dynamics.RigidBody connected, Jitter2.Dynamics.RigidBody own,
         Vector3 pivot, Vector3 axis);
 
+    /// <summary>
+    /// Makes the constraints ahead between the Jitter bodies the joint will hold, switched off, so that taking hold
+    /// later allocates nothing; true when it made them now (a joint that cannot, or has them already, answers false).
+    /// </summary>
+    internal virtual bool Prepare(Jitter2.World world, Jitter2.Dynamics.RigidBody connected, Jitter2.Dynamics.RigidBody own) => false;
+
     /// <summary>Removes the constraints, if the world still holds them.</summary>
     internal abstract void Remove(Jitter2.World world);
 

@@ -12,7 +12,8 @@ public sealed partial class PhysicsWorld
     // Parents before children (see WriteBodies); a body leaves by its index, without a search.
     private readonly SlotList<Rigidbody> _bodies = new();
     private readonly List<Collider> _scratchColliders = new();
-    private readonly List<Rigidbody> _scratchBodies = new();
+    // With room for the bodies a ragdoll's part takes its colliders from, so a mission's first ragdoll allocates nothing.
+    private readonly List<Rigidbody> _scratchBodies = new(4);
     private readonly List<Collider> _leavingColliders = new();
     private readonly List<Rigidbody> _rebuildBeforeStep = new();
     private bool _bodiesUnsorted;

@@ -43,6 +43,9 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
     // static while the copy waits, and taken up again when it is enabled: so that switching on allocates nothing.
     private RigidBody? _parkedBody;
 
+    /// <summary>Whether the parked body's shape list has grown to the colliders it will carry (see PhysicsWorld.Prepare).</summary>
+    internal bool ParkedRoomMade;
+
     /// <summary>Creates a rigid body; attach it with <see cref="GameObject.AddComponent{T}()"/>.</summary>
     public Rigidbody()
     {
@@ -214,6 +217,7 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
         var body = NewBody(world);
         body.MotionType = MotionType.Static;
         _parkedBody = body;
+        ParkedRoomMade = false;
     }
 
     private RigidBody NewBody(Jitter2.World world)
@@ -235,6 +239,7 @@ public sealed partial class Rigidbody : Behaviour, ISlotted
             Body.MotionType = MotionType.Static;
             Body.ClearContactCache();
             _parkedBody = Body;
+            ParkedRoomMade = true;
             Body = null;
             return;
         }

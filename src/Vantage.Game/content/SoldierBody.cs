@@ -6,8 +6,9 @@ namespace Vantage.Game;
 /// <summary>
 /// The soldier's physical body: a collider on every hit zone (head, limbs, torso), the health that decides when it
 /// dies, and the golden bullet's ragdoll switch. Alive, the zones ride as one compound on a single kinematic body at
-/// the hips, which the animator's poses carry along; at death <see cref="LetGo"/> gives every part its own body and
-/// character joints to its parent, so the soldier falls as a jointed ragdoll. A living soldier costs one body, not eleven.
+/// the hips, which the animator's poses carry along; every other massive part has its own body and a character joint
+/// to its parent from the build, switched off, and <see cref="LetGo"/> switches them on, so the soldier falls as a
+/// jointed ragdoll. A living soldier costs one body, not eleven, and his death builds nothing.
 /// </summary>
 public static class SoldierBody
 {
@@ -26,12 +27,14 @@ public static class SoldierBody
     public static readonly Template AirStrikeDeath = ExplosionEffects.Blast("soldier_air_strike_blast", 0.9f);
     public static readonly Template BarrelDeath = ExplosionEffects.Blast("soldier_barrel_blast", 0.6f);
 
-    /// <summary>Gives a soldier built by <see cref="SoldierModel"/> its colliders, its living body and health.</summary>
+    /// <summary>Gives a soldier built by <see cref="SoldierModel"/> its colliders, its living body, its ragdoll (switched off) and health.</summary>
     public static void Rig(GameObject root, IReadOnlyDictionary<string, Transform> joints, Template? blood)
     {
         foreach (var part in SoldierModel.Parts)
             if (part.Zone != GameTags.Untagged) AddCollider(joints[part.Name].GameObject, part);
         AddBody(joints[LivingBodyPart].GameObject, Masses[LivingBodyPart], kinematic: true);
+        foreach (var part in SoldierModel.Parts)
+            if (part.Name != LivingBodyPart && Masses.TryGetValue(part.Name, out float mass)) AddRagdollPart(joints[part.Name], part.Name, mass);
         var health = root.AddComponent<enemy_damage>();
         health.blood_prefab = blood;
         health.explosion_prefeb = AirStrikeDeath;
@@ -39,30 +42,36 @@ public static class SoldierBody
         health.hud = FarMarker(root);
         root.AddComponent<RagdollController>();
         root.AddComponent<EnemyAnimationController>();
-        // The head's joint is made with the ragdoll; the controller finds it then.
         root.AddComponent<EnemyController>().BloodParticle = blood;
     }
 
+    /// <summary>A part's own body and its character joint to its parent's body, both switched off until <see cref="LetGo"/>.</summary>
+    private static void AddRagdollPart(Transform joint, string name, float mass)
+    {
+        var body = AddBody(joint.GameObject, mass, kinematic: false);
+        body.Enabled = false;
+        var link = joint.GameObject.AddComponent<CharacterJoint>();
+        link.ConnectedBody = joint.Parent!.GameObject.GetComponent<Rigidbody>();
+        link.Axis = Vector3.UnitY;
+        bool limb = name.Contains("lower", StringComparison.Ordinal);
+        link.SwingLimit = limb ? 70f : name == "head" ? 40f : 55f;
+        link.TwistLimit = new JointLimits(-20f, 20f);
+        link.Enabled = false;
+    }
+
     /// <summary>
-    /// Turns a soldier of <see cref="SoldierModel"/>'s parts into a ragdoll: every massive part gets its own dynamic
-    /// body (parents first, so each claims its own colliders from the compound) and a character joint to its parent.
-    /// Parts that already have a body keep it; a model without these parts is left as it is.
+    /// Turns a soldier rigged by <see cref="Rig"/> into a ragdoll: every massive part's body goes dynamic and is
+    /// switched on (parents first, so each claims its own colliders from the compound), with its joint to its parent.
     /// </summary>
     public static void LetGo(GameObject root)
     {
         foreach (var part in SoldierModel.Parts)
         {
-            if (!Masses.TryGetValue(part.Name, out float mass) || root.Transform.FindDeep(part.Name) is not { } joint) continue;
-            var body = joint.GameObject.GetComponent<Rigidbody>() ?? AddBody(joint.GameObject, mass, kinematic: false);
+            if (!Masses.ContainsKey(part.Name) || root.Transform.FindDeep(part.Name) is not { } joint) continue;
+            if (joint.GameObject.GetComponent<Rigidbody>() is not { } body) continue;
             body.IsKinematic = false;
-            if (joint.Parent?.GameObject.GetComponent<Rigidbody>() is not { } parent) continue;
-            if (joint.GameObject.GetComponent<CharacterJoint>() is not null) continue;
-            var link = joint.GameObject.AddComponent<CharacterJoint>();
-            link.ConnectedBody = parent;
-            link.Axis = Vector3.UnitY;
-            bool limb = part.Name.Contains("lower", StringComparison.Ordinal);
-            link.SwingLimit = limb ? 70f : part.Name == "head" ? 40f : 55f;
-            link.TwistLimit = new JointLimits(-20f, 20f);
+            body.Enabled = true;
+            if (joint.GameObject.GetComponent<CharacterJoint>() is { } link) link.Enabled = true;
         }
     }
 

@@ -32,6 +32,7 @@ public sealed class EnemyController : Behaviour
     {
         animationController = GetComponent<EnemyAnimationController>();
         ragdollController = GetComponent<RagdollController>();
+        headjoint ??= Transform.FindDeep("head")?.GameObject.GetComponent<CharacterJoint>();
     }
 
     public void OnEnemyShot(Vector3 direction, Rigidbody? part)
@@ -61,8 +62,6 @@ public sealed class EnemyController : Behaviour
         }
         GameObject.Tag = GameTags.Untagged;
         ragdollController?.EnableRagdoll();
-        // The head's joint is made with the ragdoll.
-        headjoint ??= Transform.FindDeep("head")?.GameObject.GetComponent<CharacterJoint>();
         if (CurrentState == SoldierAnimator.crouch && headjoint is not null) headjoint.Anchor = CrouchHeadAnchor;
     }
 

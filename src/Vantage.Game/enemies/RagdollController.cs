@@ -3,8 +3,8 @@ using Vantage.Engine;
 namespace Vantage.Game;
 
 /// <summary>
-/// The soldier's ragdoll switch: its rigid bodies held kinematic while it lives; the golden bullet makes the ragdoll
-/// (<see cref="SoldierBody.LetGo"/>) and lets it fall.
+/// The soldier's ragdoll switch: its rigid bodies held kinematic while it lives; the golden bullet switches the
+/// ragdoll on (<see cref="SoldierBody.LetGo"/>) and lets it fall.
 /// </summary>
 public sealed class RagdollController : Behaviour
 {
@@ -14,14 +14,17 @@ public sealed class RagdollController : Behaviour
     /// <summary>Seconds a body shot by the golden bullet lies before it is removed.</summary>
     public const float RemoveAfter = 1f;
 
-    protected override void Awake() => SetRagdoll(false);
+    protected override void Awake()
+    {
+        // What the ragdoll's switched-off bodies and joints take up when let go is made here, not in the frame he dies.
+        GameObject.Scene.GetModule<PhysicsWorld>().Prepare(GameObject);
+        SetRagdoll(false);
+    }
 
     /// <summary>The body falls, smoothed between physics steps, and is removed a second later.</summary>
     public void EnableRagdoll()
     {
-        // A living soldier is one body: the parts get theirs now, and the list is taken again.
         SoldierBody.LetGo(GameObject);
-        _rigidbodies.Clear();
         SetRagdoll(true);
         StartCoroutine(RemoveBody());
     }

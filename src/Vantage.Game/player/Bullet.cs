@@ -53,7 +53,8 @@ public sealed class Bullet : Behaviour
         visualTransform?.Rotate(new Vector3(0f, 0f, SpinSpeed * dt));
         if (isEnemyShot || !arrived) return;
         if (hitObject is null || hitObject.IsDestroyed) return;
-        Shoot(hitObject, hitObject.GetComponent<Rigidbody>());
+        // While he lives a part's ragdoll body is switched off: such a part takes no push or blood of its own.
+        Shoot(hitObject, hitObject.GetComponent<Rigidbody>() is { Enabled: true } body ? body : null);
     }
 
     protected override void OnTriggerEnter(Collider other)
