@@ -75,8 +75,8 @@ public class DestructionKitTests
         debris.RestSeconds = 100f;
         debris.MaxSeconds = 100f;
         rt.Seconds(6f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = new AllocationWatch(rt.Runtime);
         rt.Frames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(watch.Stop().Clean, watch.ToString());
     }
 }

@@ -47,13 +47,14 @@ public sealed class BuiltAheadTests
         Arrive(new Vector3(0, 0, -1.8f));
         t.Frames(3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = new AllocationWatch(t.Runtime);
         var second = Arrive(Vector3.Zero);
         t.Frames(3);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        watch.Stop();
 
         bool crateMet = Vantage.Engine.Physics.Raycast(new Vector3(5, 10, 0), -Vector3.UnitY, out var hit, 20f) && hit.Collider!.GameObject.Name == "crate";
-        Assert.Equal((0L, 1, true), (allocated, second.GetComponentInChildren<TriggerCounter>()!.count, crateMet));
+        Assert.True(watch.Clean, watch.ToString());
+        Assert.Equal((1, true), (second.GetComponentInChildren<TriggerCounter>()!.count, crateMet));
     }
 
     // Where the build adds a child's behaviour before its parent's, an instantiation wakes the child first; an

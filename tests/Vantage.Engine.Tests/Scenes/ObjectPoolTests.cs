@@ -93,10 +93,10 @@ public sealed class ObjectPoolTests
             t.Frames(1);
         }
         for (int i = 0; i < 5; i++) Use();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = new AllocationWatch(t.Runtime);
         for (int i = 0; i < 20; i++) Use();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal((25, 0L), (copy.GetComponent<TriggerCounter>()!.count, allocated));
+        Assert.True(watch.Stop().Clean, watch.ToString());
+        Assert.Equal(25, copy.GetComponent<TriggerCounter>()!.count);
     }
 
     [Fact]

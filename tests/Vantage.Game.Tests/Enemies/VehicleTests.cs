@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantage.Engine;
 using Vantage.Game.Tests.Support;
+using Vantage.Testing;
 
 namespace Vantage.Game.Tests.Enemies;
 
@@ -315,13 +316,9 @@ public sealed class VehicleTests
         foreach (var gun in guns) gun.Enabled = false;
         m.Test.Seconds(12f);
         Assert.Null(GameObject.Find("enemy_heli_debris"));
-        // The physics library may fill its scratch once (see the at-rest mission's test); the game allocates nothing.
-        var physics = m.Test.Runtime.Scenes.Active.GetModule<PhysicsWorld>();
-        long before = GC.GetAllocatedBytesForCurrentThread(), library = physics.LibraryAllocatedBytes;
-        int librarySteps = physics.LibraryAllocatingSteps;
+        var watch = new AllocationWatch(m.Test.Runtime);
         m.Test.Frames(60);
-        long game = GC.GetAllocatedBytesForCurrentThread() - before - (physics.LibraryAllocatedBytes - library);
-        Assert.Equal((0L, true), (game, physics.LibraryAllocatingSteps - librarySteps <= 1));
+        Assert.True(watch.Stop().Clean, watch.ToString());
     }
 
     // Helicopters the spawner built at the load arrive; a rocket's blow wrecks one, then another. The first pays
@@ -357,17 +354,15 @@ public sealed class VehicleTests
         float height = last.Transform.Position.Y;
         var earlier = new List<Debris>();
         m.Test.Runtime.FindObjectsOfType(earlier);
-        var physics = m.Test.Runtime.Scenes.Active.GetModule<PhysicsWorld>();
-        long before = GC.GetAllocatedBytesForCurrentThread(), libraryBefore = physics.LibraryAllocatedBytes;
+        var watch = new AllocationWatch(m.Test.Runtime);
         last.SendMessage(GameMessages.damage_is, player_bullet_mover.RocketDamage);
         m.Test.Frames(60);
-        long library = physics.LibraryAllocatedBytes - libraryBefore;
-        long game = GC.GetAllocatedBytesForCurrentThread() - before - library;
+        watch.Stop();
 
         var now = new List<Debris>();
         m.Test.Runtime.FindObjectsOfType(now);
         var debris = now.Except(earlier).Single();
-        Assert.True(game == 0, $"{game} bytes of the game's in the blow and the second after ({library} in the physics library's steps)");
+        Assert.True(watch.OwnBytes == 0, $"the blow and the second after: {watch}");
         Assert.True(last.IsDestroyed);
         Assert.True(debris.Chunks.Count >= 10, $"{debris.Chunks.Count} chunks");
         Assert.Contains(debris.Chunks, c => c.Velocity.Length() > 3f);
