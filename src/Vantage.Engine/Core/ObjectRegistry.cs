@@ -24,6 +24,9 @@ internal sealed class ObjectRegistry
         TagList(obj.Tag).Add(obj);
     }
 
+    /// <summary>Room for <paramref name="more"/> more objects taking <paramref name="tag"/> later, beyond the room made before.</summary>
+    public void AddRoomInTag(string tag, int more) => TagList(tag).AddRoom(more);
+
     public void Retag(GameObject obj, string oldTag)
     {
         if (_byTag.TryGetValue(oldTag, out var list)) Leave(list, obj);

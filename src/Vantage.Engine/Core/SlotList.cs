@@ -47,6 +47,9 @@ internal sealed class SlotList<T> where T : class, ISlotted
         if (_count + more > _items.Length) Array.Resize(ref _items, Math.Max(_count + more, _items.Length * 2));
     }
 
+    /// <summary>Grows the list by <paramref name="more"/> slots, however many are free now: room kept for members that arrive later, one call each.</summary>
+    public void AddRoom(int more) => Array.Resize(ref _items, _items.Length + more);
+
     public void Add(T item)
     {
         if (_count == _items.Length) Array.Resize(ref _items, _count * 2);

@@ -24,6 +24,9 @@ public static class RadioCaptions
         return table.TryGetValue(clipName, out var words) ? words : null;
     }
 
+    /// <summary>Reads the table now, if it is not read yet.</summary>
+    public static void Load() => Table();
+
     private static Dictionary<string, string> Table()
     {
         lock (Gate)

@@ -26,7 +26,12 @@ public sealed class radio_caption : Behaviour
     /// <summary>True while a caption is shown.</summary>
     public bool showing => backing is { ActiveSelf: true };
 
-    protected override void Start() => backing?.SetActive(false);
+    protected override void Start()
+    {
+        backing?.SetActive(false);
+        // The table is read at the load, not at the first line on the air (a soldier's death, often).
+        RadioCaptions.Load();
+    }
 
     /// <summary>Shows the caption of <paramref name="clip"/>, if it has one and captions are on.</summary>
     public void show(AudioClip clip)

@@ -6,7 +6,7 @@ namespace Vantage.Game;
 /// The soldier's ragdoll switch: its rigid bodies held kinematic while it lives; the golden bullet switches the
 /// ragdoll on (<see cref="SoldierBody.LetGo"/>) and lets it fall.
 /// </summary>
-public sealed class RagdollController : Behaviour
+public sealed class RagdollController : Behaviour, IPreparedToSwitchOn
 {
     /// <summary>Every rigid body of the hierarchy, found on first use and kept.</summary>
     public readonly List<Rigidbody> _rigidbodies = new();
@@ -26,20 +26,22 @@ public sealed class RagdollController : Behaviour
     {
         SoldierBody.LetGo(GameObject);
         SetRagdoll(true);
-        StartCoroutine(RemoveBody());
+        Destroy(GameObject, RemoveAfter);
     }
 
     public void DisableRagdoll() => SetRagdoll(false);
 
-    private System.Collections.IEnumerator RemoveBody()
+    // A soldier built ahead, switched off, finds his bodies at the load: his Awake in play then fills no list.
+    void IPreparedToSwitchOn.Prepare() => FindBodies();
+
+    private void FindBodies()
     {
-        yield return new WaitForSeconds(RemoveAfter);
-        Destroy(GameObject);
+        if (_rigidbodies.Count == 0) GameObject.GetComponentsInChildren(_rigidbodies, includeInactive: true);
     }
 
     private void SetRagdoll(bool falling)
     {
-        if (_rigidbodies.Count == 0) GameObject.GetComponentsInChildren(_rigidbodies, includeInactive: true);
+        FindBodies();
         foreach (var body in _rigidbodies)
         {
             if (body.IsDestroyed) continue;

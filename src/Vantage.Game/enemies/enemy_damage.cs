@@ -8,7 +8,7 @@ namespace Vantage.Game;
 /// jointed parts and removed 5 s later. It also passes the alarm and the golden-bullet stop to the wanderers and
 /// attackers of the soldier that are active, and the patrol's alarm by message.
 /// </summary>
-public sealed class enemy_damage : Behaviour
+public sealed class enemy_damage : Behaviour, IPreparedToSwitchOn
 {
     public int health_value = 100;
     public bool is_dead;
@@ -35,6 +35,7 @@ public sealed class enemy_damage : Behaviour
     public const float MarkerDistance = 35f;
 
     private readonly List<Rigidbody> _bodies = new();
+    private bool _readyToDie;
 
     protected override void Start()
     {
@@ -47,7 +48,20 @@ public sealed class enemy_damage : Behaviour
             frame_counter = 60;
         }
         health_value = HealthPerLevel * GameManager.level_no;
+        GetReadyToDie();
         SetKinematic(true);
+    }
+
+    void IPreparedToSwitchOn.Prepare() => GetReadyToDie();
+
+    // What his death fills (the list of his bodies, the lists of the dead) is made before it: at the load for one
+    // built ahead, whose start then comes in play.
+    private void GetReadyToDie()
+    {
+        if (_readyToDie) return;
+        _readyToDie = true;
+        GameObject.GetComponentsInChildren(_bodies, includeInactive: true);
+        Runtime.Current.MakeRoomForEnds(1, GameTags.dead_soldier);
     }
 
     protected override void Update()
@@ -159,10 +173,8 @@ public sealed class enemy_damage : Behaviour
 
     private void SetKinematic(bool kinematic)
     {
-        _bodies.Clear();
-        GameObject.GetComponentsInChildren(_bodies, includeInactive: true);
-        foreach (var b in _bodies) b.IsKinematic = kinematic;
-        _bodies.Clear();
+        foreach (var b in _bodies)
+            if (!b.IsDestroyed) b.IsKinematic = kinematic;
     }
 
     private GameObject? FindArrow()
