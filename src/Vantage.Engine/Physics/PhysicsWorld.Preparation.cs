@@ -49,6 +49,8 @@ public sealed partial class PhysicsWorld
         foreach (var rb in _preparedBodies)
             if (!rb.Enabled) MakeRoomBelow(rb);
         _statics.EnsureCapacity(_statics.Count + _preparedColliders.Count);
+        // A body switched off hands its colliders through this list, all at once.
+        _leavingColliders.EnsureCapacity(_preparedColliders.Count);
 
         PrepareJoints(root);
         _preparedBodies.Clear();

@@ -18,6 +18,7 @@ public sealed class ObjectPool : SceneModule
 
     private readonly Dictionary<Template, Stack<PooledCopy>> _parked = new();
     private readonly List<(PooledCopy Copy, int Use, double Due)> _releases = new();
+    private int _reserved;
 
     /// <summary>Copies of one template that may wait at once.</summary>
     public int Capacity { get; set; } = DefaultCapacity;
@@ -67,7 +68,10 @@ public sealed class ObjectPool : SceneModule
             var copy = new PooledCopy(this, template, root) { Parked = true };
             root.Pooled = copy;
             Stack(template).Push(copy);
+            _reserved++;
         }
+        // Each copy out in play waits among the releases once.
+        if (_releases.Capacity < _reserved) _releases.Capacity = _reserved;
     }
 
     private Stack<PooledCopy> Stack(Template template)

@@ -55,7 +55,6 @@ public sealed class interactive_sound_player : Behaviour
 
     private readonly AudioClip[] _waiting = new AudioClip[QueueLength];
     private readonly float[] _waitingVolume = new float[QueueLength];
-    private readonly List<GameObject> _left = new();
     private int _waitingCount;
     private float _onAir;
     private float _ducked;
@@ -131,9 +130,7 @@ public sealed class interactive_sound_player : Behaviour
     public void play_you_spotted()
     {
         if (SoundOff()) return;
-        _left.Clear();
-        GameObject.FindGameObjectsWithTag(GameTags.enemy_soldier, _left);
-        int n = _left.Count;
+        int n = GameObject.CountWithTag(GameTags.enemy_soldier);
         if (GameManager.waves_completed && n > 0 && n < mans_left.Length && mans_left[n] is not null) play_mans_left(n);
         else Line(Pick(you_are_spotted), generic_vol);
     }

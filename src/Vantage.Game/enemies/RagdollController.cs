@@ -14,10 +14,13 @@ public sealed class RagdollController : Behaviour, IPreparedToSwitchOn
     /// <summary>Seconds a body shot by the golden bullet lies before it is removed.</summary>
     public const float RemoveAfter = 1f;
 
+    private bool _preparedAhead;
+
     protected override void Awake()
     {
-        // What the ragdoll's switched-off bodies and joints take up when let go is made here, not in the frame he dies.
-        GameObject.Scene.GetModule<PhysicsWorld>().Prepare(GameObject);
+        // What the ragdoll's switched-off bodies and joints take up when let go is made here, not in the frame he
+        // dies; for a soldier built ahead it was made with him, and making it again would add room in play.
+        if (!_preparedAhead) GameObject.Scene.GetModule<PhysicsWorld>().Prepare(GameObject);
         SetRagdoll(false);
     }
 
@@ -32,7 +35,11 @@ public sealed class RagdollController : Behaviour, IPreparedToSwitchOn
     public void DisableRagdoll() => SetRagdoll(false);
 
     // A soldier built ahead, switched off, finds his bodies at the load: his Awake in play then fills no list.
-    void IPreparedToSwitchOn.Prepare() => FindBodies();
+    void IPreparedToSwitchOn.Prepare()
+    {
+        _preparedAhead = true;
+        FindBodies();
+    }
 
     private void FindBodies()
     {

@@ -5,7 +5,9 @@ namespace Vantage.Game;
 /// <summary>
 /// The shots, shells and effects a mission takes from its pool at its busiest, built at its load so that none is
 /// built in play. Each count is a little above the most of that kind seen waiting in the pool after any level's
-/// aim-bot playtest (enemy bullets: 23 on level 23).
+/// aim-bot playtest (enemy bullets: 23 on level 23). A soldier's death by air strike or barrel throws a blast that
+/// plays for up to four seconds, and one strike can take the whole field: those are reserved for the most soldiers
+/// standing at once in any level's aim-bot playtest (17, on levels 23 and 27).
 /// </summary>
 public static class ShotReserve
 {
@@ -23,6 +25,8 @@ public static class ShotReserve
         (() => ImpactEffects.MetalMark, 4),
         (() => ImpactEffects.Sand, 2),
         (() => HumveeModel.Blast, 3),
+        (() => SoldierBody.AirStrikeDeath, 17),
+        (() => SoldierBody.BarrelDeath, 17),
     ];
 
     /// <summary>Fills the active scene's pool.</summary>

@@ -10,6 +10,7 @@ public sealed partial class Wave_manager
     private PrebuiltCopies? _towerRiders;
     private readonly List<GameObject> _riders = new();
     private readonly List<enemy_attacking_tower> _standers = new();
+    private readonly List<enemy_damage> _soldiers = new();
 
     // As many as the openings could swap if no tower soldier died between them: each opening swaps those standing
     // outside the waves (the towers, the cars, the vehicles built ahead) and those of every wave opened so far, its
@@ -26,6 +27,12 @@ public sealed partial class Wave_manager
             swaps += standing;
         }
         _attackers = Ahead(enemyAttacking, swaps);
+        // The openings' lookups by tag meet every soldier standing: room for all built so far, and as many again for
+        // the vehicles' riders still to come.
+        _soldiers.Clear();
+        Runtime.Current.FindObjectsOfType(_soldiers, includeInactive: true);
+        _found.Capacity = Math.Max(_found.Capacity, 2 * _soldiers.Count);
+        _soldiers.Clear();
         // Riders left on a carrier once the attackers are swapped are rare (the swap above retires them first).
         _towerRiders = enemyInTower == enemyAttacking ? _attackers : Ahead(enemyInTower, 0);
     }

@@ -6,6 +6,7 @@ namespace Vantage.Game;
 public sealed class hud_marker_targets : SceneModule
 {
     private readonly List<hud_marker_target> _targets = new();
+    private int _coming;
 
     public IReadOnlyList<hud_marker_target> targets => _targets;
 
@@ -17,4 +18,7 @@ public sealed class hud_marker_targets : SceneModule
     }
 
     internal void remove(hud_marker_target target) => _targets.Remove(target);
+
+    // A marker built ahead asks at the load for its place among those it joins in play.
+    internal void make_room() => _targets.EnsureCapacity(_targets.Count + ++_coming);
 }

@@ -64,26 +64,29 @@ public sealed class SoldierBodyTests
         Assert.True(head.Position.Y > -0.2f, "the head fell through the floor");
     }
 
-    // Soldiers of the level killed in the middle of the mission: the ragdoll was made with each at the load, so his
-    // death (the kill, the blast that throws him, his bodies and joints switched on) allocates nothing. The mission's
-    // first death of each kind is not measured: it gives the lists of the dead, and the blast's pool, their room.
+    // Soldiers of the level killed in the middle of the mission: the ragdoll was made with each at the load, and
+    // the lists of the dead and the blasts' pool have their room from it, so the mission's first death (the kill,
+    // the blast that throws him, his bodies and joints switched on) allocates nothing, nor a second one while the
+    // first's blast still plays.
     [Theory]
     [InlineData(nameof(enemy_damage.damage_is))]
     [InlineData(nameof(enemy_damage.die_with_air_strike))]
     [InlineData(nameof(enemy_damage.die_with_barrel_explosion))]
     public void A_soldier_of_the_level_dies_and_falls_without_allocating(string death)
     {
-        var watch = new DeathWatch(death);
-        new MissionPlaytest { level = 2, bot = "idle", seed = 1, max_seconds = DeathWatch.SecondsNeeded, observer = watch }.Run();
+        // The process's first deaths also fill what lasts it (sounds, message receivers): the mission measured is the second.
+        DeathWatch watch = null!;
+        for (int run = 0; run < 2; run++)
+            new MissionPlaytest { level = 2, bot = "idle", seed = 1, max_seconds = DeathWatch.SecondsNeeded, observer = watch = new DeathWatch(death) }.Run();
         Assert.True(watch.Killed, "no living soldier to kill");
         Assert.True(watch.Connected, "the joints did not take hold at the next step");
         Assert.True(watch.Lying < watch.Standing - 0.6f, $"the head fell only from {watch.Standing} to {watch.Lying}");
-        Assert.True(watch.Bytes == 0, $"{watch.Bytes} bytes allocated in the frames of his death");
+        Assert.True(watch.Bytes == 0, $"{watch.Bytes} bytes allocated in the two deaths");
     }
 
     private sealed class DeathWatch(string death) : IPlaytestObserver
     {
-        private const int FirstKillFrame = 60;
+        private const int FirstKillFrame = 270;
         private const int KillFrame = 300;
         private const int FallFrames = 120;
         public static float SecondsNeeded => (KillFrame + FallFrames + 1) / (float)MissionPlaytest.FrameRate;
@@ -101,7 +104,7 @@ public sealed class SoldierBodyTests
         public void AfterFrame(Runtime runtime)
         {
             _frames++;
-            if (_frames == FirstKillFrame && Living(runtime) is { } first) Kill(first);
+            if (_frames == FirstKillFrame && Living(runtime) is { } first) Bytes = Measured(first);
             else if (_frames == KillFrame - 1)
             {
                 _victim = Living(runtime);
@@ -110,13 +113,18 @@ public sealed class SoldierBodyTests
             else if (_frames == KillFrame && _victim is not null)
             {
                 Standing = _head!.Position.Y;
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                Kill(_victim);
-                Bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Bytes += Measured(_victim);
                 Killed = _victim.is_dead;
             }
             else if (_frames == KillFrame + 1) Connected = _victim?.GetComponentInChildren<CharacterJoint>()?.IsConnected ?? false;
             else if (_frames == KillFrame + FallFrames && Killed) Lying = _head!.Position.Y;
+        }
+
+        private long Measured(enemy_damage soldier)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Kill(soldier);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         private void Kill(enemy_damage soldier)
