@@ -18,6 +18,15 @@ public sealed class PrebuiltCopies(Template template)
     /// <summary>Copies still waiting.</summary>
     public int Count => _waiting.Count;
 
+    /// <summary>Copies of <paramref name="template"/>, <paramref name="count"/> of them built now; none without a template.</summary>
+    public static PrebuiltCopies? Filled(Template? template, int count)
+    {
+        if (template is null) return null;
+        var copies = new PrebuiltCopies(template);
+        copies.Fill(count);
+        return copies;
+    }
+
     /// <summary>Builds copies until <paramref name="count"/> of them wait.</summary>
     public void Fill(int count)
     {

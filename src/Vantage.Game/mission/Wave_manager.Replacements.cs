@@ -13,8 +13,8 @@ public sealed partial class Wave_manager
     private readonly List<enemy_damage> _soldiers = new();
 
     // As many as the openings could swap if no tower soldier died between them: each opening swaps those standing
-    // outside the waves (the towers, the cars, the vehicles built ahead) and those of every wave opened so far, its
-    // own included (a paratrooper is never swapped).
+    // outside the waves (the towers, the cars) and those of every wave opened so far, its own included (a
+    // paratrooper is never swapped). The helicopters' riders are not counted: the spawner builds them later.
     private void BuildReplacementsAhead()
     {
         _standers.Clear();
@@ -26,7 +26,7 @@ public sealed partial class Wave_manager
             standing += InWave(group);
             swaps += standing;
         }
-        _attackers = Ahead(enemyAttacking, swaps);
+        _attackers = PrebuiltCopies.Filled(enemyAttacking, swaps);
         // The openings' lookups by tag meet every soldier standing: room for all built so far, and as many again for
         // the vehicles' riders still to come.
         _soldiers.Clear();
@@ -34,15 +34,7 @@ public sealed partial class Wave_manager
         _found.Capacity = Math.Max(_found.Capacity, 2 * _soldiers.Count);
         _soldiers.Clear();
         // Riders left on a carrier once the attackers are swapped are rare (the swap above retires them first).
-        _towerRiders = enemyInTower == enemyAttacking ? _attackers : Ahead(enemyInTower, 0);
-    }
-
-    private static PrebuiltCopies? Ahead(Template? template, int count)
-    {
-        if (template is null) return null;
-        var copies = new PrebuiltCopies(template);
-        copies.Fill(count);
-        return copies;
+        _towerRiders = enemyInTower == enemyAttacking ? _attackers : PrebuiltCopies.Filled(enemyInTower, 0);
     }
 
     private int InWave(GameObject? group)

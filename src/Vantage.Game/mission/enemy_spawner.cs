@@ -90,13 +90,8 @@ public sealed class enemy_spawner : Behaviour
         _humvees = Ahead(humvee_template, max_humvee_start_pos, At(number_of_humvees, level_no));
     }
 
-    private static PrebuiltCopies? Ahead(Template? template, int startPoints, int count)
-    {
-        if (template is null || startPoints == 0) return null;
-        var copies = new PrebuiltCopies(template);
-        copies.Fill(count);
-        return copies;
-    }
+    private static PrebuiltCopies? Ahead(Template? template, int startPoints, int count) =>
+        startPoints == 0 ? null : PrebuiltCopies.Filled(template, count);
 
     private static List<Transform?> PointsOf(string tag) =>
         GameObject.FindWithTag(tag)?.GetComponent<class_of_trans>()?.trasn ?? new List<Transform?>();
