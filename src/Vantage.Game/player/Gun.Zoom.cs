@@ -1,4 +1,3 @@
-using System.Collections;
 using Vantage.Engine;
 
 namespace Vantage.Game;
@@ -54,7 +53,9 @@ public sealed partial class Gun
     private const float ScopeWideFieldOfView = 45f;
     private const float ScopeNarrowestFieldOfView = 5f;
 
+    // Started on every zoom: one routine and its body, made with the rifle, serve them all.
     private Routine? _mainLookOff;
+    private NextFrameCall? _mainLookOffBody;
 
     /// <summary>Toggles the zoom.</summary>
     public void Zoom()
@@ -86,11 +87,7 @@ public sealed partial class Gun
     {
         bool wasScope = is_scope_active;
         is_scope_active = false;
-        if (_mainLookOff is not null)
-        {
-            StopCoroutine(_mainLookOff);
-            _mainLookOff = null;
-        }
+        StopCoroutine(_mainLookOff);
         if (scope_camera is not null && scope_camera != main_camera)
         {
             scope_camera.Enabled = false;
@@ -121,7 +118,7 @@ public sealed partial class Gun
             main_camera.ClearFlags = CameraClearFlags.SolidColor;
         }
         if (main_mouselook is not null && main_mouselook != scope_mouslook)
-            _mainLookOff = StartCoroutine(DisableMainLookNextFrame());
+            StartMainLookOff();
         raycast_camera = scope_camera;
         if (scope_mouslook is not null)
         {
@@ -173,14 +170,23 @@ public sealed partial class Gun
         Zooming = false;
         if (NormalCamera is not null) fovTemp = NormalCamera.FieldOfView;
         zoom_threshold = ZoomThreshold(game_data.Instance.zoom, zoom_per_level);
+        _mainLookOffBody ??= new NextFrameCall(DisableMainLook);
+        _mainLookOff ??= ReserveRoutine();
         if (hide_zoom && zoom_btn?.GetComponent<Image>() is { } image) image.Enabled = false;
         activate_main_camera();
     }
 
-    private IEnumerator DisableMainLookNextFrame()
+    // A routine still waiting switches the look off at the next pass already: the body is not shared.
+    private void StartMainLookOff()
     {
-        yield return null;
-        _mainLookOff = null;
+        if (_mainLookOff is { Finished: false }) return;
+        _mainLookOffBody ??= new NextFrameCall(DisableMainLook);
+        _mainLookOffBody.Reset();
+        _mainLookOff = StartCoroutine(_mainLookOffBody, _mainLookOff);
+    }
+
+    private void DisableMainLook()
+    {
         if (is_scope_active && main_mouselook is not null) main_mouselook.Enabled = false;
     }
 
