@@ -53,9 +53,15 @@ public sealed partial class Gun
     private const float ScopeWideFieldOfView = 45f;
     private const float ScopeNarrowestFieldOfView = 5f;
 
-    // Started on every zoom: one routine and its body, made with the rifle, serve them all.
-    private Routine? _mainLookOff;
-    private NextFrameCall? _mainLookOffBody;
+    // Started on every zoom: one routine and its body, made with the rifle (whose Start may come in play), serve them all.
+    private readonly Routine _mainLookOff;
+    private readonly NextFrameCall _mainLookOffBody;
+
+    public Gun()
+    {
+        _mainLookOff = ReserveRoutine();
+        _mainLookOffBody = new NextFrameCall(DisableMainLook);
+    }
 
     /// <summary>Toggles the zoom.</summary>
     public void Zoom()
@@ -170,8 +176,6 @@ public sealed partial class Gun
         Zooming = false;
         if (NormalCamera is not null) fovTemp = NormalCamera.FieldOfView;
         zoom_threshold = ZoomThreshold(game_data.Instance.zoom, zoom_per_level);
-        _mainLookOffBody ??= new NextFrameCall(DisableMainLook);
-        _mainLookOff ??= ReserveRoutine();
         if (hide_zoom && zoom_btn?.GetComponent<Image>() is { } image) image.Enabled = false;
         activate_main_camera();
     }
@@ -179,10 +183,9 @@ public sealed partial class Gun
     // A routine still waiting switches the look off at the next pass already: the body is not shared.
     private void StartMainLookOff()
     {
-        if (_mainLookOff is { Finished: false }) return;
-        _mainLookOffBody ??= new NextFrameCall(DisableMainLook);
+        if (!_mainLookOff.Finished) return;
         _mainLookOffBody.Reset();
-        _mainLookOff = StartCoroutine(_mainLookOffBody, _mainLookOff);
+        StartCoroutine(_mainLookOffBody, _mainLookOff);
     }
 
     private void DisableMainLook()
