@@ -119,6 +119,7 @@ public sealed partial class Animator : Behaviour, IAnimated, IPreparedToSwitchOn
     // Every state poses the same bones, so one binding made at the load serves every clip it can play.
     void IPreparedToSwitchOn.Prepare()
     {
+        GameObject.Scene.GetModule<AnimationModule>().MakeRoom();
         if (_pose is not null) _binding ??= new BoneBinding(Transform, _pose.Skeleton);
     }
 

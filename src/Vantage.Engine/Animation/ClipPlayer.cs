@@ -175,6 +175,7 @@ public sealed partial class ClipPlayer : Behaviour, IAnimated, IPreparedToSwitch
     // Every clip poses the same bones, so one binding made at the load serves every clip it can play.
     void IPreparedToSwitchOn.Prepare()
     {
+        GameObject.Scene.GetModule<AnimationModule>().MakeRoom();
         if (_pose is not null) _binding ??= new BoneBinding(Transform, _pose.Skeleton);
     }
 
