@@ -41,4 +41,32 @@ public sealed class GoldenAheadTests
         Assert.Equal((shots + 1, 0, true), (r.Gun.shots_fired, ahead.Count, golden_effect_controller.is_golden_bullet));
         return watch;
     }
+
+    // On a timeline level the close-up's path and dolly were built at the load: the camera change as the round nears
+    // its target places and switches them on, and the flight up to it allocates nothing. The first range pays the
+    // code's first run.
+    [Fact]
+    public void The_timeline_close_up_switches_on_its_camera_built_at_the_load_without_allocating()
+    {
+        CloseUp(measure: false);
+        var watch = CloseUp(measure: true)!;
+        Assert.True(watch.Clean, watch.ToString());
+    }
+
+    private static AllocationWatch? CloseUp(bool measure)
+    {
+        using var t = new TimelineRange();
+        var soldier = t.R.Soldier(0f, 60f);
+        Assert.True(t.ShootAndPassIntro(soldier));
+        // A mission's earlier shells and rounds have given the queue of objects to destroy its room.
+        t.R.T.Runtime.Destroy(t.R.T.Create("spent"));
+        t.R.T.Runtime.Destroy(t.R.T.Create("spent"));
+        Func<bool> closeUp = () => t.Director.isLastCameraActive;
+        var watch = measure ? new AllocationWatch(t.R.T.Runtime) : null;
+        bool reached = t.R.T.RunUntil(closeUp, 10f);
+        watch?.Stop();
+        Assert.True(reached);
+        Assert.NotNull(t.Director.dollyInstance);
+        return watch;
+    }
 }
