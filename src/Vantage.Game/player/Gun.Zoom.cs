@@ -59,18 +59,12 @@ public sealed partial class Gun
     /// <summary>Toggles the zoom.</summary>
     public void Zoom()
     {
-        Zooming = !Zooming;
-        if (!Zooming)
+        if (Zooming)
         {
-            zoom_pressed = false;
-            once = false;
-            zoom_temp_bool = false;
-            anim_controller?.SetBool("zooming", false);
-            zoom_panel?.SetActive(false);
-            non_zoom_panel?.SetActive(true);
-            activate_main_camera();
+            Unzoom();
             return;
         }
+        Zooming = true;
         anim_controller?.SetBool("zooming", true);
         zoom_pressed = true;
         // A machine gun zooms on its main camera and only swaps panels once the view update sees the zoom.
@@ -79,6 +73,18 @@ public sealed partial class Gun
         if (SemiAuto || is_rocket_launcher) return;
         activate_scope_camera();
         zoom_panel?.SetActive(true);
+    }
+
+    private void Unzoom()
+    {
+        Zooming = false;
+        zoom_pressed = false;
+        once = false;
+        zoom_temp_bool = false;
+        anim_controller?.SetBool("zooming", false);
+        zoom_panel?.SetActive(false);
+        non_zoom_panel?.SetActive(true);
+        activate_main_camera();
     }
 
     /// <summary>Makes the main camera the view and the aim.</summary>
@@ -154,6 +160,8 @@ public sealed partial class Gun
     /// <summary>Selects or drops this rifle; either way the zoom starts over.</summary>
     public void SetActive(bool active)
     {
+        // Put down while scoped, a rifle takes the scope's view with it, or the next weapon would look through it.
+        if (!active && Active && is_scope_active) Unzoom();
         Active = active;
         GameObject.SetActive(active);
         Zooming = false;

@@ -208,4 +208,20 @@ public sealed class ZoomTests
         s.Rig.T.Frames(1);
         Assert.Equal(45f, s.Scope.FieldOfView);
     }
+
+    // SWITCH pressed while looking through the scope: the next weapon is held in the plain view, which turns with
+    // the mouse, not under the scope's square of a narrower view.
+    [Fact]
+    public void Switching_weapons_while_scoped_leaves_the_scope()
+    {
+        using var m = new ScopedMission();
+        m.Zoom();
+        var scoped = m.Rifle;
+        m.Ui.Press(MissionScene.SwitchButton);
+        m.T.Frames(2);
+        var held = m.Handler.CurrentGun!;
+        Assert.NotSame(scoped, held);
+        Assert.Equal((false, false, true, false), (scoped.scope_camera!.Enabled, scoped.zoom_panel!.ActiveSelf, held.main_mouselook!.Enabled, scoped.scope_mouslook!.Enabled));
+        Assert.Same(held.main_camera, held.raycast_camera);
+    }
 }
