@@ -11,9 +11,13 @@ public sealed class AnimationModule : SceneModule
     private readonly List<IAnimated?> _items = new();
     private bool _stepping;
     private int _holes;
+    private int _prepared;
 
     /// <summary>Animators and clip players stepped by this module.</summary>
     public int Count => _items.Count - _holes;
+
+    /// <summary>Room for one more switched off now and on in play, counting every one prepared so.</summary>
+    internal void MakeRoom() => _items.EnsureCapacity(_items.Count + ++_prepared);
 
     internal void Add(IAnimated item)
     {

@@ -12,7 +12,7 @@ namespace Vantage.Engine;
 /// from any state may interrupt it. A speed of 0, a time scale of 0 or a disabled animator stands still.
 /// </para>
 /// </summary>
-public sealed partial class Animator : Behaviour, IAnimated
+public sealed partial class Animator : Behaviour, IAnimated, IPreparedToSwitchOn
 {
     private AnimatorController? _controller;
     private AnimatorState[] _states = Array.Empty<AnimatorState>();
@@ -114,6 +114,13 @@ public sealed partial class Animator : Behaviour, IAnimated
         _binding?.Restore();
         _binding = null;
         _poseDirty = true;
+    }
+
+    // Every state poses the same bones, so one binding made at the load serves every clip it can play.
+    void IPreparedToSwitchOn.Prepare()
+    {
+        GameObject.Scene.GetModule<AnimationModule>().MakeRoom();
+        if (_pose is not null) _binding ??= new BoneBinding(Transform, _pose.Skeleton);
     }
 
     /// <summary>A stable 32-bit hash of a name (FNV-1a over its characters; 0 for ""), as used for state, tag and parameter ids.</summary>

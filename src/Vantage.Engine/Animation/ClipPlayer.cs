@@ -6,7 +6,7 @@ namespace Vantage.Engine;
 /// after-update phase (after Update, invokes and routines; before LateUpdate). A clip of wrap mode Once stops
 /// and rewinds when it reaches its end; a disabled player stands still.
 /// </summary>
-public sealed partial class ClipPlayer : Behaviour, IAnimated
+public sealed partial class ClipPlayer : Behaviour, IAnimated, IPreparedToSwitchOn
 {
     private readonly List<ClipState> _states = new();
     private readonly Dictionary<string, ClipState> _byName = new(StringComparer.Ordinal);
@@ -170,6 +170,13 @@ public sealed partial class ClipPlayer : Behaviour, IAnimated
         _binding?.Restore();
         _binding = null;
         _poseDirty = true;
+    }
+
+    // Every clip poses the same bones, so one binding made at the load serves every clip it can play.
+    void IPreparedToSwitchOn.Prepare()
+    {
+        GameObject.Scene.GetModule<AnimationModule>().MakeRoom();
+        if (_pose is not null) _binding ??= new BoneBinding(Transform, _pose.Skeleton);
     }
 
     /// <inheritdoc />

@@ -6,8 +6,11 @@ namespace Vantage.Engine;
 /// length. <see cref="IsPlaying"/> is true while the main clip or any one-shot sounds and the source is not
 /// paused. Disabling the source stops it; enabling it plays the clip when <see cref="PlayOnAwake"/> is set.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, IPreparedToSwitchOn
 {
+    // Room a copy switched on in play has for one-shots sounding at once before its list grows.
+    private const int PreparedOneShots = 4;
+
     private readonly List<AudioVoice> _oneShots = new();
     private AudioVoice? _main;
     private AudioClip? _clip;
@@ -146,6 +149,11 @@ public sealed class AudioSource : Behaviour
         var v = System.Start(this, clip, true, float.IsNaN(volumeScale) ? 0f : MathF.Max(0f, volumeScale), 0f, 0f);
         _oneShots.Add(v);
         if (_paused) System.SetSourcePaused(v, true);
+    }
+
+    void IPreparedToSwitchOn.Prepare()
+    {
+        if (_oneShots.Capacity < PreparedOneShots) _oneShots.Capacity = PreparedOneShots;
     }
 
     /// <summary>Stops the main clip and every one-shot, and rewinds.</summary>

@@ -87,6 +87,16 @@ public abstract partial class Behaviour : Component
     /// <summary>Starts a routine owned by this behaviour; it runs to its first yield now.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine in the place of <paramref name="reuse"/> when that one of this behaviour's has ended or was only
+    /// reserved (a new one otherwise), so a routine started again and again allocates nothing given a body that starts
+    /// over (<see cref="NextFrameCall"/>).
+    /// </summary>
+    public Routine StartCoroutine(IEnumerator routine, Routine? reuse) => Runtime.Routines.Start(this, routine, reuse);
+
+    /// <summary>A routine of this behaviour made ahead, not running, for <see cref="StartCoroutine(IEnumerator, Routine?)"/> to start in play.</summary>
+    public Routine ReserveRoutine() => new(this);
+
     /// <summary>Stops a routine started by this behaviour.</summary>
     public void StopCoroutine(Routine? routine)
     {

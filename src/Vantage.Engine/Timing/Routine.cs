@@ -22,6 +22,23 @@ public sealed class Routine
         Frames.Push(body);
     }
 
+    // Made ahead, not running, to be started in its place.
+    internal Routine(Behaviour owner)
+    {
+        Owner = owner;
+        Finished = true;
+    }
+
+    internal Routine Restart(IEnumerator body)
+    {
+        Finished = false;
+        Frames.Clear();
+        Frames.Push(body);
+        ResumeFrame = 0;
+        ResumeGameTime = ResumeRealTime = double.NegativeInfinity;
+        return this;
+    }
+
     /// <summary>The behaviour that started it.</summary>
     public Behaviour Owner { get; }
 

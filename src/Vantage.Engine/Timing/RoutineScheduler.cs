@@ -12,9 +12,10 @@ internal sealed class RoutineScheduler
 
     public int Count => _routines.Count;
 
-    public Routine Start(Behaviour owner, IEnumerator body)
+    public Routine Start(Behaviour owner, IEnumerator body, Routine? reuse = null)
     {
-        var routine = new Routine(owner, body);
+        bool again = reuse is { Finished: true } && reuse.Owner == owner;
+        var routine = again ? reuse!.Restart(body) : new Routine(owner, body);
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             _runtime.Log.Error($"Coroutine couldn't be started because the game object '{owner.GameObject.Name}' is inactive!");
@@ -22,7 +23,8 @@ internal sealed class RoutineScheduler
             return routine;
         }
         Advance(routine);
-        if (!routine.Finished) _routines.Add(routine);
+        // One that ended since the last pass is still listed, until that pass takes the ended out.
+        if (!routine.Finished && !(again && _routines.Contains(routine))) _routines.Add(routine);
         return routine;
     }
 

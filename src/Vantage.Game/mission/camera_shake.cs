@@ -32,7 +32,13 @@ public sealed class camera_shake : Behaviour
 
     protected override void OnDisable() => Transform.LocalPosition = _rest;
 
-    /// <summary>Plays the shake on a camera, adding it there the first time.</summary>
+    /// <summary>
+    /// Gives a camera its shake switched off as it is built, so a hit in play adds nothing; off, it joins the update
+    /// order at its first hit as one added then would.
+    /// </summary>
+    public static void fit(GameObject camera) => camera.AddComponent<camera_shake>().Enabled = false;
+
+    /// <summary>Plays the shake on a camera, adding it there the first time (on a camera not fitted with one).</summary>
     public static void play(GameObject camera)
     {
         var shake = camera.GetComponent<camera_shake>() ?? camera.AddComponent<camera_shake>();

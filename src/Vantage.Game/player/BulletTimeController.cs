@@ -10,7 +10,7 @@ namespace Vantage.Game;
 /// the rifle at normal speed. Whatever happens on the way (no camera fits, the target or the round is gone) the
 /// sequence ends, the time scale is back at 1 and the HUD returns.
 /// </summary>
-public sealed class BulletTimeController : Behaviour, ISignalReceiver
+public sealed partial class BulletTimeController : Behaviour, ISignalReceiver
 {
     public CameraBrain? cameraBrain;
     public List<BulletTrackingSetup> bulletTackingSetup = new();
@@ -79,10 +79,11 @@ public sealed class BulletTimeController : Behaviour, ISignalReceiver
         activeBullet = bullet;
         targetPosition = target;
         var place = chosen.avaliableTrack.Transform;
-        trackInstance = Runtime.Instantiate(pathTemplate, Vector3.Zero, Quaternion.Identity, bullet.Transform);
+        trackInstance = Place(pathTemplate, Vector3.Zero, Quaternion.Identity);
+        trackInstance.Transform.SetParent(bullet.Transform, false);
         trackInstance.Transform.LocalPosition = place.Position;
         trackInstance.Transform.LocalRotation = place.Rotation;
-        dollyInstance = Runtime.Instantiate(chosen.avaliableDolly, bullet.Transform.Position, Quaternion.Identity);
+        dollyInstance = Place(chosen.avaliableDolly, bullet.Transform.Position, Quaternion.Identity);
         ShowBrain(true);
         InitDolly(trackInstance, bullet.Transform, 0.3f);
         timer?.Play();
@@ -152,8 +153,8 @@ public sealed class BulletTimeController : Behaviour, ISignalReceiver
             chosen = Choose(enemyTrackingSetup, target.Transform, targetPosition, heading);
             if (chosen?.avaliableTrack?.path is { } pathTemplate && chosen.avaliableDolly is not null)
             {
-                trackInstance = Runtime.Instantiate(pathTemplate, target.Transform.Position, heading);
-                dollyInstance = Runtime.Instantiate(chosen.avaliableDolly, target.Transform.Position, Quaternion.Identity);
+                trackInstance = Place(pathTemplate, target.Transform.Position, heading);
+                dollyInstance = Place(chosen.avaliableDolly, target.Transform.Position, Quaternion.Identity);
                 InitDolly(trackInstance, target.Transform, 0f);
             }
             else

@@ -12,6 +12,12 @@ public sealed partial class Gun
     /// <summary>The golden bullet of the animated kill camera.</summary>
     public Template? golden_bullet_obj;
 
+    /// <summary>
+    /// Copies of the level's golden bullet (<see cref="golden_bullet_obj"/>, or the timeline's <see cref="bulletPrefab"/>)
+    /// built at the load, switched off, so the deciding shot only places and starts one.
+    /// </summary>
+    public PrebuiltCopies? golden_bullets_ahead;
+
     /// <summary>The intro of the timeline golden bullet, shown at the deciding shot.</summary>
     public GameObject? goldenbullettimelinePrefab;
 
@@ -42,7 +48,7 @@ public sealed partial class Gun
         if (GunHanddle.instance is { useNewGoldenBullet: true } && StartTimelineShot(hit)) return;
         if (golden_bullet_obj is null) return;
         Vector3 from = golden_bullet_pos?.Transform.Position ?? MissileOuter?.Transform.Position ?? Transform.Position;
-        var bullet = Runtime.Instantiate(golden_bullet_obj, from, Quaternion.Identity);
+        var bullet = GoldenCopy(golden_bullet_obj, from);
         bullet.SendMessage(GameMessages.set_final_target, hit.Point, SendMessageOptions.DontRequireReceiver);
         bullet.SendMessage(GameMessages.set_final_gb, target, SendMessageOptions.DontRequireReceiver);
     }
@@ -82,7 +88,7 @@ public sealed partial class Gun
         Invoke(nameof(HideIntro), IntroLinger);
         Time.TimeScale = LaunchTimeScale;
         Vector3 from = golden_bullet_pos?.Transform.Position ?? Transform.Position;
-        var round = Runtime.Instantiate(bulletPrefab, from, Quaternion.Identity);
+        var round = GoldenCopy(bulletPrefab, from);
         // Facing the point the ray hit, so the round's own space (where its camera paths lie) is its line of flight.
         round.Transform.LookAt(hit1.Point);
         var bullet = round.GetComponent<Bullet>()!;
@@ -90,6 +96,12 @@ public sealed partial class Gun
         bullet.Launch(shootingForce, target, hit1.Point);
         bulletTimeController.StartSequence(bullet, hit1.Point);
     }
+
+    // The variant played may not be the level's (a rifle without the timeline plays the animated one): that one is built now.
+    private GameObject GoldenCopy(Template template, Vector3 at) =>
+        golden_bullets_ahead is { } ahead && ahead.Template == template
+            ? ahead.Instantiate(at, Quaternion.Identity)
+            : Runtime.Instantiate(template, at, Quaternion.Identity);
 
     private void HideIntro() => goldenbullettimelinePrefab?.SetActive(false);
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Vantage.Engine;
 
 namespace Vantage.Game;
@@ -54,7 +53,15 @@ public sealed partial class Gun
     private const float ScopeWideFieldOfView = 45f;
     private const float ScopeNarrowestFieldOfView = 5f;
 
-    private Routine? _mainLookOff;
+    // Started on every zoom: one routine and its body, made with the rifle (whose Start may come in play), serve them all.
+    private readonly Routine _mainLookOff;
+    private readonly NextFrameCall _mainLookOffBody;
+
+    public Gun()
+    {
+        _mainLookOff = ReserveRoutine();
+        _mainLookOffBody = new NextFrameCall(DisableMainLook);
+    }
 
     /// <summary>Toggles the zoom.</summary>
     public void Zoom()
@@ -92,11 +99,7 @@ public sealed partial class Gun
     {
         bool wasScope = is_scope_active;
         is_scope_active = false;
-        if (_mainLookOff is not null)
-        {
-            StopCoroutine(_mainLookOff);
-            _mainLookOff = null;
-        }
+        StopCoroutine(_mainLookOff);
         if (scope_camera is not null && scope_camera != main_camera)
         {
             scope_camera.Enabled = false;
@@ -127,7 +130,7 @@ public sealed partial class Gun
             main_camera.ClearFlags = CameraClearFlags.SolidColor;
         }
         if (main_mouselook is not null && main_mouselook != scope_mouslook)
-            _mainLookOff = StartCoroutine(DisableMainLookNextFrame());
+            StartMainLookOff();
         raycast_camera = scope_camera;
         if (scope_mouslook is not null)
         {
@@ -185,10 +188,16 @@ public sealed partial class Gun
         activate_main_camera();
     }
 
-    private IEnumerator DisableMainLookNextFrame()
+    // A routine still waiting switches the look off at the next pass already: the body is not shared.
+    private void StartMainLookOff()
     {
-        yield return null;
-        _mainLookOff = null;
+        if (!_mainLookOff.Finished) return;
+        _mainLookOffBody.Reset();
+        StartCoroutine(_mainLookOffBody, _mainLookOff);
+    }
+
+    private void DisableMainLook()
+    {
         if (is_scope_active && main_mouselook is not null) main_mouselook.Enabled = false;
     }
 

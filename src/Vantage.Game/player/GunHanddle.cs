@@ -50,12 +50,32 @@ public sealed partial class GunHanddle : Behaviour
             if (FPScamera is not null) gun.fovTemp = FPScamera.FieldOfView;
         }
         // The tutorial's first steps are taught on the assault rifle: its mission starts on the slot the step asks for.
+        BuildGoldenBulletsAhead();
         var lesson = GameObject.FindWithTag(GameTags.tutorial)?.GetComponent<tutorial>();
         temp = lesson is null ? SniperSlot : tutorial.SlotFor(tutorial.step);
         SwitchGun(temp);
+        // The rifles left in the rack bind their bones now, so taking one up in play builds nothing.
+        foreach (var gun in Guns)
+            if (!gun.GameObject.ActiveSelf) gun.GameObject.PrepareToSwitchOn();
     }
 
     public void Zoom() => CurrentGun?.Zoom();
+
+    // One copy a mission: the deciding shot ends it. Rifles sharing a golden bullet share its copy.
+    private void BuildGoldenBulletsAhead()
+    {
+        PrebuiltCopies? copies = null;
+        foreach (var gun in Guns)
+        {
+            if ((useNewGoldenBullet ? gun.bulletPrefab : gun.golden_bullet_obj) is not { } template) continue;
+            if (copies?.Template != template)
+            {
+                copies = new PrebuiltCopies(template);
+                copies.Fill(1);
+            }
+            gun.golden_bullets_ahead = copies;
+        }
+    }
 
     public void ZoomAdjust(int plus) => CurrentGun?.ZoomDelta(plus);
 
