@@ -21,6 +21,7 @@ internal sealed unsafe partial class UiRenderer : IDisposable
     private readonly PictureTextures _pictures = new();
     private readonly FrameSplit? _split;
     private int _screenHeight;
+    private bool _unblended;
 
     public UiRenderer(UiFont font, FrameSplit? split = null)
     {
@@ -73,12 +74,33 @@ internal sealed unsafe partial class UiRenderer : IDisposable
             var colour = graphic.DrawColor;
             if (colour.A <= 0f) continue;
             if (_split is not null) part = SplitPart(graphic, part);
-            if (graphic is Image image) DrawImage(image, Colours.ToRaylib(colour));
-            else if (graphic is Text text) DrawText(text, Colours.ToRaylib(colour));
+            var drawColour = Colours.ToRaylib(colour);
+            DrawUnblended(CoversWhatItDraws(graphic, drawColour));
+            if (graphic is Image image) DrawImage(image, drawColour);
+            else if (graphic is Text text) DrawText(text, drawColour);
             Drawn++;
         }
+        DrawUnblended(false);
         if (part is not null) _split!.Mark(part);
         _draw.Clear();
+    }
+
+    /// <summary>
+    /// True for a graphic every pixel of which takes its colour whole: a shape of an opaque colour. Drawn unblended,
+    /// it spares reading back the pixels under it and looks the same. Pictures and text have edges of their own
+    /// alpha; the vignette fades by its vertices; the scope mask sets its own blending.
+    /// </summary>
+    internal static bool CoversWhatItDraws(Graphic graphic, Raylib_cs.Color colour) =>
+        colour.A == 255 && graphic is Image { Picture: null } image
+        && image.Sprite.Shape is not (ProceduralSprite.Vignette or ProceduralSprite.ScopeMask);
+
+    private void DrawUnblended(bool unblended)
+    {
+        if (unblended == _unblended) return;
+        Rlgl.DrawRenderBatchActive();
+        if (unblended) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+        _unblended = unblended;
     }
 
     // Runs of graphics of one kind are booked together, so the split's waits stay few.
