@@ -153,7 +153,7 @@ public sealed class AudioSource : Behaviour, IPreparedToSwitchOn
 
     void IPreparedToSwitchOn.Prepare()
     {
-        if (_oneShots.Capacity < PreparedOneShots) _oneShots.Capacity = PreparedOneShots;
+        _oneShots.EnsureCapacity(PreparedOneShots);
     }
 
     /// <summary>Stops the main clip and every one-shot, and rewinds.</summary>

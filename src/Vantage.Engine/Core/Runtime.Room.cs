@@ -12,14 +12,9 @@ public sealed partial class Runtime
     public void MakeRoomForEnds(int more, string? tag = null)
     {
         _destroysExpected += more;
-        Grow(_delayedObjects, _destroysExpected);
-        Grow(_destroyQueue, _destroysExpected);
-        Grow(_componentDestroyQueue, _destroysExpected);
+        _delayedObjects.EnsureCapacity(_destroysExpected);
+        _destroyQueue.EnsureCapacity(_destroysExpected);
+        _componentDestroyQueue.EnsureCapacity(_destroysExpected);
         if (tag is not null) Registry.AddRoomInTag(tag, more);
-    }
-
-    private static void Grow<T>(List<T> list, int capacity)
-    {
-        if (list.Capacity < capacity) list.Capacity = Math.Max(capacity, list.Capacity * 2);
     }
 }

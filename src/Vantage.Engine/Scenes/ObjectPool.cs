@@ -71,7 +71,7 @@ public sealed class ObjectPool : SceneModule
             _reserved++;
         }
         // Each copy out in play waits among the releases once.
-        if (_releases.Capacity < _reserved) _releases.Capacity = _reserved;
+        _releases.EnsureCapacity(_reserved);
     }
 
     private Stack<PooledCopy> Stack(Template template)

@@ -31,7 +31,7 @@ public sealed partial class Wave_manager
         // the vehicles' riders still to come.
         _soldiers.Clear();
         Runtime.Current.FindObjectsOfType(_soldiers, includeInactive: true);
-        _found.Capacity = Math.Max(_found.Capacity, 2 * _soldiers.Count);
+        _found.EnsureCapacity(2 * _soldiers.Count);
         _soldiers.Clear();
         // Riders left on a carrier once the attackers are swapped are rare (the swap above retires them first).
         _towerRiders = enemyInTower == enemyAttacking ? _attackers : PrebuiltCopies.Filled(enemyInTower, 0);
